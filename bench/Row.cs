@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Vexlo.Bench;
+
+/// <summary>One line of the table: a figure, the yardstick measured in the same run, and the most their ratio may be.</summary>
+sealed record Row(string Work, double Figure, double Yardstick, double Budget, string Unit = "ms")
+{
+    public double Ratio => Figure == 0 ? 0 : Figure / Yardstick;
+    public bool WithinBudget => Ratio <= Budget;
+}
+
+/// <summary>Timing that a busy machine disturbs as little as possible.</summary>
+static class Measure
+{
+    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>The median time of the work in milliseconds, once the compiler has had time to optimise it.</summary>
+    public static double Milliseconds(Action work, int runs = 15)
+    {
+        long warmUpStart = Stopwatch.GetTimestamp();
+        do
+            work();
+        while (Stopwatch.GetElapsedTime(warmUpStart) < WarmUp);
+
+        double[] times = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            work();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[runs / 2];
+    }
+}

@@ -1,0 +1,32 @@
+namespace Vexlo.Content;
+
+/// <summary>The composition root: the one place that knows every layer and ties them together.</summary>
+public static class Game
+{
+    /// <summary>Makes the application on a host, ready for <see cref="Scenes.Load"/> and its first frame.</summary>
+    public static App Create(IHost host)
+    {
+        var app = new App(host);
+        ResetStaticState();
+        FillHooks();
+        RegisterAssets();
+        RegisterScenes();
+        return app;
+    }
+
+    static void ResetStaticState()
+    {
+    }
+
+    static void FillHooks()
+    {
+    }
+
+    static void RegisterAssets()
+    {
+    }
+
+    static void RegisterScenes()
+    {
+    }
+}

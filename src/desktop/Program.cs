@@ -1,0 +1,6 @@
+namespace Vexlo.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,82 @@
+namespace Vexlo.Engine;
+
+/// <summary>The running game and its frame. A process holds one at a time; making it resets all of the engine's static state.</summary>
+public sealed class App : IDisposable
+{
+    readonly QuadBatch guiQuads = new();
+    bool ended;
+
+    public App(IHost host)
+    {
+        Host = host;
+        ExitCode = 0;
+        QuitRequested = false;
+        Clock.Reset();
+        Chance.Reset(host.RandomSeed);
+        Input.Reset();
+        Assets.Reset();
+        Scenes.Reset();
+        Preferences.Open(host.Folders.Config);
+    }
+
+    public static IHost Host { get; private set; } = null!;
+
+    /// <summary>What the process should exit with.</summary>
+    public static int ExitCode { get; set; }
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>What the devices have reported and the next frames will see.</summary>
+    public InputQueue InputQueue { get; } = new();
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    public void RunFrame(float realDelta)
+    {
+        // The first scene, or one asked for between frames.
+        Scenes.LoadRequested();
+        var scene = Scene.Current;
+
+        Clock.BeginFrame(realDelta);
+        InputQueue.Deliver();
+        scene.RunStarts();
+        while (Clock.NextPhysicsStep())
+            scene.StepPhysics();
+        scene.Update();
+
+        Host.Renderer?.DrawScene(scene);
+        guiQuads.Clear();
+        scene.Broadcast(Hook.Gui);
+        Host.Renderer?.DrawGui(guiQuads);
+
+        scene.EndFrame();
+        Scenes.LoadRequested();
+        Preferences.SaveChanges();
+    }
+
+    /// <summary>The application goes to the background.</summary>
+    public void Suspend() => Announce(Hook.Suspend);
+
+    /// <summary>The application comes back, or has been handed a file.</summary>
+    public void Resume() => Announce(Hook.Resume);
+
+    /// <summary>Runs the quit hooks and takes the scene down.</summary>
+    public void Dispose()
+    {
+        Announce(Hook.Quit);
+        if (!ended)
+            Scene.Current.Unload();
+        ended = true;
+        Preferences.SaveChanges();
+    }
+
+    void Announce(Hook hook)
+    {
+        if (ended)
+            return;
+        Scene.Current.RunStarts();
+        Scene.Current.Broadcast(hook);
+        Preferences.SaveChanges();
+    }
+}

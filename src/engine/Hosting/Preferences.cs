@@ -1,0 +1,71 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vexlo.Engine;
+
+/// <summary>Small values kept between runs. Changes are written at the end of the frame, replacing the file in one step.</summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    static JsonObject values = [];
+    static string path = "";
+    static bool changed;
+
+    public static bool Has(string key) => values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static void Set(string key, int value) => Store(key, value);
+    public static void Set(string key, string value) => Store(key, value);
+
+    internal static void Open(string folder)
+    {
+        (path, values, changed) = (Path.Combine(folder, FileName), [], false);
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            values = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject
+                ?? throw new JsonException("It does not hold an object.");
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("preferences", $"Cannot read {path}, using the defaults. {exception.Message}");
+        }
+    }
+
+    internal static void SaveChanges()
+    {
+        if (!changed)
+            return;
+        changed = false;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            string draft = path + ".new";
+            using (var file = File.Create(draft))
+            {
+                using (var writer = new Utf8JsonWriter(file, new() { Indented = true }))
+                    values.WriteTo(writer);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("preferences", $"Cannot write {path}. {exception.Message}");
+        }
+    }
+
+    static T Get<T>(string key, T fallback) => values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
+
+    static void Store(string key, JsonNode value)
+    {
+        if (JsonNode.DeepEquals(values[key], value))
+            return;
+        values[key] = value;
+        changed = true;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Vexlo.Engine;
+
+/// <summary>The hooks of a component. Those up to <see cref="Quit"/> are broadcast to the whole scene.</summary>
+enum Hook { PhysicsStep, Update, LateUpdate, Gui, Suspend, Resume, Quit, Create, Enable, Start, Disable, Destroy }
+
+/// <summary>For each broadcast hook, the components that override it, in creation order.</summary>
+sealed class HookTable
+{
+    const int BroadcastHooks = (int)Hook.Quit + 1;
+
+    static readonly Dictionary<Type, Hook[]> hooksByClass = [];
+
+    readonly List<Component>[] listeners = [.. Enumerable.Range(0, BroadcastHooks).Select(_ => new List<Component>())];
+    readonly bool[] holdsDestroyed = new bool[BroadcastHooks];
+
+    public void Add(Component component)
+    {
+        foreach (var hook in HooksOf(component))
+            listeners[(int)hook].Add(component);
+    }
+
+    public void NoteDestroyed(Component component)
+    {
+        foreach (var hook in HooksOf(component))
+            holdsDestroyed[(int)hook] = true;
+    }
+
+    /// <summary>Drops destroyed components; never during a broadcast.</summary>
+    public void Sweep()
+    {
+        for (int hook = 0; hook < BroadcastHooks; hook++)
+        {
+            if (holdsDestroyed[hook])
+                listeners[hook].RemoveAll(component => component.IsDestroyed);
+            holdsDestroyed[hook] = false;
+        }
+    }
+
+    public void Broadcast(Hook hook)
+    {
+        var components = listeners[(int)hook];
+        // Components added meanwhile have not started, so the count can be fixed.
+        for (int i = 0, count = components.Count; i < count; i++)
+        {
+            if (components[i] is { IsRunning: true, HasStarted: true } component)
+                component.Call(hook);
+        }
+    }
+
+    static Hook[] HooksOf(Component component)
+    {
+        var type = component.GetType();
+        if (!hooksByClass.TryGetValue(type, out var hooks))
+            hooksByClass[type] = hooks = component.FindBroadcastHooks();
+        return hooks;
+    }
+}

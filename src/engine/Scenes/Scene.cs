@@ -1,0 +1,134 @@
+using System.Runtime.InteropServices;
+
+namespace Vexlo.Engine;
+
+/// <summary>Everything that exists between two scene loads, and the order in which its components run.</summary>
+public sealed class Scene
+{
+    readonly HookTable hooks = new();
+    readonly List<Mortal> doomed = [];
+    List<Component> awaitingStart = [], starting = [];
+    long componentsCreated;
+
+    internal Scene(string name) => Name = name;
+
+    public static Scene Current { get; internal set; } = null!;
+
+    public string Name { get; }
+
+    /// <summary>The scene is being taken down, for another or for good.</summary>
+    public bool IsUnloading { get; private set; }
+
+    internal List<SceneObject> Roots { get; } = [];
+    internal TaskRunner Tasks { get; } = new();
+
+    /// <summary>The first active object of this name. Walks the scene: keep the result.</summary>
+    public SceneObject? Find(string name) => ActiveObjects().FirstOrDefault(candidate => candidate.Name == name);
+
+    public IEnumerable<SceneObject> FindTagged(string tag) => ActiveObjects().Where(candidate => candidate.Tag == tag);
+
+    /// <summary>Every component of a class or interface, inactive ones included. Walks the scene: keep the result.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        List<T> found = [];
+        foreach (var root in Roots)
+            root.GetAllBelow(found);
+        return found;
+    }
+
+    internal long Enrol(Component component)
+    {
+        hooks.Add(component);
+        return componentsCreated++;
+    }
+
+    internal void Dismiss(Component component) => hooks.NoteDestroyed(component);
+    internal void QueueStart(Component component) => awaitingStart.Add(component);
+    internal void Doom(Mortal thing) => doomed.Add(thing);
+    internal void Broadcast(Hook hook) => hooks.Broadcast(hook);
+
+    internal void StepPhysics()
+    {
+        RunStarts();
+        Broadcast(Hook.PhysicsStep);
+        Tasks.Resume(TaskPhase.PhysicsStep);
+    }
+
+    internal void Update()
+    {
+        RunStarts();
+        Broadcast(Hook.Update);
+        Tasks.Resume(TaskPhase.Update);
+        RunStarts();
+        Broadcast(Hook.LateUpdate);
+        DestroyDoomed();
+        RunStarts();
+    }
+
+    internal void EndFrame()
+    {
+        Tasks.Resume(TaskPhase.EndOfFrame);
+        DestroyDoomed();
+    }
+
+    /// <summary>Starts what is waiting, and then whatever those start hooks have added.</summary>
+    internal void RunStarts()
+    {
+        while (awaitingStart.Count > 0)
+        {
+            (starting, awaitingStart) = (awaitingStart, starting);
+            starting.Sort(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+            foreach (var component in starting)
+                component.StartIfDue();
+            starting.Clear();
+        }
+    }
+
+    internal void Unload()
+    {
+        IsUnloading = true;
+        // By index: the hooks may still make objects, and those go too.
+        for (int i = 0; i < Roots.Count; i++)
+            Roots[i].Retire();
+        for (int i = 0; i < Roots.Count; i++)
+            Roots[i].TearDown();
+        Tasks.EndOrphans();
+
+        // A static reference to one dead component must not keep the rest of its scene in memory.
+        Roots.Clear();
+        doomed.Clear();
+        awaitingStart.Clear();
+        hooks.Sweep();
+    }
+
+    void DestroyDoomed()
+    {
+        if (doomed.Count == 0)
+            return;
+        for (int i = 0; i < doomed.Count; i++)
+            doomed[i].TearDown();
+        doomed.Clear();
+        hooks.Sweep();
+        Tasks.EndOrphans();
+    }
+
+    IEnumerable<SceneObject> ActiveObjects()
+    {
+        var pending = new Stack<SceneObject>();
+        PushInOrder(CollectionsMarshal.AsSpan(Roots));
+        while (pending.TryPop(out var next))
+        {
+            yield return next;
+            PushInOrder(next.Children);
+        }
+
+        void PushInOrder(ReadOnlySpan<SceneObject> objects)
+        {
+            for (int i = objects.Length - 1; i >= 0; i--)
+            {
+                if (objects[i].IsActiveInScene)
+                    pending.Push(objects[i]);
+            }
+        }
+    }
+}

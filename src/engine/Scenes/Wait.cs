@@ -1,0 +1,31 @@
+namespace Vexlo.Engine;
+
+/// <summary>The places in a frame at which tasks go on.</summary>
+enum TaskPhase { Update, PhysicsStep, EndOfFrame }
+
+/// <summary>What a multi-frame task yields to say when it wants to go on.</summary>
+public readonly struct Wait
+{
+    readonly long frame;
+    readonly double gameTime, realTime;
+
+    Wait(TaskPhase phase, long frame = 0, double gameTime = 0, double realTime = 0) =>
+        (Phase, this.frame, this.gameTime, this.realTime) = (phase, frame, gameTime, realTime);
+
+    /// <summary>After the next frame's updates.</summary>
+    public static Wait NextFrame => new(TaskPhase.Update, Clock.Frame + 1);
+
+    /// <summary>After the next physics step and its contact events.</summary>
+    public static Wait PhysicsStep => new(TaskPhase.PhysicsStep);
+
+    /// <summary>After this frame has been drawn.</summary>
+    public static Wait EndOfFrame => new(TaskPhase.EndOfFrame);
+
+    internal TaskPhase Phase { get; }
+    internal bool IsOver => Clock.Frame >= frame && !(Clock.ExactTime < gameTime) && !(Clock.ExactRealTime < realTime);
+
+    /// <summary>Game time, which stands still while the game is paused.</summary>
+    public static Wait Seconds(float seconds) => new(TaskPhase.Update, Clock.Frame + 1, gameTime: Clock.ExactTime + seconds);
+
+    public static Wait RealSeconds(float seconds) => new(TaskPhase.Update, Clock.Frame + 1, realTime: Clock.ExactRealTime + seconds);
+}
