@@ -19,6 +19,8 @@ public sealed class Scene
     /// <summary>The scene is being taken down, for another or for good.</summary>
     public bool IsUnloading { get; private set; }
 
+    public PhysicsWorld Physics { get; } = new();
+
     internal List<SceneObject> Roots { get; } = [];
     internal TaskRunner Tasks { get; } = new();
 
