@@ -16,6 +16,7 @@ public sealed class App : IDisposable
         Input.Reset();
         Assets.Reset();
         Scenes.Reset();
+        GraphicsSettings.Reset();
         Preferences.Open(host.Folders.Config);
     }
 
@@ -45,6 +46,7 @@ public sealed class App : IDisposable
             scene.StepPhysics();
         scene.Update();
 
+        scene.Stage.ReportVisibility();
         Host.Renderer?.DrawScene(scene);
         guiQuads.Clear();
         scene.Broadcast(Hook.Gui);

@@ -7,6 +7,12 @@ public static class Assets
     static readonly List<(string Prefix, Func<string, object?> Make)> folders = [];
     static readonly Dictionary<string, object?> made = [];
 
+    /// <summary>Counts the calls of <see cref="ReleaseUnused"/>.</summary>
+    public static int ReleaseRequests { get; private set; }
+
+    /// <summary>Asks the renderer to give up its copies of the textures that are no longer being drawn.</summary>
+    public static void ReleaseUnused() => ReleaseRequests++;
+
     public static void Register(string path, Func<object> make)
     {
         makers[path] = make;

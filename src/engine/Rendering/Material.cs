@@ -57,6 +57,12 @@ public sealed class Material(string name)
     /// <summary>Degrees by which a sky is turned.</summary>
     public float SkyRotation { get; set; }
 
+    /// <summary>For a liquid in a vessel: nothing is drawn more than this far above the object's origin.</summary>
+    public float? FillLevel { get; set; }
+
+    /// <summary>How the liquid's surface is tipped out of the level.</summary>
+    public Quaternion FillTilt { get; set; } = Quaternion.Identity;
+
     public Material Copy() => (Material)MemberwiseClone();
 
     /// <summary>Takes over everything but the name.</summary>
@@ -66,6 +72,7 @@ public sealed class Material(string name)
         (ColorParameter, Color, Emission) = (other.ColorParameter, other.Color, other.Emission);
         (MainTexture, NormalMap, Tiling, Scroll) = (other.MainTexture, other.NormalMap, other.Tiling, other.Scroll);
         (Metallic, Smoothness, SkyRotation) = (other.Metallic, other.Smoothness, other.SkyRotation);
+        (FillLevel, FillTilt) = (other.FillLevel, other.FillTilt);
     }
 
     public override string ToString() => Name;

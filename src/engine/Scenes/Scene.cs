@@ -21,6 +21,9 @@ public sealed class Scene
 
     public PhysicsWorld Physics { get; } = new();
 
+    public SceneEnvironment Environment { get; } = new();
+    public Stage Stage { get; } = new();
+
     internal List<SceneObject> Roots { get; } = [];
     internal TaskRunner Tasks { get; } = new();
 
