@@ -3,6 +3,8 @@ namespace Vexlo.Engine;
 /// <summary>The running game and its frame. A process holds one at a time; making it resets all of the engine's static state.</summary>
 public sealed class App : IDisposable
 {
+    static bool resumeDue;
+
     readonly QuadBatch guiQuads = new();
     bool ended;
 
@@ -10,7 +12,9 @@ public sealed class App : IDisposable
     {
         Host = host;
         ExitCode = 0;
-        QuitRequested = false;
+        QuitRequested = resumeDue = false;
+        ReceivedFile = null;
+        Mixer = new Mixer();
         Clock.Reset();
         Chance.Reset(host.RandomSeed);
         Input.Reset();
@@ -21,6 +25,11 @@ public sealed class App : IDisposable
     }
 
     public static IHost Host { get; private set; } = null!;
+
+    public static Mixer Mixer { get; private set; } = null!;
+
+    /// <summary>The local file last handed to the application, until the game is done with it.</summary>
+    public static string? ReceivedFile { get; private set; }
 
     /// <summary>What the process should exit with.</summary>
     public static int ExitCode { get; set; }
@@ -33,6 +42,11 @@ public sealed class App : IDisposable
     /// <summary>Asks the host to end the program after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Hands the application a file. The scene learns of it as a resume, in the next frame.</summary>
+    public static void ReceiveFile(string path) => (ReceivedFile, resumeDue) = (path, true);
+
+    public static void ForgetReceivedFile() => ReceivedFile = null;
+
     public void RunFrame(float realDelta)
     {
         // The first scene, or one asked for between frames.
@@ -42,6 +56,8 @@ public sealed class App : IDisposable
         Clock.BeginFrame(realDelta);
         InputQueue.Deliver();
         scene.RunStarts();
+        if (resumeDue)
+            Resume();
         while (Clock.NextPhysicsStep())
             scene.StepPhysics();
         scene.Update();
@@ -54,6 +70,8 @@ public sealed class App : IDisposable
 
         scene.EndFrame();
         Scenes.LoadRequested();
+        Mixer.FollowScene();
+        Host.Sound.Play(Mixer, realDelta);
         Preferences.SaveChanges();
     }
 
@@ -61,7 +79,11 @@ public sealed class App : IDisposable
     public void Suspend() => Announce(Hook.Suspend);
 
     /// <summary>The application comes back, or has been handed a file.</summary>
-    public void Resume() => Announce(Hook.Resume);
+    public void Resume()
+    {
+        resumeDue = false;
+        Announce(Hook.Resume);
+    }
 
     /// <summary>Runs the quit hooks and takes the scene down.</summary>
     public void Dispose()

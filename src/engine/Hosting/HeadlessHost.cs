@@ -10,4 +10,20 @@ public sealed class HeadlessHost(AppFolders folders) : IHost
     public int RandomSeed { get; init; } = 1;
     public string Clipboard { get; set; } = "";
     public bool PointerCaptured { get; set; }
+    public bool VerticalSync { get; set; } = true;
+    public HeadlessSound Sound { get; } = new();
+    public List<Uri> OpenedLinks { get; } = [];
+
+    /// <summary>Plays the user's part in a file dialog. Unless it is set, there are no dialogs.</summary>
+    public Func<FileRequest, FileAnswer> FileDialog { get; set; } = _ => new(null, NoDialog: true);
+
+    ISoundDevices IHost.Sound => Sound;
+
+    public bool OpenLink(Uri address)
+    {
+        OpenedLinks.Add(address);
+        return true;
+    }
+
+    public void ChooseFile(FileRequest request, Action<FileAnswer> answered) => answered(FileDialog(request));
 }

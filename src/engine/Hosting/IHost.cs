@@ -17,9 +17,19 @@ public interface IHost
     /// <summary>None while nothing is to be drawn.</summary>
     IRenderer? Renderer { get; }
 
+    ISoundDevices Sound { get; }
     int RandomSeed { get; }
     string Clipboard { get; set; }
 
     /// <summary>The pointer is hidden and reports only its motion.</summary>
     bool PointerCaptured { get; set; }
+
+    /// <summary>Frames wait for the display. Without it they are capped at 60 a second.</summary>
+    bool VerticalSync { get; set; }
+
+    /// <summary>Opens a web address in the browser; false when there is none to be started.</summary>
+    bool OpenLink(Uri address);
+
+    /// <summary>Shows a file dialog while the game goes on. The answer is given on the game's thread.</summary>
+    void ChooseFile(FileRequest request, Action<FileAnswer> answered);
 }

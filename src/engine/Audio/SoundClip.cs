@@ -1,0 +1,30 @@
+namespace Vexlo.Engine;
+
+/// <summary>A sound in memory. It may be played while its samples are still being written.</summary>
+public sealed class SoundClip
+{
+    /// <summary>A silent clip, <paramref name="length"/> samples long in each channel.</summary>
+    public SoundClip(string name, int length, int channels, int rate) : this(name, new float[checked(length * channels)], channels, rate) { }
+
+    public SoundClip(string name, float[] samples, int channels, int rate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rate);
+        (Name, Samples, Channels, Rate) = (name, samples, channels, rate);
+    }
+
+    public string Name { get; }
+
+    /// <summary>From -1 to 1, the channels interleaved.</summary>
+    public float[] Samples { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Samples per second in each channel.</summary>
+    public int Rate { get; }
+
+    /// <summary>Samples in each channel.</summary>
+    public int Length => Samples.Length / Channels;
+
+    public float Seconds => (float)Length / Rate;
+}
