@@ -16,6 +16,7 @@ public static class Game
 
     static void ResetStaticState()
     {
+        DeploymentSettings.Current = DeploymentSettings.Read(App.Host.Folders.Config);
     }
 
     static void FillHooks()

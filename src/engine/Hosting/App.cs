@@ -26,6 +26,8 @@ public sealed class App : IDisposable
 
     public static IHost Host { get; private set; } = null!;
 
+    public static string Version => typeof(App).Assembly.GetName().Version!.ToString(3);
+
     public static Mixer Mixer { get; private set; } = null!;
 
     /// <summary>The local file last handed to the application, until the game is done with it.</summary>

@@ -10,7 +10,7 @@ public sealed class HeadlessHost(AppFolders folders) : IHost
     public int RandomSeed { get; init; } = 1;
     public string Clipboard { get; set; } = "";
     public bool PointerCaptured { get; set; }
-    public bool VerticalSync { get; set; } = true;
+    public bool VerticalSync { get; set; }
     public HeadlessSound Sound { get; } = new();
     public List<Uri> OpenedLinks { get; } = [];
 

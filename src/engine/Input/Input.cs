@@ -27,11 +27,14 @@ public static class Input
     /// <summary>Notches; Y is positive away from the user.</summary>
     public static Vector2 Wheel => State.Wheel;
 
+    /// <summary>Where, in pixels, the mouse may stand in for two and three fingers. Elsewhere its wheel stays a wheel.</summary>
+    public static Func<Vector2, bool> TakesGesturesAt { get; set; } = _ => false;
+
     public static bool IsHeld(Key key) => State.Held.Contains(key);
     public static bool WasPressed(Key key) => State.Pressed.Contains(key);
     public static bool WasReleased(Key key) => State.Released.Contains(key);
 
-    internal static void Reset() => (State, Virtual) = (new(), new());
+    internal static void Reset() => (State, Virtual, TakesGesturesAt) = (new(), new(), _ => false);
 }
 
 /// <summary>The frame's input, written by the <see cref="InputQueue"/>.</summary>

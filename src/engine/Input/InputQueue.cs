@@ -12,6 +12,11 @@ public sealed class InputQueue
     readonly HashSet<Key> keysDown = [];
     Vector2 pointerPosition, pointerDelta, wheel;
 
+    public InputQueue() => Mouse = new MouseFingers(this);
+
+    /// <summary>Takes what a mouse does, and passes it on both as it is and as touches.</summary>
+    public MouseFingers Mouse { get; }
+
     /// <summary>The mouse, not a finger, was used last.</summary>
     public bool MouseInUse { get; set; }
 
@@ -39,6 +44,11 @@ public sealed class InputQueue
 
     public void Type(string text) => strokes.Add(new(text));
 
+    internal bool IsDown(Key key) => keysDown.Contains(key);
+
+    /// <summary>The touches that follow wait until the game has seen a frame without the ones that have just ended.</summary>
+    internal void AwaitRest() => touchEvents.Enqueue(new(0, TouchPhase.Stationary, default, default, 0));
+
     public void MovePointer(Vector2 position, Vector2 delta)
     {
         (pointerPosition, MouseInUse) = (position, true);
@@ -49,6 +59,7 @@ public sealed class InputQueue
 
     internal void Deliver()
     {
+        Mouse.Advance(Clock.RealDelta);
         var state = Input.State;
         (state.PointerPosition, state.PointerDelta, state.Wheel, state.MouseInUse) = (pointerPosition, pointerDelta, wheel, MouseInUse);
         pointerDelta = wheel = default;
@@ -87,11 +98,16 @@ public sealed class InputQueue
 
     void DeliverTouches(List<Touch> touches)
     {
-        touches.RemoveAll(static touch => touch.IsOver);
+        bool resting = touches.RemoveAll(static touch => touch.IsOver) > 0;
         for (int i = 0; i < touches.Count; i++)
             touches[i] = touches[i] with { Phase = TouchPhase.Stationary, Delta = default };
-        while (touchEvents.TryPeek(out var next) && TryApply(next, touches))
+        while (touchEvents.TryPeek(out var next))
+        {
+            bool isRest = next.Phase == TouchPhase.Stationary;
+            if (isRest ? resting || touches.Exists(static touch => touch.IsOver) : !TryApply(next, touches))
+                break;
             touchEvents.Dequeue();
+        }
     }
 
     /// <summary>False when the event has to wait for the next frame, and with it all that follow.</summary>
