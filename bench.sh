@@ -1,0 +1,10 @@
+#!/usr/bin/env bash
+# Prints the benchmark table: figure, yardstick, ratio, budget. Arguments pick the rows whose names contain them.
+set -eo pipefail
+source "$(dirname "$0")/scripts/setup.sh"
+cd "$root"
+
+require_dotnet
+install_packages "${run_packages[@]}"
+dotnet build bench -c Release -o artifacts/bench -v quiet >&2
+exec dotnet artifacts/bench/Vexlo.Bench.dll "$@"
