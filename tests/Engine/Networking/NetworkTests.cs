@@ -1,0 +1,127 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Vexlo.Tests;
+
+/// <summary>Several managers in one scene, talking over loopback.</summary>
+public sealed class NetworkTests : IDisposable
+{
+    static readonly Template Avatar = new("avatar", avatar =>
+    {
+        avatar.Add(new NetworkPose(new SceneObject("head", avatar).Transform));
+        avatar.Add<Shout>();
+    });
+
+    readonly TestApp app = new();
+    readonly List<string> notices = [];
+    readonly NetworkManager host;
+
+    public NetworkTests()
+    {
+        host = AddManager();
+        host.StartHost(0);
+    }
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void Players_see_each_other_move_hear_all_but_themselves_and_go_when_they_leave()
+    {
+        NetworkManager speaker = Join(), listener = Join();
+        Await(() => speaker.Players.Count == 3 && listener.Players.Count == 3);
+        var own = speaker.Players.Single(player => player.IsOwned);
+        var seen = new[] { host, listener }.Select(manager => manager.Players.Single(player => player.Id == own.Id).Avatar).ToList();
+
+        own.Avatar.Transform.Position = new(1, 2, 3);
+        own.Avatar.Get<Shout>()!.Say(new byte[70_000]);
+        Await(() => seen.All(avatar => avatar.Get<Shout>()!.Heard is [70_000]
+            && Vector3.Distance(avatar.Transform.Position, new(1, 2, 3)) < 0.01f));
+        Assert.Empty(own.Avatar.Get<Shout>()!.Heard);
+
+        speaker.Stop();
+        Await(() => !seen.Any(avatar => avatar.Exists()));
+        host.Stop();
+        Await(() => listener.Role == NetworkRole.Offline);
+        Assert.Equal(["A player has left the game.", "The connection to the game was lost."], notices);
+    }
+
+    [Fact]
+    public void Garbage_and_commands_for_another_player_are_dropped()
+    {
+        var honest = Join();
+        Await(() => honest.Players.Count == 2);
+        var stranger = new NetManager(new EventBasedNetListener()) { ChannelsCount = 2 };
+        stranger.Start();
+        var link = stranger.Connect("127.0.0.1", host.LocalPort, "vexlo/1");
+        Await(() => honest.Players.Count == 3 && link.ConnectionState == ConnectionState.Connected);
+
+        var random = new Random(5);
+        using var socket = new UdpClient();
+        for (int i = 0; i < 200; i++)
+        {
+            byte[] noise = new byte[random.Next(1, 60)];
+            random.NextBytes(noise);
+            link.Send(noise, (byte)(i % 2), DeliveryMethod.ReliableOrdered);
+            socket.Send(noise, new IPEndPoint(IPAddress.Loopback, host.LocalPort));
+        }
+        // The same command in the name of each player; only the last id is the stranger's own.
+        uint command = host.Players.First().Avatar.Get<Shout>()!.Command.Id;
+        foreach (uint id in (uint[])[1, 2, 3])
+            link.Send((byte[])[4, .. BitConverter.GetBytes(id), .. BitConverter.GetBytes(command), 42], DeliveryMethod.ReliableOrdered);
+
+        Await(() => HeardBy(honest).Count > 0);
+        Assert.Equal([3u], HeardBy(host));
+        Assert.Equal([3u], HeardBy(honest));
+        stranger.Stop();
+
+        static List<uint> HeardBy(NetworkManager manager) =>
+            [.. manager.Players.Where(player => player.Avatar.Get<Shout>()!.Heard.Count > 0).Select(player => player.Id)];
+    }
+
+    [Fact]
+    public void A_busy_port_or_a_meaningless_address_gives_a_notice_and_stays_offline()
+    {
+        var other = AddManager();
+        other.StartServer(host.LocalPort);
+        other.StartClient(" ", 7777);
+        other.StartClient("127.0.0.1", 70_000);
+
+        Assert.Equal(3, notices.Count);
+        Assert.Equal(NetworkRole.Offline, other.Role);
+    }
+
+    NetworkManager AddManager()
+    {
+        var manager = new SceneObject("network").Add(new NetworkManager(Avatar));
+        manager.Notice += notices.Add;
+        return manager;
+    }
+
+    NetworkManager Join()
+    {
+        var client = AddManager();
+        client.StartClient("127.0.0.1", host.LocalPort);
+        return client;
+    }
+
+    void Await(Func<bool> condition) => app.StepUntil(() =>
+    {
+        Thread.Sleep(5);
+        return condition();
+    }, seconds: 100);
+
+    sealed class Shout : NetworkComponent
+    {
+        public Shout()
+        {
+            var relay = DeclareRemoteCall("RpcShout", NetworkChannel.Lossy, payload => Heard.Add(payload.Length));
+            Command = DeclareCommand("CmdShout", NetworkChannel.Lossy, payload => Send(relay, payload));
+        }
+
+        public NetworkCall Command { get; }
+        public List<int> Heard { get; } = [];
+
+        public void Say(byte[] words) => Send(Command, words);
+    }
+}
