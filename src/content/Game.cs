@@ -25,6 +25,7 @@ public static class Game
 
     static void RegisterAssets()
     {
+        ObjectTemplates.Register();
     }
 
     static void RegisterScenes()
