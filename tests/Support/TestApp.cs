@@ -1,3 +1,5 @@
+using Vexlo.Desktop;
+
 namespace Vexlo.Tests;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class TestApp : IDisposable
 
     readonly DirectoryInfo home = Directory.CreateTempSubdirectory("vexlo-test-");
     readonly List<LogEntry> unclaimedErrors = [];
+    OffscreenRenderer? renderer;
 
     /// <summary>Starts in an empty scene.</summary>
     public TestApp(int width = 1280, int height = 720, float displayScale = 1)
@@ -30,6 +33,9 @@ public sealed class TestApp : IDisposable
     public App App { get; private set; }
     public InputQueue Devices => App.InputQueue;
     public List<LogEntry> Logged { get; } = [];
+
+    /// <summary>Made when first asked for. Only the frames of <see cref="Pictures"/> are drawn.</summary>
+    public OffscreenRenderer Renderer => renderer ??= new();
 
     /// <summary>A folder that is deleted with the test.</summary>
     public string Folder(string name) => home.CreateSubdirectory(name).FullName;
@@ -115,6 +121,7 @@ public sealed class TestApp : IDisposable
     public void Dispose()
     {
         App.Dispose();
+        renderer?.Dispose();
         home.Delete(recursive: true);
         if (unclaimedErrors.Count > 0)
             throw new InvalidOperationException($"Errors were logged:\n{string.Join('\n', unclaimedErrors.Take(5))}");

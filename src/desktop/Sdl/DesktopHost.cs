@@ -20,6 +20,7 @@ sealed unsafe class DesktopHost : IHost, IDisposable
     {
         Folders = folders;
         window = new GlWindow(size);
+        Renderer = new GlRenderer(window.Gl);
         dialogs = new FileDialogs(window);
         pacer = new FramePacer();
         SDL_StartTextInput(window.Handle);
@@ -28,7 +29,7 @@ sealed unsafe class DesktopHost : IHost, IDisposable
     public AppFolders Folders { get; }
     public (int Width, int Height) ScreenSize => window.PixelSize;
     public float DisplayScale => window.DisplayScale;
-    public IRenderer? Renderer => null;
+    public IRenderer? Renderer { get; }
     public ISoundDevices Sound => sound;
     public int RandomSeed { get; } = Random.Shared.Next();
 

@@ -9,9 +9,10 @@ public sealed unsafe class GlWindow : IDisposable
 {
     readonly SDL_GLContextState* context;
 
-    public GlWindow((int Width, int Height) size)
+    /// <param name="offscreen">Nothing is shown, and no display is needed.</param>
+    public GlWindow((int Width, int Height) size, bool offscreen = false)
     {
-        StartVideo();
+        StartVideo(offscreen);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
@@ -58,6 +59,9 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_Quit();
     }
 
+    /// <summary>Makes the context current on this thread, or frees it for another.</summary>
+    internal void HoldContext(bool held) => SDL_GL_MakeCurrent(Handle, held ? context : null);
+
     /// <summary>Reads the size and the display anew.</summary>
     internal void Measure()
     {
@@ -70,7 +74,7 @@ public sealed unsafe class GlWindow : IDisposable
         RefreshRate = mode is null ? 0 : mode->refresh_rate;
     }
 
-    static void StartVideo()
+    static void StartVideo(bool offscreen)
     {
         SDL_SetAppMetadata("Vexlo", App.Version, "vexlo");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -82,6 +86,8 @@ public sealed unsafe class GlWindow : IDisposable
         // Left to itself SDL falls back to a driver that shows nothing. SDL_VIDEO_DRIVER in the environment still wins.
         if (OperatingSystem.IsLinux())
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
+        if (offscreen)
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"there is no display to open a window on ({SDL_GetError()})");
     }

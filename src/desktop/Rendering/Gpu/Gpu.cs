@@ -1,0 +1,148 @@
+using Silk.NET.OpenGL;
+
+namespace Vexlo.Desktop;
+
+/// <summary>One OpenGL context: its calls, the state that is worth not setting twice, and a tally of its use.</summary>
+sealed unsafe class Gpu
+{
+    public const int TextureUnits = 5;
+
+    readonly uint[] boundTextures = new uint[TextureUnits];
+    Blending? blending;
+    TriangleFace? culled;
+
+    public Gpu(GL gl)
+    {
+        Gl = gl;
+        Gl.FrontFace(FrontFaceDirection.CW);
+        Gl.DepthFunc(DepthFunction.Lequal);
+        Gl.Enable(EnableCap.TextureCubeMapSeamless);
+        MostSamples = Gl.GetInteger(GLEnum.MaxSamples);
+        LargestTexture = Gl.GetInteger(GLEnum.MaxTextureSize);
+        HasAnisotropy = Gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic");
+    }
+
+    public GL Gl { get; }
+    public int MostSamples { get; }
+    public int LargestTexture { get; }
+    public bool HasAnisotropy { get; }
+    public RenderStatistics Statistics { get; } = new();
+    public Shader? ActiveShader { get; set; }
+
+    public uint Create(ObjectIdentifier kind)
+    {
+        Statistics.GpuObjects++;
+        return kind switch
+        {
+            ObjectIdentifier.Buffer => Gl.GenBuffer(),
+            ObjectIdentifier.VertexArray => Gl.GenVertexArray(),
+            ObjectIdentifier.Texture => Gl.GenTexture(),
+            ObjectIdentifier.Renderbuffer => Gl.GenRenderbuffer(),
+            ObjectIdentifier.Framebuffer => Gl.GenFramebuffer(),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+    }
+
+    public void Delete(ObjectIdentifier kind, uint name)
+    {
+        Statistics.GpuObjects--;
+        switch (kind)
+        {
+            case ObjectIdentifier.Buffer: Gl.DeleteBuffer(name); break;
+            case ObjectIdentifier.VertexArray: Gl.DeleteVertexArray(name); break;
+            case ObjectIdentifier.Renderbuffer: Gl.DeleteRenderbuffer(name); break;
+            case ObjectIdentifier.Framebuffer: Gl.DeleteFramebuffer(name); break;
+            case ObjectIdentifier.Texture:
+                Gl.DeleteTexture(name);
+                boundTextures.AsSpan().Replace(name, 0u);
+                break;
+        }
+    }
+
+    public void Bind(Sampler unit, uint texture, TextureTarget target = TextureTarget.Texture2D)
+    {
+        if (boundTextures[(int)unit] != texture)
+            Edit(unit, texture, target);
+    }
+
+    /// <summary>Binds a texture and makes it the one that texture calls act on.</summary>
+    public void Edit(Sampler unit, uint texture, TextureTarget target = TextureTarget.Texture2D)
+    {
+        Gl.ActiveTexture(TextureUnit.Texture0 + (int)unit);
+        Gl.BindTexture(target, boundTextures[(int)unit] = texture);
+    }
+
+    /// <summary>Of the texture being edited.</summary>
+    public void SetSampling(TextureTarget target, GLEnum shrinking, GLEnum enlarging, GLEnum wrap)
+    {
+        Gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)shrinking);
+        Gl.TexParameter(target, TextureParameterName.TextureMagFilter, (int)enlarging);
+        Gl.TexParameter(target, TextureParameterName.TextureWrapS, (int)wrap);
+        Gl.TexParameter(target, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+
+    /// <summary>Shaders give colours already multiplied by their alpha. What is blended leaves the depths as they are.</summary>
+    public void SetBlending(Blending mode)
+    {
+        if (blending == mode)
+            return;
+        blending = mode;
+        Switch(EnableCap.Blend, mode.IsBlended());
+        Gl.DepthMask(!mode.IsBlended());
+        Gl.BlendFunc(BlendingFactor.One, mode == Blending.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    public void SetTwoSided(bool twoSided)
+    {
+        var face = twoSided ? TriangleFace.FrontAndBack : TriangleFace.Back;
+        if (culled != face)
+            Switch(EnableCap.CullFace, !twoSided);
+        culled = face;
+    }
+
+    public void Switch(EnableCap capability, bool on)
+    {
+        if (on)
+            Gl.Enable(capability);
+        else
+            Gl.Disable(capability);
+    }
+
+    public void Target(uint framebuffer, int width, int height)
+    {
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        Gl.Viewport(0, 0, (uint)width, (uint)height);
+    }
+
+    public void Clear(ClearBufferMask buffers, Color color = default)
+    {
+        SetBlending(Blending.Opaque);
+        Gl.ClearColor(color.R, color.G, color.B, 1);
+        Gl.Clear(buffers);
+    }
+
+    /// <summary>Describes a field of the vertices in the bound buffer: floats, or four bytes that stand for 0 to 1.</summary>
+    public void Attribute<TVertex>(VertexInput input, int components, int offset, bool packed = false) where TVertex : unmanaged
+    {
+        Gl.EnableVertexAttribArray((uint)input);
+        Gl.VertexAttribPointer((uint)input, components, packed ? VertexAttribPointerType.UnsignedByte : VertexAttribPointerType.Float,
+            packed, (uint)sizeof(TVertex), (void*)offset);
+    }
+
+    public void DrawTriangles(int firstIndex, int indexCount)
+    {
+        Statistics.DrawCalls++;
+        Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+    }
+}
+
+/// <summary>The texture units, named as the shaders' samplers are.</summary>
+enum Sampler { MainTexture, NormalMap, SunShadows, LampShadows, Reflections }
+
+/// <summary>The vertex attribute locations, named as the shaders' inputs are.</summary>
+enum VertexInput { Position, Normal, Tangent, Uv, Color }
+
+static class BlendingModes
+{
+    public static bool IsBlended(this Blending mode) => mode is Blending.Alpha or Blending.Additive;
+}

@@ -1,0 +1,22 @@
+namespace Vexlo.Desktop;
+
+/// <summary>What the last frame took, and what the renderer holds.</summary>
+public sealed class RenderStatistics
+{
+    /// <summary>In all passes, the GUI included.</summary>
+    public int DrawCalls { get; internal set; }
+
+    /// <summary>The meshes that were in view, counted once for each camera.</summary>
+    public int VisibleMeshes { get; internal set; }
+
+    /// <summary>Shadow maps, and sides of shadow cubes, that were drawn anew in whole or in part.</summary>
+    public int ShadowPasses { get; internal set; }
+
+    /// <summary>Sides of reflection probes that were drawn anew.</summary>
+    public int ProbePasses { get; internal set; }
+
+    /// <summary>The OpenGL buffers, vertex arrays, textures and render targets in existence.</summary>
+    public int GpuObjects { get; internal set; }
+
+    internal void BeginFrame() => (DrawCalls, VisibleMeshes, ShadowPasses, ProbePasses) = (0, 0, 0, 0);
+}
