@@ -17,6 +17,7 @@ public static class Game
     static void ResetStaticState()
     {
         DeploymentSettings.Current = DeploymentSettings.Read(App.Host.Folders.Config);
+        MapReadException.SupportAddress = DeploymentSettings.Current.SupportAddress;
     }
 
     static void FillHooks()

@@ -11,6 +11,7 @@ public sealed class SoundClip
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rate);
         (Name, Samples, Channels, Rate) = (name, samples, channels, rate);
+        Length = samples.Length / channels;
     }
 
     public string Name { get; }
@@ -23,8 +24,8 @@ public sealed class SoundClip
     /// <summary>Samples per second in each channel.</summary>
     public int Rate { get; }
 
-    /// <summary>Samples in each channel.</summary>
-    public int Length => Samples.Length / Channels;
+    /// <summary>Samples in each channel. Set beyond what <see cref="Samples"/> holds, it ends the clip with silence.</summary>
+    public int Length { get; init; }
 
     public float Seconds => (float)Length / Rate;
 }

@@ -52,7 +52,9 @@ struct Voice(SoundSource source, SoundClip clip, bool isOverlay, float volume)
     }
 
     readonly Vector2 SampleAt(int index) =>
-        clip.Channels == 1 ? new(clip.Samples[index]) : new(clip.Samples.AsSpan(index * clip.Channels, 2));
+        (long)index * clip.Channels >= clip.Samples.Length ? Vector2.Zero
+        : clip.Channels == 1 ? new(clip.Samples[index])
+        : new(clip.Samples.AsSpan(index * clip.Channels, 2));
 
     void Advance(double samples, int length)
     {

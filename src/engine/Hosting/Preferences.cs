@@ -44,14 +44,11 @@ public static class Preferences
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            string draft = path + ".new";
-            using (var file = File.Create(draft))
+            SafeFile.Write(path, file =>
             {
-                using (var writer = new Utf8JsonWriter(file, new() { Indented = true }))
-                    values.WriteTo(writer);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(draft, path, overwrite: true);
+                using var writer = new Utf8JsonWriter(file, new() { Indented = true });
+                values.WriteTo(writer);
+            });
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

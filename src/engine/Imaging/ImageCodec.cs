@@ -49,6 +49,14 @@ public static class ImageCodec
         int Scaled(int side) => Math.Max(1, (int)MathF.Round(side * scale));
     }
 
+    /// <summary>The most pixels that <see cref="Decode"/> would go through for a file, judged by its header alone.</summary>
+    public static long DecodingCost(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        return codec is null ? 0 : Math.Min((long)codec.Info.Width * codec.Info.Height, MostPixels);
+    }
+
     /// <summary>Premultiplied alpha, the default, would alter the colours of translucent pixels.</summary>
     static SKImageInfo Straight(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 

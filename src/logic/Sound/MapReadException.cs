@@ -1,0 +1,10 @@
+namespace Vexlo.Logic;
+
+/// <summary>A world or a sound could not be read. The message is meant for the user.</summary>
+public class MapReadException(string? message = null, Exception? cause = null) : Exception(message, cause)
+{
+    /// <summary>Where users can report a file that does not open.</summary>
+    public static string SupportAddress { get; set; } = "";
+
+    public string FullMessage => $"{Message}\n\nPlease email me about this!\n{SupportAddress}";
+}
