@@ -18,6 +18,7 @@ public static class Game
     {
         DeploymentSettings.Current = DeploymentSettings.Read(App.Host.Folders.Config);
         MapReadException.SupportAddress = DeploymentSettings.Current.SupportAddress;
+        EntityReference.ResetEntityIds();
     }
 
     static void FillHooks()

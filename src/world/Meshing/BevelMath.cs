@@ -1,0 +1,27 @@
+namespace Vexlo.World;
+
+/// <summary>How a bevel moves the coordinates of a cell, which run from 0 to 1.</summary>
+static class BevelMath
+{
+    /// <summary>The edge as it is drawn: a type that names no shape, as a damaged file may hold, counts as no bevel.</summary>
+    public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI) =>
+        voxel.edges[edgeI] is { bevelTypeArray.IsEmpty: false } edge ? edge : default;
+
+    /// <summary>
+    /// Moves a border coordinate (0 or 1) inward: by the bevel's whole size when <paramref name="bevelCoord"/> is 0,
+    /// not at all when it is 1, and outward beyond that.
+    /// </summary>
+    public static float ApplyBevel(float coord, VoxelEdge edge, float bevelCoord = 0) =>
+        edge.hasBevel ? TowardsCentre(coord, 1 - (1 - bevelCoord) * 2 * edge.bevelSizeFloat) : coord;
+
+    /// <summary>Scales a coordinate about the middle of the cell.</summary>
+    public static float TowardsCentre(float coord, float factor) => (coord - 0.5f) * factor + 0.5f;
+
+    /// <summary>Stretches a curve's profile so that its diagonal end lies on the corner of a sphere's octant.</summary>
+    public static Vector2 FixSphereCornerBevel(Vector2 point, ReadOnlySpan<Vector2> profile)
+    {
+        const float OctantCorner = 0.57721f;
+        float end = profile[^1].X;
+        return new((point.X - 1) * (1 - OctantCorner) / (1 - end) + 1, point.Y * OctantCorner / end);
+    }
+}

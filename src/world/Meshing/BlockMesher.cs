@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+
+namespace Vexlo.World;
+
+/// <summary>A painted face and the first of its vertices in a mesh.</summary>
+public readonly record struct FaceVertexIndex(Voxel voxel, int faceNum, int index);
+
+/// <summary>What goes with a block's mesh: the material of each submesh, and its faces in the order of their vertices.</summary>
+public readonly record struct BlockSurface(Material[] Materials, FaceVertexIndex[] Faces);
+
+/// <summary>
+/// Turns voxels into a mesh with a submesh for each voxel and material. It works in lists that it keeps from one
+/// block to the next, so a rebuild allocates only its result.
+/// </summary>
+public sealed class BlockMesher
+{
+    readonly List<Vertex> vertices = [];
+    readonly List<int> indices = [];
+    readonly List<SubMesh> subMeshes = [];
+    readonly List<Material> materials = [];
+    readonly List<FaceVertexIndex> faceStarts = [];
+
+    // Of the voxel in hand.
+    readonly List<int> triangles = [];
+    readonly int[] trianglesOfFace = new int[Voxel.FaceCount + 1];
+    readonly List<VoxelMaterialInfo> layers = [];
+    readonly FaceCornerVertices[] corners = new FaceCornerVertices[4];
+
+    /// <summary>Fills <paramref name="mesh"/>, with positions relative to <paramref name="origin"/>.</summary>
+    /// <returns>None, leaving the mesh as it was, if some face's triangles and vertices disagree.</returns>
+    public BlockSurface? Build(ReadOnlySpan<Voxel> voxels, Vector3 origin, bool inEditor, Mesh mesh)
+    {
+        try
+        {
+            foreach (var voxel in voxels)
+            {
+                if (!AddFaces(voxel, origin))
+                    return null;
+                AddSubMeshes(voxel, inEditor);
+            }
+            mesh.Set([.. vertices], [.. indices], [.. subMeshes]);
+            return new([.. materials], [.. faceStarts]);
+        }
+        finally
+        {
+            vertices.Clear();
+            indices.Clear();
+            subMeshes.Clear();
+            materials.Clear();
+            faceStarts.Clear();
+        }
+    }
+
+    bool AddFaces(Voxel voxel, Vector3 origin)
+    {
+        bool bevelled = voxel.HasBevel;
+        triangles.Clear();
+        for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+        {
+            if (!voxel.faces[faceI].IsEmpty)
+            {
+                faceStarts.Add(new(voxel, faceI, vertices.Count));
+                var frame = new FaceFrame(voxel, faceI, origin);
+                if (!bevelled)
+                    AddQuad(frame);
+                else if (!AddBevelledFace(voxel, faceI, frame))
+                    return false;
+            }
+            trianglesOfFace[faceI + 1] = triangles.Count;
+        }
+        return true;
+    }
+
+    void AddQuad(in FaceFrame frame)
+    {
+        int first = vertices.Count;
+        CollectionsMarshal.SetCount(vertices, first + 4);
+        var quad = CollectionsMarshal.AsSpan(vertices)[first..];
+        for (int i = 0; i < quad.Length; i++)
+            quad[i] = frame.FlatVertex(frame.Side, FaceCorner.SQUARE_LOOP[i].X, FaceCorner.SQUARE_LOOP[i].Y);
+        FaceTriangles.QuadTriangles(triangles, frame.Side == 1, first, first + 1, first + 2, first + 3);
+    }
+
+    bool AddBevelledFace(Voxel voxel, int faceI, in FaceFrame frame)
+    {
+        int first = vertices.Count, end = FaceLayout.GetFaceVertices(voxel, faceI, first, corners);
+        CollectionsMarshal.SetCount(vertices, end);
+        FaceVertices.GenerateFaceVertices(voxel, faceI, frame, corners, CollectionsMarshal.AsSpan(vertices));
+        FaceTriangles.GenerateFaceTriangles(voxel, faceI, corners, triangles);
+        return !CollectionsMarshal.AsSpan(triangles)[trianglesOfFace[faceI]..].ContainsAnyExceptInRange(first, end - 1);
+    }
+
+    void AddSubMeshes(Voxel voxel, bool inEditor)
+    {
+        VoxelMaterials.IterateVoxelMaterials(voxel, inEditor, layers);
+        foreach (var layer in layers)
+        {
+            int start = indices.Count;
+            for (int rest = layer.faces; rest != 0; rest &= rest - 1)
+            {
+                int faceI = BitOperations.TrailingZeroCount(rest);
+                indices.AddRange(CollectionsMarshal.AsSpan(triangles)[trianglesOfFace[faceI]..trianglesOfFace[faceI + 1]]);
+            }
+            subMeshes.Add(new(start, indices.Count - start));
+            materials.Add(layer.material);
+        }
+        layers.Clear();
+    }
+}

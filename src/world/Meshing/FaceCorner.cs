@@ -1,0 +1,38 @@
+using System.Collections.Immutable;
+
+namespace Vexlo.World;
+
+/// <summary>
+/// What meets at one corner of a face. With p and q the two axes after the face's own, edge A is perpendicular to the
+/// face, edge B is its border along p and edge C its border along q.
+/// </summary>
+readonly struct FaceCorner
+{
+    /// <summary>The corners of a face as (p, q).</summary>
+    public static readonly ImmutableArray<Vector2> SQUARE_LOOP = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+
+    public readonly Vector2 Square;
+    public readonly int EdgeA, EdgeB, EdgeC;
+    public readonly VoxelEdge A, B, C;
+
+    /// <summary>The other face at the border is painted. If not, a bevel there is a fillet that rises out of the face.</summary>
+    public readonly bool ConvexB, ConvexC;
+
+    public FaceCorner(Voxel voxel, int faceI, int corner)
+    {
+        Square = SQUARE_LOOP[corner];
+        var border = Voxel.FaceSurroundingEdges(faceI);
+        (EdgeA, EdgeB, EdgeC) = (Voxel.FaceIAxis(faceI) * 4 + corner, border[corner < 2 ? 0 : 2], border[corner is 1 or 2 ? 1 : 3]);
+        (A, B, C) = (voxel.DrawnEdge(EdgeA), voxel.DrawnEdge(EdgeB), voxel.DrawnEdge(EdgeC));
+        (ConvexB, ConvexC) = (voxel.EdgeIsConvex(EdgeB), voxel.EdgeIsConvex(EdgeC));
+    }
+
+    /// <summary>A bevel on edge A alone takes its outline out of the face.</summary>
+    public bool IsCut => A.hasBevel && !B.hasBevel && !C.hasBevel && ConvexB && ConvexC;
+
+    /// <summary>The bevel that pushes this corner in along p.</summary>
+    public VoxelEdge AcrossP => C.hasBevel ? C : A;
+
+    /// <summary>The bevel that pushes this corner in along q.</summary>
+    public VoxelEdge AcrossQ => B.hasBevel ? B : A;
+}

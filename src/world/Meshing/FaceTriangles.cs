@@ -1,0 +1,68 @@
+namespace Vexlo.World;
+
+/// <summary>Joins the vertices of a face into triangles.</summary>
+static class FaceTriangles
+{
+    public static void GenerateFaceTriangles(Voxel voxel, int faceI, ReadOnlySpan<FaceCornerVertices> corners, List<int> triangles)
+    {
+        bool ccw = faceI % 2 == 1;
+        if (!CutCoversFace(voxel, faceI))
+            QuadTriangles(triangles, ccw, corners[0].innerQuad_i, corners[1].innerQuad_i, corners[2].innerQuad_i, corners[3].innerQuad_i);
+
+        for (int i = 0; i < corners.Length; i++)
+        {
+            ref readonly FaceCornerVertices corner = ref corners[i], next = ref corners[(i + 1) % 4];
+            FaceHalfEdgeVertices from = corner.HalfEdge(i), to = next.HalfEdge(i);
+            for (int j = 0; j < from.bevel_count; j += 2)
+                QuadTriangles(triangles, ccw, from.bevel_i + j, from.bevel_i + j + 1, to.bevel_i + j + 1, to.bevel_i + j);
+
+            // Edges B and C swap places from one corner to the next, which turns the winding round.
+            bool cornerCcw = ccw ^ (i % 2 == 0);
+            if (corner.bevelProfile_count > 0)
+                GenerateCutTriangles(triangles, cornerCcw, corner);
+            if (from.HasTab)
+                QuadTriangles(triangles, ccw, corner.innerQuad_i, from.tab_i, to.tab_i, next.innerQuad_i);
+            GenerateCapTriangles(triangles, cornerCcw, corner.hEdgeB);
+            GenerateCapTriangles(triangles, !cornerCcw, corner.hEdgeC);
+        }
+    }
+
+    /// <summary><paramref name="ccw"/> keeps the given order, which is what a face on the positive side of its axis needs.</summary>
+    public static void QuadTriangles(List<int> triangles, bool ccw, int a, int b, int c, int d)
+    {
+        AddTriangle(triangles, ccw, a, b, c);
+        AddTriangle(triangles, ccw, a, c, d);
+    }
+
+    static void AddTriangle(List<int> triangles, bool ccw, int a, int b, int c)
+    {
+        triangles.Add(a);
+        triangles.Add(ccw ? b : c);
+        triangles.Add(ccw ? c : b);
+    }
+
+    static bool CutCoversFace(Voxel voxel, int faceI)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            if (new FaceCorner(voxel, faceI, i) is { IsCut: true, A.bevelSize: VoxelEdge.BevelSize.FULL })
+                return true;
+        }
+        return false;
+    }
+
+    static void GenerateCutTriangles(List<int> triangles, bool ccw, in FaceCornerVertices corner)
+    {
+        int first = corner.bevelProfile_i, last = first + corner.bevelProfile_count - 1;
+        AddTriangle(triangles, ccw, corner.innerQuad_i, first, corner.hEdgeC.tab_i);
+        AddTriangle(triangles, ccw, corner.innerQuad_i, corner.hEdgeB.tab_i, last);
+        for (int point = first; point < last; point++)
+            AddTriangle(triangles, ccw, corner.innerQuad_i, point + 1, point);
+    }
+
+    static void GenerateCapTriangles(List<int> triangles, bool ccw, in FaceHalfEdgeVertices half)
+    {
+        for (int j = 1; j < half.cap_count - 1; j++)
+            AddTriangle(triangles, ccw, half.cap_i, half.cap_i + j, half.cap_i + j + 1);
+    }
+}

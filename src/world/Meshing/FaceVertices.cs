@@ -1,0 +1,64 @@
+using static Vexlo.World.BevelMath;
+
+namespace Vexlo.World;
+
+/// <summary>Writes the vertices of a face into the places that <see cref="FaceLayout"/> gave them.</summary>
+static class FaceVertices
+{
+    public static void GenerateFaceVertices(Voxel voxel, int faceI, in FaceFrame frame, ReadOnlySpan<FaceCornerVertices> corners,
+        Span<Vertex> vertices)
+    {
+        float collapse = CollapseFactor(voxel, faceI);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var corner = new FaceCorner(voxel, faceI, i);
+            ref readonly var slots = ref corners[i];
+            GenerateFlatVertices(frame, TowardsCentre(frame.Side, collapse), corner, slots, vertices);
+            if (slots.hEdgeB.HasBevel)
+                new BevelStrip(frame, corner, isEdgeC: false).GenerateBevelVertices(slots.hEdgeB, collapse, vertices);
+            if (slots.hEdgeC.HasBevel)
+                new BevelStrip(frame, corner, isEdgeC: true).GenerateBevelVertices(slots.hEdgeC, collapse, vertices);
+        }
+    }
+
+    static void GenerateFlatVertices(in FaceFrame frame, float plane, in FaceCorner corner, in FaceCornerVertices slots,
+        Span<Vertex> vertices)
+    {
+        var (p, q) = (corner.Square.X, corner.Square.Y);
+        bool convex = corner.ConvexB && corner.ConvexC;
+        vertices[slots.innerQuad_i] = frame.FlatVertex(plane,
+            ApplyBevel(p, slots.hEdgeC.HasTab && convex ? corner.A : corner.C),
+            ApplyBevel(q, slots.hEdgeB.HasTab && convex ? corner.A : corner.B));
+        if (slots.hEdgeB.HasTab)
+            vertices[slots.hEdgeB.tab_i] = frame.FlatVertex(plane, ApplyBevel(p, corner.AcrossP), q);
+        if (slots.hEdgeC.HasTab)
+            vertices[slots.hEdgeC.tab_i] = frame.FlatVertex(plane, p, ApplyBevel(q, corner.AcrossQ));
+        if (slots.bevelProfile_count == 0)
+            return;
+
+        // The profile runs as far as the diagonal; its mirror image completes the cut.
+        var cut = vertices.Slice(slots.bevelProfile_i, slots.bevelProfile_count);
+        var profile = corner.A.bevelTypeArray;
+        for (int j = 1; j < profile.Length; j++)
+        {
+            var (x, y) = (profile[j].X, profile[j].Y);
+            cut[j - 1] = frame.FlatVertex(plane, ApplyBevel(p, corner.A, x), ApplyBevel(q, corner.A, y));
+            cut[^j] = frame.FlatVertex(plane, ApplyBevel(p, corner.A, y), ApplyBevel(q, corner.A, x));
+        }
+    }
+
+    /// <summary>Half-size notches on all four sides leave nothing of a face's top step, so it sinks to the next one.</summary>
+    static float CollapseFactor(Voxel voxel, int faceI)
+    {
+        float factor = 0;
+        foreach (int edgeI in Voxel.FaceSurroundingEdges(faceI))
+        {
+            var edge = voxel.edges[edgeI];
+            bool notch = edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4;
+            if (!notch || edge.bevelSize != VoxelEdge.BevelSize.HALF || !voxel.EdgeIsConvex(edgeI))
+                return 1;
+            factor = MathF.Max(factor, edge.bevelTypeArray[1].X);
+        }
+        return factor;
+    }
+}

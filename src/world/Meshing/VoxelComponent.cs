@@ -1,0 +1,145 @@
+using System.Runtime.InteropServices;
+
+namespace Vexlo.World;
+
+/// <summary>
+/// Draws, and gives a collider to, the voxels of one block of the octree or one voxel of a substance.
+/// However many of them change, it rebuilds at most once a frame.
+/// </summary>
+public sealed class VoxelComponent : Component
+{
+    /// <summary>The tag by which a ray's hit is recognised as part of the world's blocks.</summary>
+    public const string Tag = "Voxel";
+
+    /// <summary>The editor's marks; unset until an editor has been opened.</summary>
+    public static Material? selectedMaterial, xRayMaterial;
+
+    /// <summary>By the mask of a face's selected edges, as <see cref="Voxel.FaceTransformedEdgeNum"/> numbers them.</summary>
+    public static Material[] highlightMaterials = [];
+
+    static readonly BlockMesher mesher = new();
+
+    readonly VoxelArray array;
+    readonly List<Voxel> voxels = [];
+    readonly Mesh mesh = new("v");
+
+    // Where the object stood when it was made: a substance may have moved by the time its mesh is built.
+    readonly Vector3 origin;
+
+    MeshRenderer renderer = null!;
+    FaceVertexIndex[] faceVertexIndices = [];
+    bool updateFlag;
+
+    VoxelComponent(VoxelArray array, Vector3 origin) => (this.array, this.origin) = (array, origin);
+
+    /// <summary>It has lost its last voxel and is going away.</summary>
+    public bool isDestroyed => Owner.IsDoomed;
+
+    public bool IsSingleBlock => voxels.Count == 1;
+
+    /// <summary>A new mesh object for a voxel of a substance, at the voxel's own cell, whatever has become of the original.</summary>
+    public static VoxelComponent ForSubstanceCopy(Voxel voxel)
+    {
+        var single = Create(voxel.voxelComponent.array, voxel.position, voxel.GetBounds().Center);
+        single.AddVoxel(voxel);
+        single.UpdateVoxel();
+        return single;
+    }
+
+    public Voxel GetSingleBlock() => voxels[0];
+    public Substance? GetSubstance() => IsSingleBlock ? voxels[0].substance : null;
+
+    /// <summary>The face that a vertex of the mesh belongs to.</summary>
+    public (Voxel? Voxel, int FaceI) GetVoxelFaceForVertex(int vertex)
+    {
+        for (int i = faceVertexIndices.Length - 1; i >= 0; i--)
+        {
+            if (faceVertexIndices[i] is var face && face.index <= vertex)
+                return (face.voxel, face.faceNum);
+        }
+        return (null, 0);
+    }
+
+    /// <summary>Asks for a rebuild before the next frame is drawn.</summary>
+    public void UpdateVoxel()
+    {
+        if (!updateFlag)
+            array.QueueRebuild(this);
+        updateFlag = true;
+    }
+
+    internal static VoxelComponent CreateBlock(VoxelArray array, Int3 corner) => Create(array, corner, Vector3.Zero);
+
+    internal void AddVoxel(Voxel voxel) => voxels.Add(voxel);
+
+    internal void VoxelDeleted(Voxel voxel)
+    {
+        voxels.Remove(voxel);
+        UpdateVoxel();
+    }
+
+    /// <summary>Moves a voxel out into a mesh object of its own.</summary>
+    internal VoxelComponent SplitOff(Voxel voxel)
+    {
+        VoxelDeleted(voxel);
+        return ForSubstanceCopy(voxel);
+    }
+
+    internal void RebuildIfFlagged()
+    {
+        if (updateFlag && !isDestroyed)
+            UpdateVoxelImmediate();
+    }
+
+    protected override void OnCreate() => renderer = Owner.Add<MeshRenderer>();
+
+    // A new world needs its colliders before the first physics step, and a substance before its behaviors start.
+    protected override void OnStart() => RebuildIfFlagged();
+
+    static VoxelComponent Create(VoxelArray array, Int3 cell, Vector3 origin)
+    {
+        var host = new SceneObject(cell.ToString(), array.Owner) { Tag = Tag };
+        host.Transform.LocalPosition = origin;
+        return host.Add(new VoxelComponent(array, origin));
+    }
+
+    void UpdateVoxelImmediate()
+    {
+        if (voxels.Count == 0)
+        {
+            Owner.Destroy();
+            return;
+        }
+        updateFlag = false;
+        var substance = GetSubstance();
+        Owner.Layer = substance is { xRay: true } ? Layers.XRay : Layers.Default;
+        if (mesher.Build(CollectionsMarshal.AsSpan(voxels), origin, array.IsEditor, mesh) is not { } surface)
+        {
+            Log.Error(nameof(VoxelComponent), "Vertex indices don't match!");
+            return;
+        }
+        (renderer.Mesh, renderer.Materials, faceVertexIndices) = (mesh, surface.Materials, surface.Faces);
+
+        // In play a substance is invisible and passable until its behaviors say otherwise.
+        bool isBody = substance is not null && !array.IsEditor;
+        renderer.Enabled = !isBody;
+        if (isBody && !voxels[0].HasBevel)
+            FitBox(voxels[0].GetBounds());
+        else
+            FitMesh(convex: isBody);
+    }
+
+    void FitBox(Bounds cell)
+    {
+        Owner.Get<MeshCollider>()?.Destroy();
+        var box = Owner.Get<BoxCollider>() ?? Owner.Add(new BoxCollider { IsTrigger = true });
+        (box.Center, box.Size) = (cell.Center - origin, cell.Size);
+    }
+
+    void FitMesh(bool convex)
+    {
+        Owner.Get<BoxCollider>()?.Destroy();
+        var collider = Owner.Get<MeshCollider>() ?? Owner.Add<MeshCollider>();
+        (collider.Convex, collider.IsTrigger, collider.Mesh) = (convex, convex, mesh);
+    }
+}

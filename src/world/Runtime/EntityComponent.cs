@@ -1,0 +1,95 @@
+namespace Vexlo.World;
+
+/// <summary>An entity in play: it builds its sensor and behaviors, and switches the behaviors as the sensor changes.</summary>
+public abstract class EntityComponent : Component
+{
+    public static readonly ActivatorSet EMPTY_COMPONENT_COLLECTION;
+
+    /// <summary>Set by whoever builds the object, before it first runs. Clones share it with their original.</summary>
+    public Entity entity = null!;
+
+    readonly List<BehaviorComponent> offComponents = [], onComponents = [], targetedComponents = [];
+    ActivatorBehaviors? activatorBehaviors;
+    SensorComponent? sensorComponent;
+    bool sensorWasOn, dead;
+
+    /// <summary>False from the moment of death, a frame before the object is destroyed.</summary>
+    public bool IsAlive => !dead && !IsDestroyed;
+
+    public bool IsOn => sensorComponent is { IsOn: true };
+
+    /// <summary>The entity that a collider or mesh belongs to: it is on the same object or the one above.</summary>
+    public static EntityComponent? FindEntityComponent(SceneObject part) =>
+        part.Get<EntityComponent>() ?? part.Parent?.Get<EntityComponent>();
+
+    public static EntityComponent? FindEntityComponent(Component part) => FindEntityComponent(part.Owner);
+
+    public ActivatorSet GetActivators() => sensorComponent?.GetActivators() ?? EMPTY_COMPONENT_COLLECTION;
+    public ActivatorSet GetNewActivators() => sensorComponent?.GetNewActivators() ?? EMPTY_COMPONENT_COLLECTION;
+    public ActivatorSet GetRemovedActivators() => sensorComponent?.GetRemovedActivators() ?? EMPTY_COMPONENT_COLLECTION;
+
+    protected override void OnStart()
+    {
+        sensorComponent = entity.sensor?.MakeComponent(Owner);
+        foreach (var behavior in entity.behaviors)
+        {
+            if (behavior.targetEntityIsActivator)
+                (activatorBehaviors ??= new()).Add(behavior);
+            else
+                Build(behavior);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (sensorComponent is null)
+            return;
+        if (sensorComponent.IsOn != sensorWasOn)
+        {
+            sensorWasOn = !sensorWasOn;
+            SetEnabled(sensorWasOn ? offComponents : onComponents, false);
+            SetEnabled(sensorWasOn ? onComponents : offComponents, true);
+        }
+        activatorBehaviors?.Follow(sensorComponent);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var component in targetedComponents)
+            component.Destroy();
+        activatorBehaviors?.DestroyAll();
+    }
+
+    private protected void MarkDead()
+    {
+        dead = true;
+        sensorComponent?.Silence();
+    }
+
+    void Build(EntityBehavior behavior)
+    {
+        var target = behavior.targetEntity.entity;
+        if ((target is null ? this : target.component) is not { IsAlive: true } host)
+            return;
+        var component = behavior.MakeComponent(host.Owner);
+        if (host != this)
+            targetedComponents.Add(component);
+
+        if (behavior.condition == EntityBehavior.Condition.ON)
+        {
+            onComponents.Add(component);
+            component.Enabled = false;
+            return;
+        }
+        if (behavior.condition == EntityBehavior.Condition.OFF)
+            offComponents.Add(component);
+        component.IsStartingWithCopy = entity.component != this;
+    }
+
+    // A component that went with the object it acted on ignores this.
+    static void SetEnabled(List<BehaviorComponent> components, bool enabled)
+    {
+        foreach (var component in components)
+            component.Enabled = enabled;
+    }
+}

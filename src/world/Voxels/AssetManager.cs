@@ -1,0 +1,26 @@
+namespace Vexlo.World;
+
+/// <summary>Gives back the memory of meshes and textures that nothing refers to any more, at most once in five seconds.</summary>
+public sealed class AssetManager : Component
+{
+    const float Interval = 5;
+
+    static AssetManager? instance;
+
+    bool unloadUnusedAssets = true;
+    float lastUnloadTime = -99;
+
+    /// <summary>Asks for a release. Requests that come while one is pending are served by it.</summary>
+    public static void UnusedAssets() => instance.OrNull()?.unloadUnusedAssets = true;
+
+    protected override void OnStart() => instance = this;
+
+    protected override void OnUpdate()
+    {
+        if (!unloadUnusedAssets || Clock.Time - lastUnloadTime <= Interval)
+            return;
+        (unloadUnusedAssets, lastUnloadTime) = (false, Clock.Time);
+        // In the background, so that no frame waits for it.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+    }
+}

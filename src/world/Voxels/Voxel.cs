@@ -1,0 +1,200 @@
+using System.Collections.Immutable;
+using System.Runtime.CompilerServices;
+
+namespace Vexlo.World;
+
+[InlineArray(Voxel.FaceCount)]
+public struct VoxelFaces
+{
+    VoxelFace first;
+}
+
+[InlineArray(Voxel.EdgeCount)]
+public struct VoxelEdges
+{
+    VoxelEdge first;
+}
+
+/// <summary>
+/// One occupied cell of the grid, and the numbering of a cube's parts. Faces are numbered as in <see cref="Face"/>.
+/// Edges 0 to 3 run along X, 4 to 7 along Y and 8 to 11 along Z, each four walking once around their axis.
+/// </summary>
+public sealed class Voxel
+{
+    public const int FaceCount = 6, EdgeCount = 12;
+
+    /// <summary>From the two coordinate bits of a square's corner to its place in the walk around the square.</summary>
+    public static readonly ImmutableArray<int> SQUARE_LOOP_COORD_INDEX = [0, 1, 3, 2];
+
+    static readonly Int3[] Directions = [(-1, 0, 0), (1, 0, 0), (0, -1, 0), (0, 1, 0), (0, 0, -1), (0, 0, 1)];
+
+    static readonly ImmutableArray<int>[] Surrounding =
+        [[4, 11, 5, 8], [7, 10, 6, 9], [8, 3, 9, 0], [11, 2, 10, 1], [0, 7, 1, 4], [3, 6, 2, 5]];
+
+    static readonly ImmutableArray<int>[] Connected =
+    [
+        [4, 7, 8, 9], [4, 7, 10, 11], [5, 6, 10, 11], [5, 6, 8, 9],
+        [8, 11, 0, 1], [8, 11, 2, 3], [9, 10, 2, 3], [9, 10, 0, 1],
+        [0, 3, 4, 5], [0, 3, 6, 7], [1, 2, 6, 7], [1, 2, 4, 5],
+    ];
+
+    static readonly ImmutableArray<int>[] Unconnected =
+    [
+        [1, 2, 3, 5, 6, 10, 11], [2, 3, 0, 5, 6, 8, 9], [3, 0, 1, 4, 7, 8, 9], [0, 1, 2, 4, 7, 10, 11],
+        [5, 6, 7, 9, 10, 2, 3], [6, 7, 4, 9, 10, 0, 1], [7, 4, 5, 8, 11, 0, 1], [4, 5, 6, 8, 11, 2, 3],
+        [9, 10, 11, 1, 2, 6, 7], [10, 11, 8, 1, 2, 4, 5], [11, 8, 9, 0, 3, 4, 5], [8, 9, 10, 0, 3, 6, 7],
+    ];
+
+    /// <summary>The cell's minimum corner.</summary>
+    public readonly Int3 position;
+
+    public VoxelFaces faces;
+    public VoxelEdges edges;
+
+    internal Voxel(Int3 position, VoxelComponent block) => (this.position, voxelComponent) = (position, block);
+
+    public static VoxelFace EMPTY_FACE => default;
+
+    public ObjectEntity? objectEntity { get; internal set; }
+
+    /// <summary>The leaf that holds this voxel; none once the voxel has been deleted.</summary>
+    public OctreeNode? octreeNode { get; internal set; }
+
+    public VoxelComponent voxelComponent { get; private set; }
+
+    /// <summary>A voxel that joins a substance gets a mesh object of its own, so that it can move with the substance in play.</summary>
+    public Substance? substance
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field?.RemoveVoxel(this);
+            field = value;
+            if (value is null)
+                return;
+            value.AddVoxel(this);
+            voxelComponent = voxelComponent.SplitOff(this);
+        }
+    }
+
+    public bool IsEmpty
+    {
+        get
+        {
+            foreach (ref readonly var face in faces)
+            {
+                if (!face.IsEmpty)
+                    return false;
+            }
+            return substance is null;
+        }
+    }
+
+    public bool CanBeDeleted => IsEmpty && objectEntity is null;
+
+    public bool HasBevel
+    {
+        get
+        {
+            foreach (ref readonly var edge in edges)
+            {
+                if (edge.hasBevel)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Zero for a number that names no face.</summary>
+    public static Int3 DirectionForFaceI(int faceI) => (uint)faceI < FaceCount ? Directions[faceI] : Int3.Zero;
+
+    public static Int3 OppositeDirectionForFaceI(int faceI) => DirectionForFaceI(OppositeFaceI(faceI));
+    public static int OppositeFaceI(int faceI) => faceI ^ 1;
+
+    /// <summary>-1 unless the direction is a unit step along an axis.</summary>
+    public static int FaceIForDirection(Vector3 direction)
+    {
+        for (int faceI = 0; faceI < FaceCount; faceI++)
+        {
+            if (direction.IsNear(Directions[faceI]))
+                return faceI;
+        }
+        return -1;
+    }
+
+    /// <summary>One of the four faces at right angles to a face.</summary>
+    public static int SideFaceI(int faceI, int sideNum) => (sideNum % 4 + FaceIAxis(faceI) * 2 + 2) % FaceCount;
+
+    public static int FaceIAxis(int faceI) => faceI / 2;
+    public static int EdgeIAxis(int edgeI) => edgeI / 4;
+
+    /// <summary>The two faces that meet at an edge.</summary>
+    public static (int A, int B) EdgeFaces(int edgeI)
+    {
+        int axis = EdgeIAxis(edgeI), turn = edgeI % 4;
+        return ((axis + 1) % 3 * 2 + (turn is 1 or 2 ? 1 : 0), (axis + 2) % 3 * 2 + (turn >= 2 ? 1 : 0));
+    }
+
+    /// <summary>The four edges that share a corner with an edge.</summary>
+    public static ImmutableArray<int> ConnectedEdges(int edgeI) => Connected[edgeI];
+
+    /// <summary>The seven edges that share no corner with an edge.</summary>
+    public static ImmutableArray<int> UnconnectedEdges(int edgeI) => Unconnected[edgeI];
+
+    /// <summary>The four edges of a face, in the order of a walk around it.</summary>
+    public static ImmutableArray<int> FaceSurroundingEdges(int faceNum) => Surrounding[faceNum];
+
+    public Bounds GetBounds() => new(position, position + Int3.One);
+    public Bounds GetFaceBounds(int faceI) => Flatten(GetBounds(), faceI);
+
+    public Bounds GetEdgeBounds(int edgeI)
+    {
+        var (a, b) = EdgeFaces(edgeI);
+        return Flatten(GetFaceBounds(a), b);
+    }
+
+    public bool EdgeIsEmpty(int edgeI) => PaintedFacesAt(edgeI) == 0;
+    public bool EdgeIsConvex(int edgeI) => PaintedFacesAt(edgeI) == 2;
+
+    /// <summary>
+    /// Where the edge at a place of <see cref="FaceSurroundingEdges"/> lies in the face's turned and mirrored texture:
+    /// 0 at the bottom, 1 right, 2 top, 3 left.
+    /// </summary>
+    public int FaceTransformedEdgeNum(int faceNum, int edgeI)
+    {
+        int place = edgeI + 1;
+        if (faceNum % 2 == 1)
+            place = 4 - place % 4;
+        place += faceNum == Face.North ? 1 : faceNum == Face.South ? 3 : 0;
+        byte orientation = faces[faceNum].orientation;
+        if (VoxelFace.GetOrientationMirror(orientation))
+            place = 5 - place % 4;
+        return (place + VoxelFace.GetOrientationRotation(orientation)) % 4;
+    }
+
+    public void Clear()
+    {
+        (faces, edges) = (default, default);
+        substance = null;
+    }
+
+    /// <summary>Asks for the mesh that shows this voxel to be rebuilt.</summary>
+    public void UpdateVoxel() => voxelComponent.UpdateVoxel();
+
+    internal void VoxelDeleted() => voxelComponent.VoxelDeleted(this);
+
+    /// <summary>The side of a box that a face number names.</summary>
+    static Bounds Flatten(Bounds box, int faceI)
+    {
+        var step = DirectionForFaceI(faceI);
+        return faceI % 2 == 0 ? box with { Max = box.Max + step } : box with { Min = box.Min + step };
+    }
+
+    int PaintedFacesAt(int edgeI)
+    {
+        var (a, b) = EdgeFaces(edgeI);
+        return (faces[a].IsEmpty ? 0 : 1) + (faces[b].IsEmpty ? 0 : 1);
+    }
+}
