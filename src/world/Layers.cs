@@ -5,7 +5,7 @@ public static class Layers
 {
     public const int Default = 0;
 
-    /// <summary>See-through in the editor, and picked only where nothing else is hit.</summary>
+    /// <summary>See-through in the editor, where touches can pass through it.</summary>
     public const int XRay = 8;
 
     /// <summary>The marker of an object that has no opaque paint.</summary>

@@ -28,11 +28,12 @@ static class ObjectTemplates
             PropModels.PawnVisor().ShowUnder(marker, "visor");
             marker.Add(new CapsuleCollider { Center = new(0, 0.8f, 0), Height = 1.6f, Radius = 0.35f });
         });
+        Assets.RegisterTemplate(HaloComponent.TemplatePath, glow => glow.Add<Halo>());
     }
 
     /// <summary>
     /// Every object has a sphere collider. One that is not round also gets a box around that sphere, so that it stands and
-    /// stacks instead of rolling; the box starts passable, as the sphere does once the object runs.
+    /// stacks instead of rolling.
     /// </summary>
     static void Prop(string name, Func<Model> make, bool round = false)
     {
@@ -44,7 +45,7 @@ static class ObjectTemplates
             float narrowest = MathF.Min(bounds.Size.X, MathF.Min(bounds.Size.Y, bounds.Size.Z));
             prop.Add(round ? new SphereCollider() : new SphereCollider { Center = bounds.Center, Radius = narrowest * 0.4f });
             if (!round)
-                prop.Add(new BoxCollider { Center = bounds.Center, Size = bounds.Size, IsTrigger = true });
+                prop.Add(new BoxCollider { Center = bounds.Center, Size = bounds.Size });
         });
     }
 
@@ -53,6 +54,6 @@ static class ObjectTemplates
         figure.ShowOn(character, Floor);
         var middle = new Vector3(0, Floor + figure.Height / 2, 0);
         character.Add(new SphereCollider { Center = middle, Radius = 0.3f });
-        character.Add(new CapsuleCollider { Center = middle, Height = figure.Height, Radius = 0.35f, IsTrigger = true });
+        character.Add(new CapsuleCollider { Center = middle, Height = figure.Height, Radius = 0.35f });
     });
 }

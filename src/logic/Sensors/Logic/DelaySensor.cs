@@ -1,0 +1,105 @@
+namespace Vexlo.Logic;
+
+/// <summary>Repeats its input, and each of the input's activators, some time later.</summary>
+public sealed class DelaySensor : Sensor
+{
+    public static new readonly PropertiesObjectType objectType = new("Delay", "Adds a delay to an input turning on or off",
+        "If the <b>Input</b> has been on for longer than the <b>On time</b>, sensor will turn on. "
+        + "If the Input has been off for longer than the <b>Off time</b>, sensor will turn off. "
+        + "If the Input cycles on/off faster than the on/off time, nothing happens.\n\n"
+        + "Activators: the activators of the Input, added and removed with a delay",
+        "timer", typeof(DelaySensor));
+
+    EntityReference input = new();
+    float offTime, onTime;
+    bool startOn;
+
+    public override PropertiesObjectType ObjectType => objectType;
+
+    public override ICollection<Property> Properties => Property.JoinProperties(base.Properties,
+    [
+        Property.Of("inp", "Input", () => input, value => input = value, PropertyGUIs.EntityReference),
+        Property.Of("oft", "Off time", () => offTime, value => offTime = value, PropertyGUIs.Time),
+        Property.Of("ont", "On time", () => onTime, value => onTime = value, PropertyGUIs.Time),
+        Property.Of("sta", "Start on?", () => startOn, value => startOn = value, PropertyGUIs.Toggle),
+    ]);
+
+    public override SensorComponent MakeComponent(SceneObject host) =>
+        host.Add(new DelayComponent { input = input, onTime = onTime, offTime = offTime, startOn = startOn });
+}
+
+public sealed class DelayComponent : SensorComponent
+{
+    public required EntityReference input;
+    public float onTime, offTime;
+    public bool startOn;
+
+    /// <summary>The changes that wait for their time, in the order they began. An activator has at most one.</summary>
+    readonly List<DelayedActivator> delayedActivators = [];
+
+    bool inputWasOn;
+
+    protected override void OnStart()
+    {
+        if (!startOn)
+            return;
+        AddActivator(null);
+        delayedActivators.Add(new(null, TurningOn: false, Clock.Time));
+    }
+
+    protected override void OnUpdate()
+    {
+        ApplyDueChanges();
+        if (input.component is not { } source)
+            return;
+        ChangeAll(source.GetNewActivators(), on: true);
+        ChangeAll(source.GetRemovedActivators(), on: false);
+        // The null activator stands for the input as a whole, whoever switched that on.
+        if (source.IsOn != inputWasOn)
+            Change(null, inputWasOn = source.IsOn);
+    }
+
+    void ApplyDueChanges()
+    {
+        int kept = 0;
+        for (int i = 0; i < delayedActivators.Count; i++)
+        {
+            var change = delayedActivators[i];
+            if (Clock.Time - change.Since >= DelayOf(change.TurningOn))
+                SetActivator(change.Activator, change.TurningOn);
+            else
+                delayedActivators[kept++] = change;
+        }
+        delayedActivators.RemoveRange(kept, delayedActivators.Count - kept);
+    }
+
+    void ChangeAll(ActivatorSet activators, bool on)
+    {
+        foreach (var activator in activators)
+        {
+            if (activator is not null)
+                Change(activator, on);
+        }
+    }
+
+    void Change(EntityComponent? activator, bool on)
+    {
+        for (int i = 0; i < delayedActivators.Count; i++)
+        {
+            // The input went back before the delay was over: nothing happens.
+            if (delayedActivators[i].Activator == activator)
+            {
+                delayedActivators.RemoveAt(i);
+                return;
+            }
+        }
+        if (DelayOf(on) == 0)
+            SetActivator(activator, on);
+        else
+            delayedActivators.Add(new(activator, on, Clock.Time));
+    }
+
+    float DelayOf(bool turningOn) => turningOn ? onTime : offTime;
+
+    readonly record struct DelayedActivator(EntityComponent? Activator, bool TurningOn, float Since);
+}
