@@ -28,6 +28,7 @@ public static class Game
     static void RegisterAssets()
     {
         ObjectTemplates.Register();
+        MaterialCatalogue.Register();
     }
 
     static void RegisterScenes()

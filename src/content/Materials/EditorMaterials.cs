@@ -1,0 +1,41 @@
+using static Vexlo.Content.Masks;
+
+namespace Vexlo.Content;
+
+/// <summary>What the editor draws over faces and markers. Each is a white picture, so that a copy can take any colour.</summary>
+public static class EditorMaterials
+{
+    static readonly Color SelectionColor = Color.Hex(0x3FA9FF);
+
+    /// <summary>A wash with an outline, so that selected faces can be counted and their paint still seen.</summary>
+    public static Material Selection() =>
+        Film("Selection", SelectionColor, DrawOrder.Selection, p => 0.34f + 0.6f * Ramp(0.03f, 0.015f, ToGrid(p, 1)));
+
+    public static Material XRay() => Film("X-ray", Color.Hex(0xD5E6F2), DrawOrder.Overlay,
+        p => 0.16f + 0.1f * Ramp(0.03f, 0.015f, ToLines(p.X + p.Y, 4)) + 0.45f * Ramp(0.025f, 0.01f, ToGrid(p, 1)));
+
+    /// <summary>By the mask of the edges that they mark: from bit 0, the bottom, right, top and left of the picture.</summary>
+    public static Material[] EdgeHighlights() =>
+        [.. Enumerable.Range(0, 16).Select(mask => Film($"Edges {mask}", SelectionColor, DrawOrder.Selection, p => EdgeGlow(p, mask)))];
+
+    static float EdgeGlow(Vector2 p, int mask)
+    {
+        ReadOnlySpan<float> toEdges = [p.Y, 1 - p.X, 1 - p.Y, p.X];
+        float nearest = 1;
+        for (int edge = 0; edge < toEdges.Length; edge++)
+        {
+            if ((mask >> edge & 1) != 0)
+                nearest = MathF.Min(nearest, toEdges[edge]);
+        }
+        return MathF.Max(Ramp(0.07f, 0.055f, nearest), 0.45f * Ramp(0.28f, 0, nearest));
+    }
+
+    static Material Film(string name, Color color, DrawOrder order, Func<Vector2, float> opacity) => new(name)
+    {
+        Shading = Shading.Unlit,
+        Blending = Blending.Alpha,
+        Order = order,
+        Color = color,
+        MainTexture = Painter.Picture(128, 128, p => new(Vector3.One, opacity(p))),
+    };
+}
