@@ -19,6 +19,7 @@ public static class Game
         DeploymentSettings.Current = DeploymentSettings.Read(App.Host.Folders.Config);
         MapReadException.SupportAddress = DeploymentSettings.Current.SupportAddress;
         EntityReference.ResetEntityIds();
+        SelectedWorld.Reset();
     }
 
     static void FillHooks()

@@ -50,7 +50,7 @@ public static class Preferences
                 values.WriteTo(writer);
             });
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception.IsFileError())
         {
             Log.Warning("preferences", $"Cannot write {path}. {exception.Message}");
         }

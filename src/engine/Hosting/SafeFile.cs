@@ -4,7 +4,7 @@ namespace Vexlo.Engine;
 public static class SafeFile
 {
     /// <summary>The file takes its name only once all of it is on the disk.</summary>
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write, bool replace = true)
     {
         string draft = Path.Join(Path.GetDirectoryName(path), $".{Guid.NewGuid():N}.part");
         try
@@ -14,7 +14,7 @@ public static class SafeFile
                 write(file);
                 file.Flush(flushToDisk: true);
             }
-            File.Move(draft, path, overwrite: true);
+            File.Move(draft, path, replace);
         }
         finally
         {
@@ -22,4 +22,13 @@ public static class SafeFile
                 File.Delete(draft);
         }
     }
+
+    public static void Copy(string from, string to, bool replace = true)
+    {
+        using var source = File.OpenRead(from);
+        Write(to, source.CopyTo, replace);
+    }
+
+    /// <summary>The file system said no, as opposed to the program being at fault.</summary>
+    public static bool IsFileError(this Exception exception) => exception is IOException or UnauthorizedAccessException;
 }

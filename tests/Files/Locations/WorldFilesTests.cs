@@ -1,0 +1,109 @@
+namespace Vexlo.Tests;
+
+public sealed class WorldFilesTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_list_skips_working_files_and_moves_old_worlds_to_free_names()
+    {
+        string tooLongToMove = new string('n', 250) + ".json";
+        string[] files = ["b.vexlo", "A.VEXLO", ".temp.vexlo", ".backup.vexlo", "x.temp.vexlo", "notes.txt", "sub/c.vexlo", "sub/b.json"];
+        foreach (string file in files.Append(tooLongToMove))
+            Put(file, file);
+        File.WriteAllText(Path.Combine(app.Folder("elsewhere"), "package.json"), "");
+        Directory.CreateSymbolicLink(InWorlds("link"), app.Folder("elsewhere"));
+
+        List<string> paths = [], names = [];
+        WorldFiles.ListWorlds(paths, names);
+
+        Assert.Equal(["A", "b 2", "b", "c", "x.temp"], names);
+        Assert.Equal(["A.VEXLO", "sub/b.json", "b.vexlo", "sub/c.vexlo", "x.temp.vexlo"], paths.Select(File.ReadAllText));
+        Assert.True(File.Exists(InWorlds(tooLongToMove)));
+    }
+
+    [Theory]
+    [InlineData("My World", true, null)]
+    [InlineData("", false, null)]
+    [InlineData("../up", false, "That name contains a special character which is not allowed.")]
+    [InlineData("a\0b", false, "That name contains a special character which is not allowed.")]
+    [InlineData(".backup", false, "Name can't start with a period.")]
+    [InlineData("Taken", false, "A world with that name already exists.")]
+    [InlineData("é", false, "That name is too long.", 125)]
+    public void Names_are_checked(string name, bool valid, string? message, int repeats = 1)
+    {
+        Put("Taken.vexlo", "");
+
+        Assert.Equal(valid, WorldFiles.ValidateName(string.Concat(Enumerable.Repeat(name, repeats)), out string? refusal));
+        Assert.Equal(message, refusal);
+    }
+
+    [Fact]
+    public void Only_a_world_that_is_replaced_becomes_the_backup()
+    {
+        Put(".temp.vexlo", "first");
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        Assert.False(File.Exists(WorldFiles.GetBackupPath()));
+
+        Put(".temp.vexlo", "second");
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        Assert.Equal(["first", "second"], Directory.GetFiles(InWorlds("")).Select(File.ReadAllText).Order());
+        Assert.Equal("second", File.ReadAllText(InWorlds("w.vexlo")));
+    }
+
+    [Fact]
+    public void A_write_that_fails_half_way_leaves_nothing()
+    {
+        Assert.Throws<IOException>(() => SafeFile.Write(InWorlds("w.vexlo"), file =>
+        {
+            file.WriteByte(1);
+            throw new IOException("The disk is full");
+        }));
+        Assert.Empty(Directory.GetFiles(InWorlds("")));
+    }
+
+    [Fact]
+    public void A_demo_world_is_read_from_its_asset_until_it_has_been_saved()
+    {
+        Assert.Equal(InWorlds("mapsave.vexlo"), SelectedWorld.GetSavePath());
+        Assert.Equal("Error opening file", Assert.Throws<MapReadException>(SelectedWorld.GetLoadStream).Message);
+
+        SelectedWorld.SelectDemoWorld("asset"u8.ToArray(), InWorlds("Demo.vexlo"));
+        File.WriteAllText(SelectedWorld.GetSavePath(), "file");
+        Assert.Equal("asset", Load());
+        SelectedWorld.MarkSaved();
+        Assert.Equal("file", Load());
+
+        static string Load()
+        {
+            using var reader = new StreamReader(SelectedWorld.GetLoadStream());
+            return reader.ReadToEnd();
+        }
+    }
+
+    [Theory]
+    [InlineData("""{ "networkPort": 9000, "chatLink": "https://localhost/chat", /* a note */ }""", 9000, false)]
+    [InlineData("""{ "networkPort": 9000, "colour": "red" }""", 9000, true)]
+    [InlineData("""{ "networkPort": 9000, "chatLink": "file:///bin/sh" }""", 7777, true)]
+    [InlineData("""{ "networkPort": 70000 }""", 7777, true)]
+    [InlineData("""{ "networkPort": """, 7777, true)]
+    [InlineData("[]", 7777, true)]
+    public void Damaged_settings_are_reported_and_give_the_defaults(string json, int port, bool warns)
+    {
+        File.WriteAllText(Path.Combine(app.Host.Folders.Config, DeploymentSettings.FileName), json);
+        app.Restart();
+
+        Assert.Equal(port, DeploymentSettings.Current.NetworkPort);
+        Assert.Equal(warns, app.Logged.Exists(entry => entry.Level == LogLevel.Warning));
+    }
+
+    static string InWorlds(string file) => Path.Combine(WorldFiles.GetWorldsDirectory(), file);
+
+    static void Put(string file, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(InWorlds(file))!);
+        File.WriteAllText(InWorlds(file), text);
+    }
+}
