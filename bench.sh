@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Prints the benchmark table: figure, yardstick, ratio, budget. Arguments pick the rows whose names contain them.
+# Prints the benchmark table: figure, yardstick, ratio, budget. Arguments pick areas, for example startup.
 set -eo pipefail
 source "$(dirname "$0")/scripts/setup.sh"
 cd "$root"

@@ -1,8 +1,12 @@
 using Vexlo.Bench;
 
+if (args is [Startup.BareWindowArgument])
+    return Startup.ShowBareWindow();
+
 // Runs every area, or those named on the command line. The exit code is the number of rows over their budget.
 (string Name, Func<IEnumerable<Row>> Rows)[] areas =
 [
+    ("startup", Startup.Rows),
 ];
 
 Console.WriteLine($"{"work",-58}{"figure",14}{"yardstick",14}{"ratio",8}{"budget",8}");

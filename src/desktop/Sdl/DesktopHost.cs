@@ -20,6 +20,7 @@ sealed unsafe class DesktopHost : IHost, IDisposable
     {
         Folders = folders;
         window = new GlWindow(size);
+        window.SetIcon(Content.Emblem.Paint(size: 64));
         Renderer = new GlRenderer(window.Gl);
         dialogs = new FileDialogs(window);
         pacer = new FramePacer();

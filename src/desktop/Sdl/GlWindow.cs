@@ -8,6 +8,7 @@ namespace Vexlo.Desktop;
 public sealed unsafe class GlWindow : IDisposable
 {
     readonly SDL_GLContextState* context;
+    bool shown;
 
     /// <param name="offscreen">Nothing is shown, and no display is needed.</param>
     public GlWindow((int Width, int Height) size, bool offscreen = false)
@@ -49,7 +50,13 @@ public sealed unsafe class GlWindow : IDisposable
 
     internal SDL_Window* Handle { get; }
 
-    public void Present() => SDL_GL_SwapWindow(Handle);
+    public void Present()
+    {
+        SDL_GL_SwapWindow(Handle);
+        if (!shown)
+            Log.Info("window", "shown");
+        shown = true;
+    }
 
     public void Dispose()
     {
@@ -61,6 +68,17 @@ public sealed unsafe class GlWindow : IDisposable
 
     /// <summary>Makes the context current on this thread, or frees it for another.</summary>
     internal void HoldContext(bool held) => SDL_GL_MakeCurrent(Handle, held ? context : null);
+
+    internal void SetIcon(Engine.Texture icon)
+    {
+        // SDL wants the top row first, and takes a copy.
+        fixed (uint* pixels = icon.Pixels.Chunk(icon.Width).Reverse().SelectMany(row => row).ToArray())
+        {
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, icon.Width * sizeof(uint));
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
 
     /// <summary>Reads the size and the display anew.</summary>
     internal void Measure()
