@@ -7,6 +7,13 @@ public static class SoundSteps
     public static SoundClip Tone(float seconds, float hertz = 500, float level = 1, int rate = Mixer.Rate) => new("tone",
         [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => level * (float)Math.Sin(Math.Tau * hertz * i / rate))], 1, rate);
 
+    /// <summary>The frequency of a plain tone, from how often it rises through zero.</summary>
+    public static float Pitch(IEnumerable<float> samples, int rate)
+    {
+        float[] wave = [.. samples];
+        return wave.Zip(wave.Skip(1)).Count(pair => pair is ( < 0, >= 0)) * (float)rate / wave.Length;
+    }
+
     /// <summary>Steps on and returns all that was mixed meanwhile: X is the left channel, Y the right.</summary>
     public static List<Vector2> Listen(this TestApp app, float seconds)
     {
