@@ -41,7 +41,7 @@ sealed record Surface(string Name, Recipe Recipe, int Tone, MaterialSound Sound,
 
     public override Color WhitePoint => Color.Hex(Tone);
 
-    /// <summary>Paint leaves only the relief: an overlay would lose its shape with its picture, and an unlit surface everything.</summary>
+    /// <summary>Paint leaves only the relief: an overlay would lose its shape, and an unlit surface everything.</summary>
     public override bool SupportsColorStyles => Blending == Blending.Opaque && Shading == Shading.Lit;
 
     public override Material Make()

@@ -16,7 +16,9 @@ public static class EditorMaterials
 
     /// <summary>By the mask of the edges that they mark: from bit 0, the bottom, right, top and left of the picture.</summary>
     public static Material[] EdgeHighlights() =>
-        [.. Enumerable.Range(0, 16).Select(mask => Film($"Edges {mask}", SelectionColor, DrawOrder.Selection, p => EdgeGlow(p, mask)))];
+        [.. Enumerable.Range(0, 16).Select(EdgeHighlight)];
+
+    static Material EdgeHighlight(int mask) => Film($"Edges {mask}", SelectionColor, DrawOrder.Selection, p => EdgeGlow(p, mask));
 
     static float EdgeGlow(Vector2 p, int mask)
     {

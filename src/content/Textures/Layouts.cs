@@ -15,9 +15,9 @@ static class Layouts
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Piece Courses(Vector2 p, int columns, int rows, float shift = 0, float rounding = 0)
     {
-        var y = Fraction(p.Y) * rows;
-        var row = (int)y;
-        var x = Fraction(p.X + row * shift / columns) * columns;
+        float y = Fraction(p.Y) * rows;
+        int row = (int)y;
+        float x = Fraction(p.X + row * shift / columns) * columns;
         var size = new Vector2(1f / columns, 1f / rows);
         var offset = new Vector2(Fraction(x) - 0.5f, Fraction(y) - 0.5f) * size;
         return new(offset, InsideBox(offset, size / 2, rounding), Noise.At((int)x, row, columns + rows));
@@ -27,10 +27,10 @@ static class Layouts
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Piece UnevenCourses(Vector2 p, int columns, int rows, float rounding, int seed)
     {
-        var y = Fraction(p.Y) * rows;
-        var row = (int)y;
-        var x = Fraction(p.X + row * 0.5f / columns + Noise.At(0, row, seed).Unit(0) * 0.2f / columns) * columns;
-        var column = x < Joint((int)x) ? (int)x - 1 : (int)x;
+        float y = Fraction(p.Y) * rows;
+        int row = (int)y;
+        float x = Fraction(p.X + row * 0.5f / columns + Noise.At(0, row, seed).Unit(0) * 0.2f / columns) * columns;
+        int column = x < Joint((int)x) ? (int)x - 1 : (int)x;
         float start = Joint(column), end = Joint(column + 1);
         var offset = new Vector2((x - (start + end) / 2) / columns, (Fraction(y) - 0.5f) / rows);
         var half = new Vector2((end - start) / columns, 1f / rows) / 2;
@@ -45,7 +45,7 @@ static class Layouts
     {
         var at = p * count;
         int x = (int)MathF.Floor(at.X), y = (int)MathF.Floor(at.Y), step = Wrap(x - y, 2 * length);
-        var lying = step < length;
+        bool lying = step < length;
         if (lying)
             x -= step;
         else
@@ -69,7 +69,7 @@ static class Layouts
     public static Piece Hexagons(Vector2 p, int columns, int rows)
     {
         Span<Spot> spots = stackalloc Spot[Neighbours];
-        for (var i = 0; i < Neighbours; i++)
+        for (int i = 0; i < Neighbours; i++)
         {
             int x = (int)(p.X * columns) + i % 3 - 1, y = (int)(p.Y * rows) + i / 3 - 1;
             var centre = new Vector2((x + 0.25f + (y & 1) * 0.5f) / columns, (y + 0.5f) / rows);
@@ -86,10 +86,10 @@ static class Layouts
     public static void Scatter(Vector2 p, int across, int up, int seed, Span<Spot> spots)
     {
         var at = new Vector2(Fraction(p.X) * across, Fraction(p.Y) * up);
-        var next = 0;
-        for (var y = (int)at.Y - 1; y <= (int)at.Y + 1; y++)
+        int next = 0;
+        for (int y = (int)at.Y - 1; y <= (int)at.Y + 1; y++)
         {
-            for (var x = (int)at.X - 1; x <= (int)at.X + 1; x++)
+            for (int x = (int)at.X - 1; x <= (int)at.X + 1; x++)
             {
                 var dice = Noise.At(x < 0 ? x + across : x >= across ? x - across : x, y < 0 ? y + up : y >= up ? y - up : y, seed);
                 var place = new Vector2(dice.Bits & 0xFFFF, dice.Bits >> 16) * (0.8f / 0xFFFF);
@@ -107,15 +107,15 @@ static class Layouts
             if (spot.Offset.LengthSquared() < own.Offset.LengthSquared())
                 own = spot;
         }
-        var inset = 1f;
+        float inset = 1f;
         foreach (var spot in spots)
         {
-            var apart = Vector2.Distance(spot.Offset, own.Offset);
+            float apart = Vector2.Distance(spot.Offset, own.Offset);
             if (apart == 0)
                 continue;
-            var toBorder = (spot.Offset.LengthSquared() - own.Offset.LengthSquared()) / (2 * apart);
+            float toBorder = (spot.Offset.LengthSquared() - own.Offset.LengthSquared()) / (2 * apart);
             // A soft minimum: where two borders are about as near, the corner between them is cut.
-            var overlap = float.MaxNative(rounding - MathF.Abs(toBorder - inset), 0);
+            float overlap = float.MaxNative(rounding - MathF.Abs(toBorder - inset), 0);
             inset = float.MinNative(inset, toBorder) - overlap * overlap / (4 * rounding);
         }
         return new(own.Offset * scale, inset * scale, own.Dice);

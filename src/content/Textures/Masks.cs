@@ -9,7 +9,7 @@ static class Masks
     [MethodImpl(Noise.Hot)]
     public static float Ramp(float from, float to, float value)
     {
-        var t = float.ClampNative((value - from) / (to - from), 0, 1);
+        float t = float.ClampNative((value - from) / (to - from), 0, 1);
         return t * t * (3 - 2 * t);
     }
 
@@ -21,7 +21,7 @@ static class Masks
     [MethodImpl(Noise.Hot)]
     public static float Dome(float inset, float radius)
     {
-        var t = 1 - float.ClampNative(inset / radius, 0, 1);
+        float t = 1 - float.ClampNative(inset / radius, 0, 1);
         return MathF.Sqrt(1 - t * t);
     }
 

@@ -20,9 +20,9 @@ static class Noise
         int right = left + 1 == across ? 0 : left + 1, top = bottom + 1 == up ? 0 : bottom + 1;
         x -= left;
         y -= bottom;
-        var ease = Ease(x);
-        var below = float.Lerp(Slope(left, bottom, seed, x, y), Slope(right, bottom, seed, x - 1, y), ease);
-        var above = float.Lerp(Slope(left, top, seed, x, y - 1), Slope(right, top, seed, x - 1, y - 1), ease);
+        float ease = Ease(x);
+        float below = float.Lerp(Slope(left, bottom, seed, x, y), Slope(right, bottom, seed, x - 1, y), ease);
+        float above = float.Lerp(Slope(left, top, seed, x, y - 1), Slope(right, top, seed, x - 1, y - 1), ease);
         return 2 * float.Lerp(below, above, Ease(y));
     }
 
@@ -34,7 +34,7 @@ static class Noise
     public static float Fractal(Vector2 p, int across, int up, int layers, int seed)
     {
         float sum = 0, weight = 0.65f;
-        for (var layer = 0; layer < layers; layer++, weight *= 0.58f)
+        for (int layer = 0; layer < layers; layer++, weight *= 0.58f)
         {
             // Shifting each layer keeps their lattices, where the noise is zero, from lining up.
             sum += weight * Smooth(p + new Vector2(0.137f, 0.291f) * layer, across << layer, up << layer, seed + layer * 101);
@@ -60,7 +60,7 @@ static class Noise
     [MethodImpl(Hot)]
     static float Slope(int cornerX, int cornerY, int seed, float x, float y)
     {
-        var bits = At(cornerX, cornerY, seed).Bits;
+        uint bits = At(cornerX, cornerY, seed).Bits;
         return ((short)bits * x + (short)(bits >> 16) * y) / short.MaxValue;
     }
 }

@@ -44,9 +44,9 @@ sealed record SkyPainting
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Vector3 ColorTowards(Vector3 direction, Vector3 sun)
     {
-        var toSun = Vector3.Distance(direction, sun);
-        var haze = MathF.Exp(0.16f - 4 * MathF.Sqrt(direction.Y * direction.Y + 0.0016f));
-        var glow = Glow * (MathF.Exp(-4.5f * toSun) + haze * MathF.Exp(-1.6f * toSun));
+        float toSun = Vector3.Distance(direction, sun);
+        float haze = MathF.Exp(0.16f - 4 * MathF.Sqrt(direction.Y * direction.Y + 0.0016f));
+        float glow = Glow * (MathF.Exp(-4.5f * toSun) + haze * MathF.Exp(-1.6f * toSun));
         var color = Mix(Mix(direction.Y > 0 ? Zenith : Below, Horizon, haze), Sunlight, MathF.Min(glow, 1));
         if (direction.Y > 0)
         {
@@ -62,17 +62,17 @@ sealed record SkyPainting
     Vector3 Clouded(Vector3 sky, Vector3 direction, Vector3 sun, float toSun, float glow)
     {
         // Clouds lie on a shallow dome, so they shrink and flatten towards the horizon.
-        var elevation = MathF.Abs(direction.Y);
+        float elevation = MathF.Abs(direction.Y);
         var place = new Vector2(direction.X, direction.Z) * (0.085f / (elevation + 0.16f));
-        var overhead = direction.Y > 0;
-        var seed = overhead ? Seed : Seed + 1;
-        var depth = Fractal(place, 14, 6, seed) + (overhead ? 0.6f * Cover - 0.6f * Ramp(0.3f, 0, toSun) : 0.1f);
+        bool overhead = direction.Y > 0;
+        int seed = overhead ? Seed : Seed + 1;
+        float depth = Fractal(place, 14, 6, seed) + (overhead ? 0.6f * Cover - 0.6f * Ramp(0.3f, 0, toSun) : 0.1f);
         if (depth <= 0)
             return sky;
         var sunward = place + new Vector2(sun.X, sun.Z) * 0.012f;
-        var lit = 0.72f + 0.9f * (Fractal(place, 14, 3, seed) - Fractal(sunward, 14, 3, seed)) - (overhead ? 0.5f * depth : 0);
+        float lit = 0.72f + 0.9f * (Fractal(place, 14, 3, seed) - Fractal(sunward, 14, 3, seed)) - (overhead ? 0.5f * depth : 0);
         var cloud = Mix(Mix(CloudShade, CloudLight, Ramp(-0.1f, 1, lit)), Sunlight, MathF.Min(0.7f * glow, 1));
-        var opacity = overhead ? 0.96f * Ramp(0, 0.38f, depth) : 0.3f * Ramp(0, 0.7f, depth);
+        float opacity = overhead ? 0.96f * Ramp(0, 0.38f, depth) : 0.3f * Ramp(0, 0.7f, depth);
         return Mix(sky, cloud, opacity * Ramp(0, 0.22f, elevation));
     }
 
@@ -83,7 +83,7 @@ sealed record SkyPainting
         var place = new Vector2(direction.X, direction.Z) / (1 + direction.Y) * 42;
         var corner = new Vector2(MathF.Floor(place.X), MathF.Floor(place.Y));
         var star = At((int)corner.X, (int)corner.Y, 190);
-        var distance = Vector2.Distance(place - corner, star.Point(0) * 0.6f + new Vector2(0.2f)) * (1 + direction.Y);
+        float distance = Vector2.Distance(place - corner, star.Point(0) * 0.6f + new Vector2(0.2f)) * (1 + direction.Y);
         return MathF.Pow(star.Unit(1), 6) * Ramp(0.2f, 0.03f, distance);
     }
 }

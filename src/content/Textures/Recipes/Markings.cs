@@ -9,19 +9,19 @@ static class Markings
 {
     public static Texel Arrow(Vector2 p, Vector3 tone)
     {
-        var head = MathF.Min(p.Y - 0.5f, (0.86f - p.Y - 1.1f * MathF.Abs(p.X - 0.5f)) * 0.67f);
+        float head = MathF.Min(p.Y - 0.5f, (0.86f - p.Y - 1.1f * MathF.Abs(p.X - 0.5f)) * 0.67f);
         return Painted(tone, MathF.Max(head, InsideBox(p - new Vector2(0.5f, 0.35f), new(0.11f, 0.2f), 0.01f)));
     }
 
     public static Texel Chevrons(Vector2 p, Vector3 tone)
     {
-        var fromMiddle = MathF.Abs(p.X - 0.5f);
+        float fromMiddle = MathF.Abs(p.X - 0.5f);
         return Painted(tone, MathF.Min(0.1f - ToLines(p.Y + 0.8f * fromMiddle + 0.11f, 2), 0.34f - fromMiddle));
     }
 
     public static Texel Target(Vector2 p, Vector3 tone)
     {
-        var radius = Vector2.Distance(p, new(0.5f));
+        float radius = Vector2.Distance(p, new(0.5f));
         return Painted(Mix(Rgb(0xF2EFE8), tone, Under(0.05f, ToLines(radius, 5))), 0.44f - radius);
     }
 
@@ -40,9 +40,9 @@ static class Markings
     public static Texel Cracks(Vector2 p, Vector3 tone)
     {
         var warped = Warp(p, 12, 0.014f, 180);
-        var depth = Smooth(p, 3, 181);
-        var wide = Ramp(0.005f, 0, Cells(warped, 3, 3, 0.01f, 182).Inset) * Ramp(-0.6f, 0.1f, depth);
-        var crack = MathF.Max(wide, 0.8f * Ramp(0.003f, 0, Cells(warped, 8, 8, 0.01f, 183).Inset) * Ramp(0.1f, 0.5f, depth));
+        float depth = Smooth(p, 3, 181);
+        float wide = Ramp(0.005f, 0, Cells(warped, 3, 3, 0.01f, 182).Inset) * Ramp(-0.6f, 0.1f, depth);
+        float crack = MathF.Max(wide, 0.8f * Ramp(0.003f, 0, Cells(warped, 8, 8, 0.01f, 183).Inset) * Ramp(0.1f, 0.5f, depth));
         return new(tone, -0.3f * crack, 0.9f * crack);
     }
 
