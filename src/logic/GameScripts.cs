@@ -28,6 +28,7 @@ public static class GameScripts
         MoveWithBehavior.objectType,
         VisibleBehavior.objectType, LightBehavior.objectType, HaloBehavior.objectType, ReflectorBehavior.objectType,
         HurtHealBehavior.objectType, CloneBehavior.objectType, ScoreBehavior.objectType,
+        SoundBehavior.objectType, Sound3DBehavior.objectType,
     ];
 
     public static readonly string[] behaviorTabNames = ["Motion", "Graphics", "Life", "Physics", "Sound"];
@@ -41,7 +42,7 @@ public static class GameScripts
         [VisibleBehavior.objectType, LightBehavior.objectType, HaloBehavior.objectType, ReflectorBehavior.objectType],
         [CloneBehavior.objectType],
         [],
-        [],
+        [SoundBehavior.objectType, Sound3DBehavior.objectType],
     ];
 
     public static readonly PropertiesObjectType[] objects =

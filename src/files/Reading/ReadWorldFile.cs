@@ -1,0 +1,77 @@
+namespace Vexlo.Files;
+
+/// <summary>The one way to read a world, whatever its format. Every failure arrives as a <see cref="MapReadException"/>.</summary>
+public static class ReadWorldFile
+{
+    static Material? missingMaterial, missingOverlay;
+
+    /// <summary>Builds the world in a seekable stream, which it closes, and returns the warnings.</summary>
+    public static List<string> Read(Stream stream, Transform? cameraPivot, VoxelArray voxelArray, bool editor)
+    {
+        WorldFileReader reader;
+        using (stream)
+            reader = ReadStream(stream);
+        return BuildWorld(reader, cameraPivot, voxelArray, editor);
+    }
+
+    /// <summary>Builds a world from among the application's assets.</summary>
+    public static List<string> Read(byte[] asset, Transform? cameraPivot, VoxelArray voxelArray, bool editor) =>
+        Read(new MemoryStream(asset, writable: false), cameraPivot, voxelArray, editor);
+
+    public static WorldFileReader ReadStream(Stream stream) => ReadErrors.Explain(ReadErrors.WhileReading, () =>
+    {
+        var reader = GetReaderForStream(stream);
+        reader.ReadStream(stream);
+        return reader;
+    });
+
+    public static List<string> BuildWorld(WorldFileReader reader, Transform? cameraPivot, VoxelArray voxelArray, bool editor) =>
+        ReadErrors.Explain(ReadErrors.WhileReading, () => reader.BuildWorld(cameraPivot, voxelArray, editor));
+
+    public static List<EmbeddedData> ReadEmbeddedData(string filePath, EmbeddedDataType type) =>
+        OpenForScan(filePath).FindEmbeddedData(type);
+
+    /// <summary>Closing the stream is left to the caller.</summary>
+    public static List<EmbeddedData> ReadEmbeddedData(Stream stream, EmbeddedDataType type) =>
+        ReadStream(stream).FindEmbeddedData(type);
+
+    public static List<Material> ReadCustomTextures(string filePath, bool overlay) =>
+        OpenForScan(filePath).FindCustomTextures(overlay);
+
+    /// <summary>Chooses by the first four bytes and leaves the stream at its start.</summary>
+    public static WorldFileReader GetReaderForStream(Stream stream)
+    {
+        Span<byte> start = [0, 0, 0, 0];
+        stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+        stream.Position = 0;
+
+        (string Name, WorldFileReader Reader) choice = start switch
+        {
+            [WorldFormat.Header, ..] => ("MessagePack", new MessagePackWorldReader()),
+            [(byte)'{', ..] => ("JSON", new JSONWorldReader()),
+            _ when AudioFileType.Recognize(start) is { } audioType => (audioType.Name, new AudioClipWorldReader(audioType)),
+            _ => throw new InvalidMapFileException(),
+        };
+        Log.Info(nameof(ReadWorldFile), $"Reading {choice.Name} file {(stream as FileStream)?.Name ?? "from memory"}");
+        return choice.Reader;
+    }
+
+    /// <summary>What is shown in place of every material that cannot be found, in all worlds.</summary>
+    public static Material MissingMaterial(bool overlay) =>
+        overlay ? missingOverlay ??= CopyOf("MISSING_overlay") : missingMaterial ??= CopyOf("MISSING");
+
+    static Material CopyOf(string name) => ResourcesDirectory.InstantiateMaterial(ResourcesDirectory.RequireMaterial(name));
+
+    static WorldFileReader OpenForScan(string filePath)
+    {
+        try
+        {
+            using var stream = File.OpenRead(filePath);
+            return ReadStream(stream);
+        }
+        catch (Exception cause)
+        {
+            throw new MapReadException("Error opening file", cause);
+        }
+    }
+}
