@@ -65,7 +65,7 @@ public sealed class App : IDisposable
         scene.Update();
 
         scene.Stage.ReportVisibility();
-        Host.Renderer?.DrawScene(scene);
+        scene.Draw(Host.Renderer);
         guiQuads.Clear();
         scene.Broadcast(Hook.Gui);
         Host.Renderer?.DrawGui(guiQuads);

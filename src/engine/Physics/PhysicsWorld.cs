@@ -1,6 +1,6 @@
 namespace Vexlo.Engine;
 
-/// <summary>A scene's physics.</summary>
+/// <summary>A scene's physics: the questions that can be put to it, and the order of one step.</summary>
 public sealed class PhysicsWorld
 {
     public const float Gravity = 9.81f;
@@ -9,15 +9,63 @@ public sealed class PhysicsWorld
     /// <summary>Every layer but 2, which holds what casts pass through.</summary>
     public const int DefaultLayers = ~(1 << 2);
 
-    readonly List<Hit> hits = [];
+    readonly Caster caster;
+    readonly PairTable pairs;
+    readonly ContactFinder contacts;
+    readonly TunnelGuard tunnelGuard;
 
-    public bool CastRay(Ray ray, out Hit hit, float maxDistance = float.PositiveInfinity, int layers = DefaultLayers,
-        bool hitTriggers = true)
+    internal PhysicsWorld()
     {
-        hit = hits.FirstOrDefault();
-        return false;
+        caster = new(Colliders);
+        pairs = new(Solver);
+        contacts = new(Colliders, Rules, Solver, pairs);
+        tunnelGuard = new(Colliders, Rules);
+        Bodies = new(Solver, Colliders);
+        Smoothing = new(Bodies);
     }
 
+    internal ColliderTree Colliders { get; } = new();
+    internal CollisionRules Rules { get; } = new();
+    internal Solver Solver { get; } = new();
+    internal MovingBodies Bodies { get; }
+    internal Smoothing Smoothing { get; }
+
+    /// <summary>The nearest hit. A ray passes through back faces, and through a collider in which it starts.</summary>
+    public bool CastRay(Ray ray, out Hit hit, float maxDistance = float.PositiveInfinity, int layers = DefaultLayers,
+        bool hitTriggers = true) => caster.CastRay(ray, maxDistance, new(layers, hitTriggers), out hit);
+
+    /// <summary>The first thing that a moving sphere meets, leaving out what it overlaps at the start.</summary>
     public bool CastSphere(Ray ray, float radius, out Hit hit, float maxDistance, int layers = DefaultLayers,
-        bool hitTriggers = true) => CastRay(ray, out hit);
+        bool hitTriggers = true) => caster.CastSphere(ray, radius, maxDistance, new(layers, hitTriggers), out hit);
+
+    public bool AnyWithin(Vector3 center, float radius, int layers = DefaultLayers, bool hitTriggers = true) =>
+        caster.Overlap(center, radius, new(layers, hitTriggers), found: null);
+
+    /// <summary>The colliders that reach into a sphere.</summary>
+    public List<Collider> FindWithin(Vector3 center, float radius, int layers = DefaultLayers, bool hitTriggers = true)
+    {
+        List<Collider> found = [];
+        caster.Overlap(center, radius, new(layers, hitTriggers), found);
+        return found;
+    }
+
+    /// <summary>Lets a layer and those of a mask pass through each other unnoticed, triggers too. Casts are not affected.</summary>
+    public void IgnoreCollisions(int layer, int otherLayers) => Rules.Ignore(layer, otherLayers);
+
+    internal void Step()
+    {
+        Colliders.CatchUp();
+        Bodies.BeginStep();
+        contacts.FindContacts();
+        Solver.Step();
+        Bodies.AdmitWoken();
+        foreach (var motion in Bodies.Moved)
+        {
+            if (!motion.Body.IsKinematic)
+                tunnelGuard.Restrain(motion);
+        }
+        Bodies.EndStep();
+        Colliders.CatchUp(inBulk: true);
+        pairs.Announce();
+    }
 }

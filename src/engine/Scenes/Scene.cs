@@ -9,6 +9,7 @@ public sealed class Scene
     readonly List<Mortal> doomed = [];
     List<Component> awaitingStart = [], starting = [];
     long componentsCreated;
+    PhysicsWorld? physics;
 
     internal Scene(string name) => Name = name;
 
@@ -19,7 +20,7 @@ public sealed class Scene
     /// <summary>The scene is being taken down, for another or for good.</summary>
     public bool IsUnloading { get; private set; }
 
-    public PhysicsWorld Physics { get; } = new();
+    public PhysicsWorld Physics => physics ??= new();
 
     public SceneEnvironment Environment { get; } = new();
     public Stage Stage { get; } = new();
@@ -56,6 +57,7 @@ public sealed class Scene
     {
         RunStarts();
         Broadcast(Hook.PhysicsStep);
+        physics?.Step();
         Tasks.Resume(TaskPhase.PhysicsStep);
     }
 
@@ -68,6 +70,15 @@ public sealed class Scene
         Broadcast(Hook.LateUpdate);
         DestroyDoomed();
         RunStarts();
+    }
+
+    internal void Draw(IRenderer? renderer)
+    {
+        if (renderer is null)
+            return;
+        physics?.Smoothing.Show(Clock.StepFraction);
+        renderer.DrawScene(this);
+        physics?.Smoothing.Restore();
     }
 
     internal void EndFrame()
@@ -104,6 +115,8 @@ public sealed class Scene
         doomed.Clear();
         awaitingStart.Clear();
         hooks.Sweep();
+        physics?.Solver.Dispose();
+        physics = null;
     }
 
     void DestroyDoomed()

@@ -1,41 +1,97 @@
 namespace Vexlo.Engine;
 
-/// <summary>A shape that casts can hit and that blocks bodies or, as a trigger, notices them.</summary>
+/// <summary>
+/// A shape that casts can hit and that blocks bodies or, as a trigger, notices them. Changes only mark it; the scene's physics
+/// catches up before its next step or cast.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger { get; set => Change(ref field, value); }
+
+    /// <summary>A contact uses the geometric mean of its two colliders' values, so 0 slides on anything.</summary>
     public float Friction { get; set; } = 0.6f;
+
+    /// <summary>From 0 to 1. A contact uses the greater of its two colliders' values.</summary>
     public float Bounce { get; set; }
 
     /// <summary>The nearest body on this object or above it.</summary>
-    public Body? Body => Owner.GetAbove<Body>();
+    public Body? Body
+    {
+        get
+        {
+            for (var holder = Owner; holder is not null; holder = holder.Parent)
+            {
+                if (holder.Get<Body>() is { IsRunning: true } body)
+                    return body;
+            }
+            return null;
+        }
+    }
 
-    public Bounds Bounds => Bounds.Around(Transform.Position, Vector3.One);
-}
+    /// <summary>The box around the collider in the world.</summary>
+    public Bounds Bounds => Surface?.Bounds ?? Shape.Bounds;
 
-public sealed class BoxCollider : Collider
-{
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
-}
+    /// <summary>The collider's place in the scene's <see cref="ColliderTree"/>, once that has caught up.</summary>
+    internal Proxy? Proxy { get; set; }
 
-public sealed class SphereCollider : Collider
-{
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
-}
+    internal bool IsQueued { get; set; }
 
-public class CapsuleCollider : Collider
-{
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2;
-}
+    internal abstract Convex Shape { get; }
 
-public sealed class MeshCollider : Collider
-{
-    /// <summary>Assign it again after changing the mesh; that costs next to nothing.</summary>
-    public Mesh? Mesh { get; set; }
+    /// <summary>When set, it stands in for <see cref="Shape"/>.</summary>
+    internal virtual MeshSurface? Surface => null;
 
-    public bool Convex { get; set; }
+    internal virtual bool IsEmpty => false;
+
+    internal void MarkChanged()
+    {
+        if (IsRunning)
+            Scene.Physics.Colliders.Queue(this);
+    }
+
+    protected override void OnCreate()
+    {
+        Transform.Moved += OnMoved;
+        Owner.Reparented += MarkChanged;
+        Owner.LayerChanged += MarkChanged;
+    }
+
+    protected override void OnEnable() => MarkChanged();
+
+    protected override void OnDisable()
+    {
+        if (!Scene.IsUnloading)
+            Scene.Physics.Colliders.Remove(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Transform.Moved -= OnMoved;
+        Owner.Reparented -= MarkChanged;
+        Owner.LayerChanged -= MarkChanged;
+    }
+
+    private protected void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+        setting = value;
+        MarkReshaped();
+    }
+
+    private protected void MarkReshaped()
+    {
+        Proxy?.Body?.MarkChanged(BodyChanges.Mass);
+        MarkChanged();
+    }
+
+    /// <summary>A shape turned like the object, around a point of the object's own frame. Sizes are the world's.</summary>
+    private protected Convex ShapeAt(Vector3 center, Vector3 halfSize, float radius = 0) =>
+        new(Limits.Place(Transform.PointToWorld(center)), Transform.Rotation, Limits.Size(halfSize), Limits.Size(radius));
+
+    void OnMoved()
+    {
+        if (!Scene.Physics.Smoothing.IsShowing)
+            MarkChanged();
+    }
 }

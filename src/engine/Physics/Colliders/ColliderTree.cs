@@ -1,0 +1,135 @@
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+
+namespace Vexlo.Engine;
+
+/// <summary>
+/// A scene's colliders, sorted in space: one entry each, however many triangles. Only the stirred ones are looked at in a
+/// step, so a still world costs nothing whatever its size.
+/// </summary>
+sealed class ColliderTree
+{
+    readonly DynamicTree tree = new(static (a, b) => MayEverMeet((Proxy)a, (Proxy)b));
+    readonly List<Collider> changed = [];
+    readonly List<Proxy> tracked = [];
+    uint proxiesMade;
+
+    public void Queue(Collider collider)
+    {
+        if (!collider.IsQueued)
+            changed.Add(collider);
+        collider.IsQueued = true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.Proxy is not { } proxy)
+            return;
+        tree.RemoveProxy(proxy);
+        proxy.Body?.Detach(proxy);
+        (proxy.IsRemoved, collider.Proxy) = (true, null);
+    }
+
+    /// <summary>Takes in what has changed.</summary>
+    /// <param name="inBulk">Cheaper after a step, when much has moved a little.</param>
+    public void CatchUp(bool inBulk = false)
+    {
+        if (changed.Count == 0)
+            return;
+        foreach (var collider in changed)
+        {
+            collider.IsQueued = false;
+            if (collider.IsRunning)
+                Refresh(collider, inBulk);
+        }
+        changed.Clear();
+        if (inBulk)
+            tree.Update(multiThread: false, Clock.PhysicsStep);
+    }
+
+    /// <summary>Has the proxy's pairs examined in the coming step.</summary>
+    public void Stir(Proxy proxy)
+    {
+        proxy.IsStirred = true;
+        if (tree.IsActive(proxy))
+            return;
+        tracked.Add(proxy);
+        tree.ActivateProxy(proxy);
+        // The tree forgets the pairs of proxies at rest; this finds them again.
+        tree.Update(proxy);
+    }
+
+    /// <summary>Visits at least every pair of near proxies of which one is stirred.</summary>
+    public void VisitPairs(Action<IDynamicTreeProxy, IDynamicTreeProxy> visit)
+    {
+        if (tracked.Count > 0)
+            tree.EnumerateOverlaps(visit, multiThread: false);
+    }
+
+    /// <summary>Ends a round of <see cref="VisitPairs"/>, and stops tracking what was not stirred for it.</summary>
+    public void Settle()
+    {
+        int kept = 0;
+        for (int i = 0; i < tracked.Count; i++)
+        {
+            var proxy = tracked[i];
+            if (proxy.IsRemoved)
+                continue;
+            if (proxy.IsStirred)
+                tracked[kept++] = proxy;
+            else
+                tree.DeactivateProxy(proxy);
+            proxy.IsStirred = false;
+        }
+        tracked.RemoveRange(kept, tracked.Count - kept);
+    }
+
+    /// <summary>Replaces the list's contents by the proxies whose bounds reach into an area.</summary>
+    public void Collect(Bounds area, List<Proxy> found)
+    {
+        var sink = new Sink(found);
+        found.Clear();
+        tree.Query(ref sink, new JBoundingBox(area.Min, area.Max));
+    }
+
+    public void Collect(Ray ray, List<Proxy> found)
+    {
+        var sink = new Sink(found);
+        found.Clear();
+        tree.Query(ref sink, ray.Origin, ray.Direction);
+    }
+
+    static bool MayEverMeet(Proxy a, Proxy b) =>
+        a.IsScenery ? !b.IsScenery && !b.IsTrigger
+        : b.IsScenery ? !a.IsTrigger
+        : a.Body is null || a.Body != b.Body;
+
+    void Refresh(Collider collider, bool inBulk)
+    {
+        var body = collider.Body;
+        if (collider.Proxy is { } old && (old.Body != body || old.IsTrigger != collider.IsTrigger || collider.IsEmpty))
+            Remove(collider);
+        if (collider.IsEmpty)
+            return;
+
+        if (collider.Proxy is { } proxy)
+        {
+            proxy.Refresh();
+            if (!inBulk && tree.IsActive(proxy))
+                tree.Update(proxy);
+            Stir(proxy);
+            return;
+        }
+        collider.Proxy = proxy = new(collider, body, ++proxiesMade) { IsStirred = true };
+        proxy.Refresh();
+        body?.Attach(proxy);
+        tree.AddProxy(proxy, active: true);
+        tracked.Add(proxy);
+    }
+
+    readonly struct Sink(List<Proxy> found) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item) => found.Add((Proxy)item);
+    }
+}
