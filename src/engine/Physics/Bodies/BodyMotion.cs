@@ -110,11 +110,11 @@ sealed class BodyMotion
             physics.Colliders.CatchUp();
         if (changes == BodyChanges.None)
             return this;
-        if (changes.HasFlag(BodyChanges.Pose))
+        if ((changes & BodyChanges.Pose) != 0)
             Teleport();
-        if (changes.HasFlag(BodyChanges.Mass) && !Body.IsKinematic)
+        if ((changes & BodyChanges.Mass) != 0 && !Body.IsKinematic)
             Weigh();
-        if (changes.HasFlag(BodyChanges.Settings))
+        if ((changes & BodyChanges.Settings) != 0)
         {
             Rigid.AffectedByGravity = Body.HasGravity;
             Rigid.AllowedMotion = Body.IsKinematic ? MotionAxes.All : AxesLeftBy(Body.Frozen);
@@ -154,7 +154,7 @@ sealed class BodyMotion
         }
         else
         {
-            var rotation = requestedRotation ?? (Body.Frozen.HasFlag(Freeze.Rotation) ? Current.Rotation : data.Orientation);
+            var rotation = requestedRotation ?? (Allows(MotionAxes.Angular) ? data.Orientation : Current.Rotation);
             Current = new((Vector3)data.Position - rotation.Rotate(CenterOfMass), rotation);
             data.Orientation = rotation;
 
@@ -178,8 +178,10 @@ sealed class BodyMotion
     Pose Requested => new(requestedPosition ?? Current.Position, requestedRotation ?? Current.Rotation);
 
     static MotionAxes AxesLeftBy(Freeze frozen) =>
-        (frozen.HasFlag(Freeze.PositionX) ? 0 : MotionAxes.LinearX) | (frozen.HasFlag(Freeze.PositionY) ? 0 : MotionAxes.LinearY)
-        | (frozen.HasFlag(Freeze.PositionZ) ? 0 : MotionAxes.LinearZ) | (frozen.HasFlag(Freeze.Rotation) ? 0 : MotionAxes.Angular);
+        ((frozen & Freeze.PositionX) == 0 ? MotionAxes.LinearX : 0) | ((frozen & Freeze.PositionY) == 0 ? MotionAxes.LinearY : 0)
+        | ((frozen & Freeze.PositionZ) == 0 ? MotionAxes.LinearZ : 0) | ((frozen & Freeze.Rotation) == 0 ? MotionAxes.Angular : 0);
+
+    bool Allows(MotionAxes axes) => (Rigid.AllowedMotion & axes) != 0;
 
     void Teleport()
     {
@@ -221,10 +223,8 @@ sealed class BodyMotion
             acceleration.Y -= Body.HasGravity ? PhysicsWorld.Gravity : 0;
         }
 
-        var frozen = Body.Frozen;
-        var free = new Vector3(frozen.HasFlag(Freeze.PositionX) ? 0 : 1, frozen.HasFlag(Freeze.PositionY) ? 0 : 1,
-            frozen.HasFlag(Freeze.PositionZ) ? 0 : 1);
-        float freeToTurn = frozen.HasFlag(Freeze.Rotation) ? 0 : 1;
+        var free = new Vector3(Allows(MotionAxes.LinearX) ? 1 : 0, Allows(MotionAxes.LinearY) ? 1 : 0, Allows(MotionAxes.LinearZ) ? 1 : 0);
+        float freeToTurn = Allows(MotionAxes.Angular) ? 1 : 0;
         var gain = Limits.Rate(acceleration * Step, Limits.Speed) * free;
         velocity = Limits.Rate(velocity, Limits.Speed) * free;
         drive = Limits.Rate(move / Step, Limits.Speed) * free;

@@ -54,7 +54,7 @@ public sealed class CharacterMover : CapsuleCollider
             }
         }
         Transform.Position += capsule.Position - start;
-        IsGrounded = blocked.HasFlag(Blocked.Below);
+        IsGrounded = (blocked & Blocked.Below) != 0;
         return blocked;
     }
 
