@@ -1,6 +1,6 @@
 namespace Vexlo.World;
 
-/// <summary>Gives back the memory of meshes and textures that nothing refers to any more, at most once in five seconds.</summary>
+/// <summary>Has the engine release what is no longer drawn, at most once in five seconds.</summary>
 public sealed class AssetManager : Component
 {
     const float Interval = 5;
@@ -20,7 +20,6 @@ public sealed class AssetManager : Component
         if (!unloadUnusedAssets || Clock.Time - lastUnloadTime <= Interval)
             return;
         (unloadUnusedAssets, lastUnloadTime) = (false, Clock.Time);
-        // In the background, so that no frame waits for it.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+        Assets.ReleaseUnused();
     }
 }
