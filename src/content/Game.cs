@@ -20,6 +20,8 @@ public static class Game
         MapReadException.SupportAddress = DeploymentSettings.Current.SupportAddress;
         EntityReference.ResetEntityIds();
         SelectedWorld.Reset();
+        Highlights.highlightID = "";
+        Gui.Skin = DarkSkin.Skin;
     }
 
     static void FillHooks()
@@ -30,6 +32,7 @@ public static class Game
     {
         ObjectTemplates.Register();
         MaterialCatalogue.Register();
+        Assets.RegisterFolder("Icons/", Icons.OfType);
     }
 
     static void RegisterScenes()

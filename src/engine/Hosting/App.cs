@@ -5,7 +5,7 @@ public sealed class App : IDisposable
 {
     static bool resumeDue;
 
-    readonly QuadBatch guiQuads = new();
+    readonly GuiRunner gui = new();
     bool ended;
 
     public App(IHost host)
@@ -66,9 +66,8 @@ public sealed class App : IDisposable
 
         scene.Stage.ReportVisibility();
         scene.Draw(Host.Renderer);
-        guiQuads.Clear();
-        scene.Broadcast(Hook.Gui);
-        Host.Renderer?.DrawGui(guiQuads);
+        gui.RunFrame(scene);
+        Host.Renderer?.DrawGui(gui.Quads);
 
         scene.EndFrame();
         Scenes.LoadRequested();

@@ -43,6 +43,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>Brighter or darker, with the same alpha.</summary>
     public Color Shaded(float factor) => new(R * factor, G * factor, B * factor, A);
 
+    /// <summary>What shows when this colour is laid over another.</summary>
+    public Color Over(Color below)
+    {
+        float alpha = A + below.A * (1 - A);
+        return alpha == 0 ? this : Mix(below, this, A / alpha) with { A = alpha };
+    }
+
     /// <summary>Four bytes, red lowest: the form of texture pixels and GUI vertices.</summary>
     public uint Pack()
     {

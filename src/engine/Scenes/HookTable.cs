@@ -36,6 +36,8 @@ sealed class HookTable
         }
     }
 
+    public List<Component> ListenersOf(Hook hook) => listeners[(int)hook];
+
     public void Broadcast(Hook hook)
     {
         var components = listeners[(int)hook];

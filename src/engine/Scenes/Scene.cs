@@ -52,6 +52,7 @@ public sealed class Scene
     internal void QueueStart(Component component) => awaitingStart.Add(component);
     internal void Doom(Mortal thing) => doomed.Add(thing);
     internal void Broadcast(Hook hook) => hooks.Broadcast(hook);
+    internal List<Component> ListenersOf(Hook hook) => hooks.ListenersOf(hook);
 
     internal void StepPhysics()
     {
@@ -68,6 +69,12 @@ public sealed class Scene
         Tasks.Resume(TaskPhase.Update);
         RunStarts();
         Broadcast(Hook.LateUpdate);
+        Settle();
+    }
+
+    /// <summary>Carries out the destructions and starts that are waiting, so that what is drawn next is up to date.</summary>
+    internal void Settle()
+    {
         DestroyDoomed();
         RunStarts();
     }

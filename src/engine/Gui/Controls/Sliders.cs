@@ -1,0 +1,69 @@
+namespace Vexlo.Engine;
+
+/// <summary>The controls with a knob in a groove: sliders and switches.</summary>
+static class Sliders
+{
+    const float Knob = 36, Groove = 8, PictureGroove = 28, SliderHeight = 52, ShortestSlider = 120;
+
+    /// <summary>How far a finger moves sideways before it is known not to be scrolling.</summary>
+    const float Slack = 10;
+
+    static readonly Vector2 SwitchGroove = new(80, 44), SwitchRoom = new(88, 60);
+
+    public static float Slider(GuiContext gui, float value, float min, float max, Texture? track, GuiSize size)
+    {
+        var rect = gui.Reserve(new(ShortestSlider, SliderHeight), ShortestSlider, GuiStyle.None, size);
+        var contact = gui.Meet(gui.NextId(), rect);
+        float left = rect.X + Knob / 2, right = rect.XMax - Knob / 2;
+        if (contact >= Contact.Pressed && !rect.IsEmpty && Engages(gui, contact))
+        {
+            gui.Pointer.IsDragging = true;
+            value = float.Lerp(min, max, Scalar.Progress(left, right, gui.Painter.FromScreen(gui.Pointer.Position).X));
+        }
+        if (!gui.Present(ControlKind.Slider, Rect.FromEdges(left, rect.Y, right, rect.YMax)))
+            return value;
+
+        float knobX = Scalar.Mix(left, right, float.IsNaN(value) ? 0 : Scalar.Progress(min, max, value));
+        var groove = Rect.Around(rect.Center, new(rect.Width - Knob / 2, track is null ? Groove : PictureGroove));
+        if (track is null)
+        {
+            gui.Brush.Background(groove, gui.Skin.Track);
+            gui.Brush.Background(groove with { Width = knobX - groove.X }, gui.Skin.Track, on: true);
+        }
+        else
+        {
+            // Stopping short of the ends keeps a repeating texture from blending them into each other.
+            gui.Painter.Picture(groove, track, gui.Brush.Ink, new(1 - 1f / track.Width, 0), Vector2.UnitY);
+            gui.Painter.Rounded(groove.Grown(2), gui.Skin.Track.Look.Fill * gui.Brush.Ink, 6, stroke: 2);
+        }
+        PaintKnob(gui, new(knobX, rect.Center.Y), contact);
+        return value;
+    }
+
+    public static bool Switch(GuiContext gui, bool on)
+    {
+        var rect = gui.Reserve(SwitchRoom, SwitchRoom.X, GuiStyle.None, GuiSize.Fit);
+        var contact = gui.Meet(gui.NextId(), rect);
+        if (gui.Present(ControlKind.Switch, rect, on: on))
+        {
+            gui.Brush.Background(Rect.Around(rect.Center, SwitchGroove), gui.Skin.Track, on, contact);
+            PaintKnob(gui, rect.Center + new Vector2((SwitchGroove.X - SwitchGroove.Y) / (on ? 2 : -2), 0), Contact.None);
+        }
+        return on ^ (contact == Contact.Clicked);
+    }
+
+    /// <summary>A finger may have landed on the slider only to scroll the list it is in; a mouse means it.</summary>
+    static bool Engages(GuiContext gui, Contact contact)
+    {
+        var moved = Vector2.Abs(gui.Pointer.Position - gui.Pointer.PressPosition) / gui.Painter.Scale;
+        return gui.Pointer.IsDragging || Input.MouseInUse || contact == Contact.Clicked || moved.X > MathF.Max(Slack, moved.Y);
+    }
+
+    static void PaintKnob(GuiContext gui, Vector2 center, Contact contact)
+    {
+        var knob = Rect.Around(center, new(Knob));
+        if (contact != Contact.None)
+            gui.Painter.Rounded(knob.Grown(8), gui.Skin.Accent with { A = contact == Contact.Hover ? 0.25f : 0.45f }, Knob);
+        gui.Brush.Background(knob, gui.Skin.Thumb);
+    }
+}
