@@ -1,5 +1,7 @@
-using Material.Icons;
-using Kind = Material.Icons.MaterialIconKind;
+extern alias IconShapes;
+
+using IconShapes::Material.Icons;
+using Kind = IconShapes::Material.Icons.MaterialIconKind;
 
 namespace Vexlo.Content;
 

@@ -125,18 +125,11 @@ public static class Gui
     public static string TextField(string text, GuiSize size = default, bool takeFocus = false) =>
         TextBox.Field(Context, text, size, takeFocus);
 
-    /// <summary>Stretched over the rectangle; a <see cref="VectorPicture"/> stays square.</summary>
+    /// <summary>Stretched over the rectangle; a <see cref="VectorPicture"/> stays square. See also <see cref="MaterialPreview"/>.</summary>
     public static void Picture(Rect rect, Texture? texture, Color? color = null)
     {
         if (texture is not null && Context.Present(ControlKind.Picture, rect, texture))
             Context.Painter.Picture(rect, texture, Context.Brush.Ink * (color ?? Color.White));
-    }
-
-    /// <summary>Turned, mirrored or tiled about its centre: the texture coordinates gained across and up the rectangle.</summary>
-    public static void Picture(Rect rect, Texture texture, Color color, Vector2 across, Vector2 up)
-    {
-        if (Context.Present(ControlKind.Picture, rect, texture))
-            Context.Painter.Picture(rect, texture, Context.Brush.Ink * color, across, up);
     }
 
     /// <summary>A plain shape: a circle when the radius is half the side, only a rim when <paramref name="stroke"/> is given.</summary>

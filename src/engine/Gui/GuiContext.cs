@@ -108,23 +108,23 @@ sealed class GuiContext
         Brush.Enabled && window == WindowUnderPointer && Painter.OnScreen(rect).Overlap(Painter.View.Clip).Contains(Pointer.Position);
 
     /// <summary>The first control under a press takes it, and is clicked if the pointer lifts over it.</summary>
-    public Contact Meet(ControlId id, Rect rect)
+    public Handling Meet(ControlId id, Rect rect)
     {
         bool holds = Pointer.Holder == id;
         if (holds && !Brush.Enabled)
             (Pointer.Holder, Pointer.IsDragging, holds) = (null, false, false);
         if (Pass == GuiPass.Layout)
-            return Contact.None;
+            return Handling.None;
 
         bool over = IsUnderPointer(rect);
         if (Pass == GuiPass.Paint)
-            return holds && (over || Pointer.IsDragging) ? Contact.Held : over && Pointer.Hovers ? Contact.Hover : Contact.None;
+            return holds && (over || Pointer.IsDragging) ? Handling.Held : over && Pointer.Hovers ? Handling.Hover : Handling.None;
         if (holds)
-            return over && Pointer.WentUp ? Contact.Clicked : Contact.Dragged;
+            return over && Pointer.WentUp ? Handling.Clicked : Handling.Dragged;
         if (!over || !Pointer.WentDown || Pointer.Holder is not null)
-            return Contact.None;
+            return Handling.None;
         Pointer.Holder = id;
-        return Contact.Pressed;
+        return Handling.Pressed;
     }
 
     public bool Paints(Rect rect) => Pass == GuiPass.Paint && Painter.Shows(rect);

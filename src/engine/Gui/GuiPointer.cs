@@ -1,7 +1,7 @@
 namespace Vexlo.Engine;
 
 /// <summary>What the pointer is doing to a control. The last three are seen only by the input pass.</summary>
-enum Contact { None, Hover, Held, Pressed, Dragged, Clicked }
+enum Handling { None, Hover, Held, Pressed, Dragged, Clicked }
 
 /// <summary>Tells a control from the others over several frames: who draws it, and as which of their controls.</summary>
 readonly record struct ControlId(object? Owner, int Index);

@@ -13,13 +13,13 @@ static class Buttons
 
     public static bool Button(GuiContext gui, Rect rect, GuiContent content, GuiStyle style, bool on)
     {
-        var contact = gui.Meet(gui.NextId(), rect);
+        var handling = gui.Meet(gui.NextId(), rect);
         if (gui.Present(ControlKind.Button, rect, content, on))
         {
-            gui.Brush.Background(rect, style, on, contact);
+            gui.Brush.Background(rect, style, on, handling);
             gui.Brush.Content(rect, content, style, on);
         }
-        return contact == Contact.Clicked;
+        return handling == Handling.Clicked;
     }
 
     public static int Grid<T>(

@@ -37,16 +37,16 @@ static class ScrollArea
     {
         float length = MathF.Min(strip.Height / 1.1f, MathF.Max(ShortestThumb, strip.Height * strip.Height / (strip.Height + range)));
         float travel = strip.Height - length, top = strip.Y + travel * Scalar.Clamp01(position / range);
-        var contact = gui.Meet(id, strip);
-        if (contact >= Contact.Pressed)
+        var handling = gui.Meet(id, strip);
+        if (handling >= Handling.Pressed)
         {
             float y = gui.Painter.FromScreen(gui.Pointer.Position).Y;
-            if (contact == Contact.Pressed)
+            if (handling == Handling.Pressed)
                 (gui.Pointer.IsDragging, gui.Pointer.Grip) = (true, y >= top && y < top + length ? y - top : length / 2);
             return (y - gui.Pointer.Grip - strip.Y) / travel * range;
         }
         if (gui.Paints(strip))
-            gui.Brush.Background(new(strip.XMax - ThumbWidth, top, ThumbWidth, length), gui.Skin.Scrollbar, contact: contact);
+            gui.Brush.Background(new(strip.XMax - ThumbWidth, top, ThumbWidth, length), gui.Skin.Scrollbar, handling: handling);
         return position;
     }
 }

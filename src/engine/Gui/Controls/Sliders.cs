@@ -13,9 +13,9 @@ static class Sliders
     public static float Slider(GuiContext gui, float value, float min, float max, Texture? track, GuiSize size)
     {
         var rect = gui.Reserve(new(ShortestSlider, SliderHeight), ShortestSlider, GuiStyle.None, size);
-        var contact = gui.Meet(gui.NextId(), rect);
+        var handling = gui.Meet(gui.NextId(), rect);
         float left = rect.X + Knob / 2, right = rect.XMax - Knob / 2;
-        if (contact >= Contact.Pressed && !rect.IsEmpty && Engages(gui, contact))
+        if (handling >= Handling.Pressed && !rect.IsEmpty && Engages(gui, handling))
         {
             gui.Pointer.IsDragging = true;
             value = float.Lerp(min, max, Scalar.Progress(left, right, gui.Painter.FromScreen(gui.Pointer.Position).X));
@@ -36,34 +36,34 @@ static class Sliders
             gui.Painter.Picture(groove, track, gui.Brush.Ink, new(1 - 1f / track.Width, 0), Vector2.UnitY);
             gui.Painter.Rounded(groove.Grown(2), gui.Skin.Track.Look.Fill * gui.Brush.Ink, 6, stroke: 2);
         }
-        PaintKnob(gui, new(knobX, rect.Center.Y), contact);
+        PaintKnob(gui, new(knobX, rect.Center.Y), handling);
         return value;
     }
 
     public static bool Switch(GuiContext gui, bool on)
     {
         var rect = gui.Reserve(SwitchRoom, SwitchRoom.X, GuiStyle.None, GuiSize.Fit);
-        var contact = gui.Meet(gui.NextId(), rect);
+        var handling = gui.Meet(gui.NextId(), rect);
         if (gui.Present(ControlKind.Switch, rect, on: on))
         {
-            gui.Brush.Background(Rect.Around(rect.Center, SwitchGroove), gui.Skin.Track, on, contact);
-            PaintKnob(gui, rect.Center + new Vector2((SwitchGroove.X - SwitchGroove.Y) / (on ? 2 : -2), 0), Contact.None);
+            gui.Brush.Background(Rect.Around(rect.Center, SwitchGroove), gui.Skin.Track, on, handling);
+            PaintKnob(gui, rect.Center + new Vector2((SwitchGroove.X - SwitchGroove.Y) / (on ? 2 : -2), 0), Handling.None);
         }
-        return on ^ (contact == Contact.Clicked);
+        return on ^ (handling == Handling.Clicked);
     }
 
     /// <summary>A finger may have landed on the slider only to scroll the list it is in; a mouse means it.</summary>
-    static bool Engages(GuiContext gui, Contact contact)
+    static bool Engages(GuiContext gui, Handling handling)
     {
         var moved = Vector2.Abs(gui.Pointer.Position - gui.Pointer.PressPosition) / gui.Painter.Scale;
-        return gui.Pointer.IsDragging || Input.MouseInUse || contact == Contact.Clicked || moved.X > MathF.Max(Slack, moved.Y);
+        return gui.Pointer.IsDragging || Input.MouseInUse || handling == Handling.Clicked || moved.X > MathF.Max(Slack, moved.Y);
     }
 
-    static void PaintKnob(GuiContext gui, Vector2 center, Contact contact)
+    static void PaintKnob(GuiContext gui, Vector2 center, Handling handling)
     {
         var knob = Rect.Around(center, new(Knob));
-        if (contact != Contact.None)
-            gui.Painter.Rounded(knob.Grown(8), gui.Skin.Accent with { A = contact == Contact.Hover ? 0.25f : 0.45f }, Knob);
+        if (handling != Handling.None)
+            gui.Painter.Rounded(knob.Grown(8), gui.Skin.Accent with { A = handling == Handling.Hover ? 0.25f : 0.45f }, Knob);
         gui.Brush.Background(knob, gui.Skin.Thumb);
     }
 }

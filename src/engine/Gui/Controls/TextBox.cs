@@ -9,18 +9,18 @@ static class TextBox
     {
         var rect = Reserve(gui, size);
         var id = gui.NextId();
-        var contact = gui.Meet(id, rect);
+        var handling = gui.Meet(id, rect);
         var editor = gui.Focus.EditorOf(id);
-        if (editor is null && (contact == Contact.Pressed || (takeFocus && gui.Brush.Enabled && !gui.Focus.IsTaken)))
+        if (editor is null && (handling == Handling.Pressed || (takeFocus && gui.Brush.Enabled && !gui.Focus.IsTaken)))
             editor = gui.Focus.Take(id, text);
         if (editor is null)
         {
-            Paint(gui, rect, text, null, contact);
+            Paint(gui, rect, text, null, handling);
             return text;
         }
 
-        bool pressedElsewhere = gui.Pass == GuiPass.Input && gui.Pointer.WentDown && contact != Contact.Pressed;
-        if (!gui.Brush.Enabled || ((Edit(gui, rect, editor, contact) != Key.None || pressedElsewhere) && !takeFocus))
+        bool pressedElsewhere = gui.Pass == GuiPass.Input && gui.Pointer.WentDown && handling != Handling.Pressed;
+        if (!gui.Brush.Enabled || ((Edit(gui, rect, editor, handling) != Key.None || pressedElsewhere) && !takeFocus))
             gui.Focus.Release();
         return editor.Text;
     }
@@ -29,13 +29,13 @@ static class TextBox
     public static Rect Reserve(GuiContext gui, GuiSize size) => gui.Reserve("0000", gui.Skin.TextField, size);
 
     /// <summary>Returns the key that ends the editing (Enter, Tab or Escape), if one was pressed.</summary>
-    public static Key Edit(GuiContext gui, Rect rect, TextEditor editor, Contact contact)
+    public static Key Edit(GuiContext gui, Rect rect, TextEditor editor, Handling handling)
     {
-        Paint(gui, rect, editor.Text, editor, Contact.None);
+        Paint(gui, rect, editor.Text, editor, Handling.None);
         if (gui.Pass != GuiPass.Input)
             return Key.None;
-        if (contact >= Contact.Pressed)
-            FollowPointer(gui, rect, editor, contact);
+        if (handling >= Handling.Pressed)
+            FollowPointer(gui, rect, editor, handling);
         foreach (var stroke in Input.KeyStrokes)
         {
             if (stroke.Key is Key.Enter or Key.Tab or Key.Escape)
@@ -45,26 +45,26 @@ static class TextBox
         return Key.None;
     }
 
-    static void FollowPointer(GuiContext gui, Rect rect, TextEditor editor, Contact contact)
+    static void FollowPointer(GuiContext gui, Rect rect, TextEditor editor, Handling handling)
     {
         var style = gui.Skin.TextField;
         float offset = gui.Painter.FromScreen(gui.Pointer.Position).X - rect.X - style.Padding.Left + editor.Scroll;
         int index = TextLayout.IndexAt(editor.Text, style, offset);
         gui.Pointer.IsDragging = true;
         if (gui.Pointer.TapCount <= 1)
-            editor.MoveCaret(index, extend: contact != Contact.Pressed || Input.IsHeld(Key.Shift));
+            editor.MoveCaret(index, extend: handling != Handling.Pressed || Input.IsHeld(Key.Shift));
         else if (gui.Pointer.TapCount == 2)
             editor.SelectWordAt(index);
         else
             editor.SelectAll();
     }
 
-    static void Paint(GuiContext gui, Rect rect, string text, TextEditor? editor, Contact contact)
+    static void Paint(GuiContext gui, Rect rect, string text, TextEditor? editor, Handling handling)
     {
         if (!gui.Present(ControlKind.TextField, rect, text, on: editor is not null))
             return;
         var (style, painter, outer) = (gui.Skin.TextField, gui.Painter, gui.Painter.View);
-        gui.Brush.Background(rect, style, editor is not null, contact);
+        gui.Brush.Background(rect, style, editor is not null, handling);
         var line = Rect.Around(rect.Center, new(rect.Width - style.Padding.Size.X, TextLayout.LineHeight(style)));
         painter.ClipTo(line.Grown(CaretWidth));
         if (editor is not null)

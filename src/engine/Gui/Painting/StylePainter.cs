@@ -17,13 +17,13 @@ sealed class StylePainter(Painter painter)
     /// <summary>Multiplies pictures and plain colours. An alpha of 2 makes up for the fading of what is disabled.</summary>
     public Color Ink => Tint with { A = Scalar.Clamp01(Enabled ? Tint.A : Tint.A / 2) };
 
-    public void Background(Rect rect, GuiStyle style, bool on = false, Contact contact = Contact.None)
+    public void Background(Rect rect, GuiStyle style, bool on = false, Handling handling = Handling.None)
     {
         var look = style.LookWhen(on);
         var tint = Ink * BackgroundTint;
         var fill = Dye(look.Fill, tint, 0.6f);
-        if (contact != Contact.None)
-            fill = (contact == Contact.Hover ? new Color(1, 1, 1, 0.08f) : new Color(1, 1, 1, 0.2f)).Over(fill);
+        if (handling != Handling.None)
+            fill = (handling == Handling.Hover ? new Color(1, 1, 1, 0.08f) : new Color(1, 1, 1, 0.2f)).Over(fill);
         if (style.Shadow > 0)
             painter.Shadow(rect, ShadowColor * tint, style.CornerRadius, style.Shadow);
         painter.Rounded(rect, fill, style.CornerRadius);

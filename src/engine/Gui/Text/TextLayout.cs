@@ -29,7 +29,7 @@ static class TextLayout
     public static TextLine ReadLine(ref TextCursor cursor, GuiStyle style, float width)
     {
         float limit = style.WordWrap ? width + Tolerance : float.MaxValue, x = 0;
-        (TextLine Line, TextCursor Rest)? lastBlank = null;
+        (TextLine Line, TextCursor After)? lastBlank = null;
         while (true)
         {
             var before = cursor;
