@@ -1,0 +1,91 @@
+namespace Vexlo.Tests;
+
+/// <summary>A world built in code and then played, with nothing of the play scene around it. Its player has no controls.</summary>
+public sealed class Playground : IDisposable
+{
+    readonly List<Entity> entities = [];
+    int switches;
+
+    public Playground()
+    {
+        Assets.RegisterTemplate("ObjectPrefabs/Player", player =>
+        {
+            player.Add(new CapsuleCollider { Center = new(0, 0.8f, 0), Height = 1.6f, Radius = 0.3f });
+            player.Add(new Body { Mass = 10, Frozen = Freeze.Rotation, HasGravity = false });
+        });
+        Assets.RegisterTemplate("ObjectPrefabs/Respawn", _ => { });
+        World = new SceneObject("World").Add<VoxelArray>();
+        EntityReference.DoneLoadingEntities();
+    }
+
+    public TestApp App { get; } = new();
+    public VoxelArray World { get; }
+
+    /// <summary>Puts an object in a cell. Its position in play is the centre of that cell.</summary>
+    public T Place<T>(Int3 cell, Sensor? sensor = null, params EntityBehavior[] behaviors) where T : ObjectEntity, new()
+    {
+        var placed = new T { position = cell };
+        World.AddObject(placed);
+        return Equip(placed, sensor, behaviors);
+    }
+
+    public BallObject Ball(Int3 cell, Sensor? sensor = null, params EntityBehavior[] behaviors) =>
+        Place<BallObject>(cell, sensor, behaviors);
+
+    /// <summary>An entity, out of the way, that the test turns on and off with <see cref="EntitySteps.Switch"/>.</summary>
+    public BallObject Switch(params EntityBehavior[] behaviors) => Ball((2 * switches++, 100, 0), new TapSensor(), behaviors);
+
+    /// <summary>A substance that fills a box of cells, both corners included.</summary>
+    public Substance Block(Int3 min, Int3 max, Sensor? sensor = null, params EntityBehavior[] behaviors)
+    {
+        var substance = new Substance();
+        foreach (var voxel in Fill(min, max))
+            voxel.substance = substance;
+        return Equip(substance, sensor, behaviors);
+    }
+
+    /// <summary>Fills a box of cells, both corners included, and paints its outside.</summary>
+    public List<Voxel> Fill(Int3 min, Int3 max, Material? material = null)
+    {
+        material ??= ResourcesDirectory.RequireMaterial("MATTE");
+        var box = new Bounds(min, max);
+        var voxels = (from x in Span(min.X, max.X)
+                      from y in Span(min.Y, max.Y)
+                      from z in Span(min.Z, max.Z)
+                      select World.EnsureVoxelAt((x, y, z))).ToList();
+        foreach (var voxel in voxels)
+        {
+            for (int face = 0; face < Voxel.FaceCount; face++)
+            {
+                if (!box.Contains(voxel.position + Voxel.DirectionForFaceI(face)))
+                    voxel.faces[face].material = material;
+            }
+            World.VoxelModified(voxel);
+        }
+        return voxels;
+
+        static IEnumerable<int> Span(int first, int last) => Enumerable.Range(first, last - first + 1);
+    }
+
+    /// <summary>Brings the entities to life and runs their first frame.</summary>
+    public void Play()
+    {
+        foreach (var entity in entities)
+            entity.InitEntityObject(World);
+        App.Step();
+    }
+
+    /// <summary>The entity's own object and its clones, oldest first, as far as they exist.</summary>
+    public List<DynamicEntityComponent> CopiesOf(Entity entity) =>
+        World.Owner.GetAllBelow<DynamicEntityComponent>().FindAll(component => component.entity == entity);
+
+    public void Dispose() => App.Dispose();
+
+    T Equip<T>(T entity, Sensor? sensor, EntityBehavior[] behaviors) where T : Entity
+    {
+        entity.sensor = sensor;
+        entity.behaviors.AddRange(behaviors);
+        entities.Add(entity);
+        return entity;
+    }
+}
