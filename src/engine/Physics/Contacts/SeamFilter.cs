@@ -29,8 +29,10 @@ sealed class SeamFilter
 
     Span<Meeting> All => CollectionsMarshal.AsSpan(meetings);
 
-    public void Add(Pair pair, in Convex piece, in Proximity at)
+    public void Add(Pair pair, in Convex piece, Proximity at)
     {
+        // Right above a seam, depths differ by less than rounding, and a ball would roll off the edge as off a ridge.
+        at = at with { Normal = -piece.SnappedToFace(-pair.First.Shape.SnappedToFace(at.Normal)) };
         meetings.Add(new(pair, piece, at) { EarlierOfFirst = pair.First.LastMeeting, EarlierOfSecond = pair.Second.LastMeeting });
         pair.First.LastMeeting = pair.Second.LastMeeting = meetings.Count - 1;
     }

@@ -67,6 +67,15 @@ readonly record struct Convex(Vector3 Position, Quaternion Rotation, Vector3 Hal
         : IsSphere ? Vector3.Zero
         : Rotation.Rotate(Vector3.Clamp(Rotation.Inverted().Rotate(point), -HalfSize, HalfSize));
 
+    /// <summary>The normal of the box's or triangle's face that lies within half a degree of a direction, or else the direction.</summary>
+    public Vector3 SnappedToFace(Vector3 outward)
+    {
+        if (IsRound || Hull is not null)
+            return outward;
+        var face = IsTriangle ? Vector3.Normalize(Front) : Rotation.Rotate(Vector3.Round(Rotation.Inverted().Rotate(outward)));
+        return MathF.Abs(Vector3.Dot(face, outward) - 1) < 4e-5f && face.LengthSquared() < 1.5f ? face : outward;
+    }
+
     public void SupportMap(in JVector direction, out JVector result) =>
         result = IsRound ? FarthestOfCore(direction) + Vector3.Normalize(direction) * Radius : FarthestOfCore(direction);
 
