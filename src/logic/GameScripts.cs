@@ -28,6 +28,8 @@ public static class GameScripts
         MoveWithBehavior.objectType,
         VisibleBehavior.objectType, LightBehavior.objectType, HaloBehavior.objectType, ReflectorBehavior.objectType,
         HurtHealBehavior.objectType, CloneBehavior.objectType, ScoreBehavior.objectType,
+        SolidBehavior.objectType, PhysicsBehavior.objectType, CharacterBehavior.objectType, CarryableBehavior.objectType,
+        WaterBehavior.objectType, ForceBehavior.objectType,
         SoundBehavior.objectType, Sound3DBehavior.objectType,
     ];
 
@@ -41,7 +43,7 @@ public static class GameScripts
         ],
         [VisibleBehavior.objectType, LightBehavior.objectType, HaloBehavior.objectType, ReflectorBehavior.objectType],
         [CloneBehavior.objectType],
-        [],
+        [SolidBehavior.objectType, ForceBehavior.objectType],
         [SoundBehavior.objectType, Sound3DBehavior.objectType],
     ];
 

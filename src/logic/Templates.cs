@@ -30,7 +30,7 @@ static class Templates
 
     static Entity VisibleAndSolid(Entity entity)
     {
-        entity.behaviors.AddRange(new VisibleBehavior());
+        entity.behaviors.AddRange(new VisibleBehavior(), new SolidBehavior());
         return entity;
     }
 }

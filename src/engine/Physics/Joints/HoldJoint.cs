@@ -24,6 +24,13 @@ public sealed class HoldJoint(Body holder) : Component
 
     public bool CollidesWithHolder { get; set; }
 
+    /// <summary>Lets go at once, where destroying the joint would wait for the end of the frame.</summary>
+    public void Release()
+    {
+        Enabled = false;
+        Destroy();
+    }
+
     internal bool PassesThrough(Body other) => other == holder && !CollidesWithHolder;
 
     internal (Vector3 Linear, Vector3 Angular) VelocitiesFor(Pose pose) =>
@@ -42,10 +49,8 @@ public sealed class HoldJoint(Body holder) : Component
     {
         bool strained = Vector3.Distance(holder.Transform.PointToWorld(Anchor), Transform.Position) > BreakDistance;
         strainedSteps = strained ? strainedSteps + 1 : 0;
-        if (strainedSteps < StepsToBreak && holder.IsRunning && body is { IsRunning: true })
-            return;
-        Enabled = false;
-        Destroy();
+        if (strainedSteps >= StepsToBreak || !holder.IsRunning || body is not { IsRunning: true })
+            Release();
     }
 
     protected override void OnDisable()
