@@ -46,6 +46,6 @@ public sealed class GUIManager : Component
         if (targetHeightOverride > LeastOverride)
             return targetHeightOverride;
         float inches = Screen.DotsPerInch > 0 ? Screen.Height / Screen.DotsPerInch : 0;
-        return inches < MAX_PHONE_HEIGHT_INCHES ? MIN_TARGET_HEIGHT : MathF.Round(inches * MIN_TARGET_HEIGHT / MAX_PHONE_HEIGHT_INCHES, 2);
+        return MathF.Max(MIN_TARGET_HEIGHT, MathF.Round(inches * MIN_TARGET_HEIGHT / MAX_PHONE_HEIGHT_INCHES, 2));
     }
 }

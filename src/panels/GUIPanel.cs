@@ -47,11 +47,14 @@ public abstract class GUIPanel : Component, IGuiLayer
     public static GUIPanel? leftPanel { get => field.OrNull(); set; }
     public static GUIPanel? topPanel { get => field.OrNull(); set; }
 
+    /// <summary>Above all that is no panel, even while it is not in the stack.</summary>
     int IGuiLayer.GuiDepth => StackIndex + 2;
 
     int StackIndex => openPanels.IndexOf(this);
 
-    /// <summary>The topmost open panel at a point in pixels from the bottom left. A centred entry box counts as a part of it.</summary>
+    /// <summary>
+    /// The topmost open panel at a point in pixels from the bottom left. A centred entry box counts as a part of it.
+    /// </summary>
     public static GUIPanel? PanelContainingPoint(Vector2 point)
     {
         for (int i = openPanels.Count - 1; i >= 0; i--)
@@ -92,7 +95,8 @@ public abstract class GUIPanel : Component, IGuiLayer
     protected void RotateAboutPoint(Vector2 point, float rotation, Vector2 scale)
     {
         var pivot = point + panelRect.Position;
-        Gui.Matrix = Matrix3x2.CreateRotation(rotation * Scalar.DegreesToRadians, pivot) * Matrix3x2.CreateScale(scale, pivot) * Gui.Matrix;
+        var turn = Matrix3x2.CreateRotation(rotation * Scalar.DegreesToRadians, pivot);
+        Gui.Matrix = turn * Matrix3x2.CreateScale(scale, pivot) * Gui.Matrix;
     }
 
     protected override void OnEnable()
@@ -118,7 +122,8 @@ public abstract class GUIPanel : Component, IGuiLayer
         Gui.Skin = guiSkin ?? Gui.Skin;
         Gui.Matrix = guiMatrix;
         var rect = GetRect(scaledSafeArea, scaledScreenArea);
-        panelRect = new(rect.X, rect.Y, rect.Width == 0 ? panelRect.Width : rect.Width, rect.Height == 0 ? panelRect.Height : rect.Height);
+        panelRect = new(rect.Position, new(
+            rect.Width == 0 ? panelRect.Width : rect.Width, rect.Height == 0 ? panelRect.Height : rect.Height));
         var style = GetStyle();
         using (Gui.Window(rect, ReferenceEquals(style, GuiStyle.None) ? Gui.Skin.BareWindow : style))
         {

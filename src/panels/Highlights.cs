@@ -1,6 +1,8 @@
 namespace Vexlo.Panels;
 
-/// <summary>The control that a tutorial points at. Panels call <see cref="TutorialHighlight"/> before a control it could name.</summary>
+/// <summary>
+/// The control that a tutorial points at. Panels call <see cref="TutorialHighlight"/> before a control it could name.
+/// </summary>
 public static class Highlights
 {
     /// <summary>Set by the tutorial bar; empty for none.</summary>

@@ -138,6 +138,26 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void Text_looks_the_same_after_its_glyphs_have_been_crowded_out_of_the_atlas()
+    {
+        float hugeSize = 0;
+        Show(() =>
+        {
+            Gui.Button(GUIUtils.MenuContent("Steady", GUIIconSet.instance.play));
+            if (hugeSize > 0)
+                Gui.Label(new Rect(0, 100, 9000, 700), "MW", GuiStyle.None with { FontSize = hugeSize });
+        });
+        uint[] before = app.Picture().Pixels;
+
+        for (hugeSize = 900; hugeSize < 940; hugeSize++)
+            app.Draw();
+        hugeSize = 0;
+
+        Assert.Contains(DarkSkin.Skin.Button.Look.Text.Pack(), before);
+        Assert.Equal(before, app.Picture().Pixels);
+    }
+
+    [Fact]
     public void Every_icon_can_be_drawn()
     {
         var icons = typeof(GUIIconSet).GetFields().Select(field => field.GetValue(Icons.Set))

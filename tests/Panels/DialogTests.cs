@@ -22,7 +22,8 @@ public sealed class DialogTests : IDisposable
 
     TextInputDialogGUI Prompt()
     {
-        var prompt = GuiObject.Add(new TextInputDialogGUI { prompt = "Name?", handler = answers.Add, cancelHandler = () => answers.Add("-") });
+        var prompt = GuiObject.Add(new TextInputDialogGUI { prompt = "Name?", handler = answers.Add });
+        prompt.cancelHandler = () => answers.Add("-");
         app.Step();
         return prompt;
     }

@@ -176,6 +176,18 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_turns_clockwise_about_a_point_of_its_panel()
+    {
+        Open(app, Right, panel =>
+        {
+            panel.Turn(new(300, 300), 90);
+            Gui.Picture(new(280, 100, 40, 40), Texture.White);
+        });
+
+        Assert.Equal(Color.White, app.Picture().At(At(1000 + 480, 300)));
+    }
+
+    [Fact]
     public void A_bar_hides_the_one_it_replaces_until_it_closes()
     {
         var first = GuiObject.Add(new Bar("First"));

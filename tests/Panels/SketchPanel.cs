@@ -25,6 +25,8 @@ sealed class SketchPanel : GUIPanel
     /// <summary>From GUI units to the pixels that touches are given in.</summary>
     public static Vector2 At(float x, float y) => Screen.FromTop(new Vector2(x, y) * scaleFactor);
 
+    public void Turn(Vector2 pivot, float degrees) => RotateAboutPoint(pivot, degrees, Vector2.One);
+
     public override Rect GetRect(Rect safeRect, Rect screenRect) => rect;
 
     public override void WindowGUI() => contents(this);

@@ -32,13 +32,13 @@ public static class GuiSteps
 
     /// <summary>For sliders without labels: counts those on the screen.</summary>
     public static void DragSlider(this TestApp app, int index, float fraction) =>
-        app.DragSlider(() => Gui.Drawn.Where(control => control is { Kind: ControlKind.Slider, Enabled: true }).ElementAt(index), fraction);
+        app.DragSlider(() => Gui.Drawn.Where(IsLiveSlider).ElementAt(index), fraction);
 
     /// <summary>Replaces the text of the entry box or the focused field.</summary>
     public static void Type(this TestApp app, string text)
     {
         if (!Gui.IsTyping)
-            throw new InvalidOperationException($"Nothing takes text. On the screen: {string.Join(" | ", app.Texts())}");
+            throw app.Failure("Nothing takes text");
         app.PressShortcut(Key.Control, Key.A);
         app.Devices.Type(text);
         app.Step();
@@ -93,27 +93,30 @@ public static class GuiSteps
             if (control.Area != before)
                 continue;
             if (!control.Enabled)
-                throw new InvalidOperationException($"'{TextOf(control)}' is disabled. On the screen: {string.Join(" | ", app.Texts())}");
+                throw app.Failure($"'{TextOf(control)}' is disabled");
             var (view, y) = (control.ScrollView, control.Area.Center.Y);
             if (!view.IsEmpty && (y < view.Y || y >= view.YMax))
                 app.TurnWheel(Screen.FromTop(view.Center), (view.Center.Y - y) / (200 * GUIPanel.scaleFactor));
             else if (!control.Area.Overlap(control.Clip).IsEmpty)
                 return control;
         }
-        throw new InvalidOperationException($"'{TextOf(find())}' does not come into view");
+        throw app.Failure($"'{TextOf(find())}' does not come into view");
     }
 
     static int Locate(this TestApp app, string name, int index)
     {
         var named = Gui.Drawn.Index().Where(entry => IsNamed(entry.Item, name)).ToList();
         var found = named.Where(entry => entry.Item.Owner == named[^1].Item.Owner).OrderBy(entry => !TakesInput(entry.Item)).ToList();
-        return index < found.Count
-            ? found[index].Index
-            : throw new InvalidOperationException($"No control '{name}' (index {index}). On the screen: {string.Join(" | ", Names(app))}");
+        return index < found.Count ? found[index].Index : throw app.Failure($"No control '{name}' (index {index})");
     }
 
-    static IEnumerable<string> Names(TestApp app) =>
-        app.Texts().Concat(Gui.Drawn.Where(control => control.Content.Icon is not null).Select(control => $"[{control.Content.Icon!.Name}]"));
+    static InvalidOperationException Failure(this TestApp app, string what)
+    {
+        var icons = Gui.Drawn.Select(control => control.Content.Icon).OfType<Texture>().Select(icon => $"[{icon.Name}]");
+        return new($"{what}. On the screen: {string.Join(" | ", app.Texts().Concat(icons))}");
+    }
+
+    static bool IsLiveSlider(DrawnControl control) => control is { Kind: ControlKind.Slider, Enabled: true };
 
     static bool TakesInput(DrawnControl control) => control.Kind is not (ControlKind.Label or ControlKind.Picture);
 

@@ -61,5 +61,11 @@ public static class DarkSkin
     };
 
     /// <summary>Gives the scene being built its GUI manager, and returns the object on which panels open.</summary>
-    public static SceneObject AddGuiObject() => new SceneObject("GUI").Add(new GUIManager { guiSkin = Skin, iconSet = Icons.Set }).Owner;
+    public static SceneObject AddGuiObject()
+    {
+        var guiObject = new SceneObject("GUI");
+        guiObject.Add(new GUIManager { guiSkin = Skin, iconSet = Icons.Set });
+        guiObject.Add(new Comment { comment = "Panels open on this object, and stack in the order they are added" });
+        return guiObject;
+    }
 }

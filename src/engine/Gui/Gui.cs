@@ -57,7 +57,9 @@ public static class Gui
     /// <summary>A column that cuts off what does not fit.</summary>
     public static GuiGroup Clipped(GuiSize size = default) => Context.BeginGroup(NodeKind.Clip, GuiStyle.None, size);
 
-    /// <summary>A column that scrolls vertically, by wheel and scrollbar; <paramref name="scroll"/> is kept within its range.</summary>
+    /// <summary>
+    /// A column that scrolls vertically, by wheel and scrollbar; <paramref name="scroll"/> is kept within its range.
+    /// </summary>
     public static GuiGroup ScrollView(ref Vector2 scroll, GuiSize size = default) => ScrollArea.Begin(Context, ref scroll, size);
 
     /// <summary>Ends the innermost group, where <c>using</c> cannot.</summary>
@@ -108,7 +110,9 @@ public static class Gui
     /// <summary>A small on/off switch without text.</summary>
     public static bool Switch(bool on) => Sliders.Switch(Context, on);
 
-    /// <summary>Equal cells, of which <paramref name="chosen"/> is on (-1 for none). Returns the cell pressed, else that one.</summary>
+    /// <summary>
+    /// Equal cells, of which <paramref name="chosen"/> is on (-1 for none). Returns the cell pressed, else that one.
+    /// </summary>
     public static int Grid(int chosen, ReadOnlySpan<GuiContent> cells, int columns, GuiStyle? style = null, GuiSize size = default) =>
         Buttons.Grid(Context, chosen, cells, static cell => cell, columns, style ?? Skin.Button, size);
 
@@ -125,14 +129,18 @@ public static class Gui
     public static string TextField(string text, GuiSize size = default, bool takeFocus = false) =>
         TextBox.Field(Context, text, size, takeFocus);
 
-    /// <summary>Stretched over the rectangle; a <see cref="VectorPicture"/> stays square. See also <see cref="MaterialPreview"/>.</summary>
+    /// <summary>
+    /// Stretched over the rectangle; a <see cref="VectorPicture"/> stays square. See also <see cref="MaterialPreview"/>.
+    /// </summary>
     public static void Picture(Rect rect, Texture? texture, Color? color = null)
     {
         if (texture is not null && Context.Present(ControlKind.Picture, rect, texture))
             Context.Painter.Picture(rect, texture, Context.Brush.Ink * (color ?? Color.White));
     }
 
-    /// <summary>A plain shape: a circle when the radius is half the side, only a rim when <paramref name="stroke"/> is given.</summary>
+    /// <summary>
+    /// A plain shape: a circle when the radius is half the side, only a rim when <paramref name="stroke"/> is given.
+    /// </summary>
     public static void Shape(Rect rect, Color color, float cornerRadius = 0, float stroke = 0)
     {
         if (Context.Paints(rect))

@@ -2,7 +2,9 @@ namespace Vexlo.Engine;
 
 enum GuiPass { Layout, Input, Paint }
 
-/// <summary>The state of the pass under way, and the steps that every control is made of: take room, meet the pointer, paint.</summary>
+/// <summary>
+/// The state of the pass under way, and the steps that every control is made of: take room, meet the pointer, paint.
+/// </summary>
 sealed class GuiContext
 {
     object? owner;

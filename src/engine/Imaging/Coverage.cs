@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Vexlo.Engine;
 
-/// <summary>How much of each pixel a shape covers, top row first, and where the top left pixel lies from the shape's origin.</summary>
+/// <summary>
+/// How much of each pixel a shape covers, top row first, and where the top left pixel lies from the shape's origin.
+/// </summary>
 sealed record Coverage(int Width, int Height, byte[] Alpha, int Left = 0, int Top = 0)
 {
     /// <summary>Fills an SVG path, given on a square of <paramref name="pathSide"/>, into a square of pixels.</summary>

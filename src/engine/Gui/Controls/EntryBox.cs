@@ -46,7 +46,8 @@ public sealed class EntryBox
         new(text, prompt, default, Matrix3x2.CreateScale(App.Host.DisplayScale / 2));
 
     /// <summary>In place of the control at <paramref name="field"/>; to be called while that control is being drawn.</summary>
-    public static EntryBox OpenOver(Rect field, string text) => new(text, null, field.Moved(Gui.Context.Painter.View.Origin), Gui.Matrix);
+    public static EntryBox OpenOver(Rect field, string text) =>
+        new(text, null, field.Moved(Gui.Context.Painter.View.Origin), Gui.Matrix);
 
     /// <summary>Closes it as a press elsewhere would.</summary>
     public void Dismiss() => Close(EntryStatus.LostFocus);

@@ -32,8 +32,7 @@ static class Sliders
         }
         else
         {
-            // Stopping short of the ends keeps a repeating texture from blending them into each other.
-            gui.Painter.Picture(groove, track, gui.Brush.Ink, new(1 - 1f / track.Width, 0), Vector2.UnitY);
+            gui.Painter.Gradient(groove, track, gui.Brush.Ink);
             gui.Painter.Rounded(groove.Grown(2), gui.Skin.Track.Look.Fill * gui.Brush.Ink, 6, stroke: 2);
         }
         PaintKnob(gui, new(knobX, rect.Center.Y), handling);

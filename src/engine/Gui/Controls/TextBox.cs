@@ -81,10 +81,11 @@ static class TextBox
         line = line.Moved(new(-editor.Scroll, 0));
 
         float from = Offset(editor.SelectionStart), to = Offset(editor.SelectionEnd);
+        float caretWidth = MathF.Max(CaretWidth, 1 / gui.Painter.Scale);
         if (to > from)
             gui.Painter.Rounded(line with { X = line.X + from, Width = to - from }, gui.Skin.Accent with { A = 0.5f }, 4);
         else if ((Clock.RealTime - editor.MovedAt) % BlinkSeconds < BlinkSeconds / 2)
-            gui.Painter.Rounded(line with { X = line.X + caret, Width = MathF.Max(CaretWidth, 1 / gui.Painter.Scale) }, style.Look.Text, 0);
+            gui.Painter.Rounded(line with { X = line.X + caret, Width = caretWidth }, style.Look.Text, 0);
         return line;
 
         float Offset(int index) => TextLayout.OffsetOf(editor.Text, style, index);

@@ -8,7 +8,9 @@ static class LayoutSolver
     /// <summary>The least a clip or scroll view is squeezed to.</summary>
     const float SmallestView = 96;
 
-    /// <summary>A zero in <paramref name="size"/> fits the contents. The height also gives way to contents that cannot shrink.</summary>
+    /// <summary>
+    /// A zero in <paramref name="size"/> fits the contents. The height also gives way to contents that cannot shrink.
+    /// </summary>
     public static void Solve(LayoutNode window, Vector2 size)
     {
         Measure(window, X);

@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>Records the controls and groups of a layout pass, and hands them back in the same order to the pass that follows.</summary>
+/// <summary>
+/// Records the controls and groups of a layout pass, and hands them back in the same order to the pass that follows.
+/// </summary>
 sealed class LayoutTree
 {
     readonly List<LayoutNode> pool = [];

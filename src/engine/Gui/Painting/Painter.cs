@@ -76,7 +76,7 @@ sealed class Painter
     {
         if (texture is not VectorPicture picture)
         {
-            Picture(rect, texture, color, Vector2.UnitX, Vector2.UnitY);
+            Add(texture, Snap(rect), new(0, 1, 1, -1), color);
             return;
         }
         int side = Math.Max(1, Whole(MathF.Min(rect.Width, rect.Height)));
@@ -88,8 +88,9 @@ sealed class Painter
         }
     }
 
-    public void Picture(Rect rect, Texture texture, Color color, Vector2 across, Vector2 up) =>
-        Add(texture, Snap(rect), (Vector2.One - across + up) / 2, across, -up, color);
+    /// <summary>From the middle of its first texel to that of its last, so that the two ends never blend into each other.</summary>
+    public void Gradient(Rect rect, Texture texture, Color color) =>
+        Add(texture, Snap(rect), new(0.5f / texture.Width, 1, 1 - 1f / texture.Width, -1), color);
 
     static int CornerLimit(Rect pixels) => Math.Clamp((int)MathF.Min(pixels.Width, pixels.Height) / 2, 0, LargestShape / 2);
 
@@ -113,8 +114,9 @@ sealed class Painter
         {
             var (x, width, u, uSize) = Slice(slice % 3, shape.Corner, pixels.Width);
             var (y, height, v, vSize) = Slice(slice / 3, shape.Corner, pixels.Height);
+            var texels = new Rect(u, v, uSize, vSize).Moved(sprite.Texels.Position);
             if (width > 0 && height > 0 && !(hollow && slice == 4))
-                Add(sprite, new(pixels.X + x, pixels.Y + y, width, height), new Rect(u, v, uSize, vSize).Moved(sprite.Texels.Position), color);
+                Add(sprite, new(pixels.X + x, pixels.Y + y, width, height), texels, color);
         }
     }
 
@@ -125,20 +127,17 @@ sealed class Painter
         _ => (length - corner, corner, corner + 1, corner),
     };
 
-    void Add(Sprite sprite, Rect pixels, Rect texels, Color color)
-    {
-        float side = sprite.Page.Width;
-        Add(sprite.Page, pixels, texels.Position / side, new(texels.Width / side, 0), new(0, texels.Height / side), color);
-    }
+    void Add(Sprite sprite, Rect pixels, Rect texels, Color color) =>
+        Add(sprite.Page, pixels, new(texels.Position / sprite.Page.Width, texels.Size / sprite.Page.Width), color);
 
-    void Add(Texture texture, Rect pixels, Vector2 topLeftUv, Vector2 uvAcross, Vector2 uvDown, Color color)
+    void Add(Texture texture, Rect pixels, Rect uv, Color color)
     {
         if (View.Clip.IsEmpty || (turn.IsIdentity && pixels.Overlap(View.Clip).IsEmpty))
             return;
         uint packed = color.Pack();
-        Quads.Add(texture, View.Clip, Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1));
+        Quads.Add(texture, View.Clip, Corner(Vector2.Zero), Corner(Vector2.UnitX), Corner(Vector2.One), Corner(Vector2.UnitY));
 
-        QuadVertex Corner(float x, float y) =>
-            new(Vector2.Transform(pixels.Position + pixels.Size * new Vector2(x, y), turn), topLeftUv + x * uvAcross + y * uvDown, packed);
+        QuadVertex Corner(Vector2 part) =>
+            new(Vector2.Transform(pixels.Position + pixels.Size * part, turn), uv.Position + uv.Size * part, packed);
     }
 }

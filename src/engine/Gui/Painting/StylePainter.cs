@@ -7,8 +7,12 @@ sealed class StylePainter(Painter painter)
 {
     const float OutlineWidth = 2, CapitalHeight = 0.72f;
 
+    /// <summary>Anything taller is a surface for other controls, and takes a tint more quietly.</summary>
+    const float TallestButton = 160;
+
     static readonly Rune Ellipsis = new('…');
     static readonly Color ShadowColor = Color.Black with { A = 0.55f };
+    static readonly Color HoverSheen = new(0.8f, 0.87f, 1, 0.1f), PressedSheen = new(0.8f, 0.87f, 1, 0.24f);
 
     public Color Tint { get; set; }
     public Color BackgroundTint { get; set; }
@@ -21,9 +25,9 @@ sealed class StylePainter(Painter painter)
     {
         var look = style.LookWhen(on);
         var tint = Ink * BackgroundTint;
-        var fill = Dye(look.Fill, tint, 0.6f);
+        var fill = Dye(look.Fill, tint, rect.Height > TallestButton ? 0.33f : 0.62f);
         if (handling != Handling.None)
-            fill = (handling == Handling.Hover ? new Color(1, 1, 1, 0.08f) : new Color(1, 1, 1, 0.2f)).Over(fill);
+            fill = (handling == Handling.Hover ? HoverSheen : PressedSheen).Over(fill);
         if (style.Shadow > 0)
             painter.Shadow(rect, ShadowColor * tint, style.CornerRadius, style.Shadow);
         painter.Rounded(rect, fill, style.CornerRadius);
@@ -53,7 +57,7 @@ sealed class StylePainter(Painter painter)
     static Color Dye(Color color, Color tint, float brightness)
     {
         var (hue, saturation, value) = tint.ToHsv();
-        var dyed = Color.Mix(color, Color.FromHsv(hue, 0.85f, brightness), saturation);
+        var dyed = Color.Mix(color, Color.FromHsv(hue, 0.78f, brightness), saturation);
         return dyed.Shaded(value) with { A = color.A * tint.A };
     }
 

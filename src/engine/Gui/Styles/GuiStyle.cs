@@ -17,7 +17,9 @@ public readonly record struct Insets(float Left, float Top, float Right, float B
 /// <summary>The colours of a control at rest. It lightens by itself under the pointer and while pressed.</summary>
 public readonly record struct GuiLook(Color Text, Color Fill = default, Color Outline = default);
 
-/// <summary>How a control or group looks and how much room it takes, in GUI units. Derive one from another with <c>with</c>.</summary>
+/// <summary>
+/// How a control or group looks and how much room it takes, in GUI units. Derive one from another with <c>with</c>.
+/// </summary>
 public sealed record GuiStyle
 {
     /// <summary>No background and no padding.</summary>
