@@ -168,4 +168,13 @@ public sealed class ControlTests : IDisposable
         Assert.All(icons, icon => Assert.Contains(icon!.Pixels, pixel => pixel >> 24 == 255));
         Assert.Null(Assets.Find<Texture>("Icons/no-such-icon"));
     }
+
+    [Fact]
+    public void Every_type_that_can_be_picked_has_an_icon()
+    {
+        PropertiesObjectType[] types =
+            [.. GameScripts.entityTemplates, .. GameScripts.objectTemplates, .. GameScripts.sensors, .. GameScripts.behaviors];
+
+        Assert.All(types.Where(type => type.iconName != ""), type => Assert.True(type.icon is not null, type.iconName));
+    }
 }
