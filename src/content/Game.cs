@@ -21,6 +21,7 @@ public static class Game
         EntityReference.ResetEntityIds();
         SelectedWorld.Reset();
         Highlights.highlightID = "";
+        RecentPaints.Clear();
         Gui.Skin = DarkSkin.Skin;
     }
 

@@ -1,0 +1,131 @@
+namespace Vexlo.Editor;
+
+/// <summary>Where the material selector is: the materials on show, the categories that lead on and the way back.</summary>
+sealed class MaterialBrowser
+{
+    public enum Place { Root, Folder, Custom, WorldList, OtherWorld }
+
+    const string PREVIEW_SUFFIX = "_preview", CUSTOM_CATEGORY = "CUSTOM", WORLD_LIST_CATEGORY = "Import from world...";
+
+    readonly MaterialSelectorGUI selector;
+    readonly List<string> worldPaths = [];
+
+    public MaterialBrowser(MaterialSelectorGUI selector)
+    {
+        this.selector = selector;
+        OpenRoot();
+    }
+
+    public Place At { get; private set; }
+    public string Title { get; private set; } = "";
+
+    /// <summary>Among the custom textures this is the world's own list.</summary>
+    public List<Material> Materials { get; private set; } = [];
+
+    public List<string> Categories { get; } = [];
+    public bool IsLoadingWorld { get; private set; }
+
+    /// <summary>Why another world shows no textures.</summary>
+    public string? ImportMessage { get; private set; }
+
+    bool OffersCustomTextures => selector is { customTextureBase: false, rootDirectory: "Materials" or "Overlays" };
+
+    /// <summary>The material that a cell stands for: a preview is shown in the place of its namesake.</summary>
+    public static Material Resolve(Material shown) => shown.Name.EndsWith(PREVIEW_SUFFIX, StringComparison.Ordinal)
+        ? ResourcesDirectory.FindMaterial(shown.Name[..^PREVIEW_SUFFIX.Length], editor: true) ?? shown
+        : shown;
+
+    public void OpenCategory(int index)
+    {
+        string name = Categories[index];
+        if (At == Place.WorldList)
+        {
+            Enter(Place.OtherWorld, name);
+            selector.StartTask(LoadWorld(worldPaths[index]));
+        }
+        else if (At == Place.Root && OffersCustomTextures && index == 0)
+        {
+            OpenCustom();
+        }
+        else
+        {
+            Enter(Place.Folder, name);
+            ListFolder($"{selector.rootDirectory}/{name}");
+        }
+    }
+
+    public void OpenCustom()
+    {
+        Enter(Place.Custom, CUSTOM_CATEGORY);
+        Materials = selector.CustomTextures;
+    }
+
+    public void OpenWorldList()
+    {
+        Enter(Place.WorldList, WORLD_LIST_CATEGORY);
+        worldPaths.Clear();
+        WorldFiles.ListWorlds(worldPaths, Categories);
+    }
+
+    public void Back()
+    {
+        if (At == Place.OtherWorld)
+            OpenWorldList();
+        else if (At == Place.WorldList)
+            OpenCustom();
+        else
+            OpenRoot();
+    }
+
+    void OpenRoot()
+    {
+        Enter(Place.Root, "");
+        if (OffersCustomTextures)
+            Categories.Add(CUSTOM_CATEGORY);
+        ListFolder(selector.rootDirectory);
+    }
+
+    void Enter(Place place, string title)
+    {
+        (At, Title, Materials, ImportMessage) = (place, title, [], null);
+        Categories.Clear();
+        selector.scroll = selector.scrollVelocity = default;
+    }
+
+    void ListFolder(string folder)
+    {
+        foreach (var row in ResourcesDirectory.materialInfos.Where(row => row.parent == folder && !row.name.StartsWith('$')))
+        {
+            if (row.isDirectory)
+                Categories.Add(row.name);
+            else if (row.name.EndsWith(PREVIEW_SUFFIX, StringComparison.Ordinal))
+                Materials[^1] = ResourcesDirectory.LoadMaterial(row);
+            else
+                Materials.Add(ResourcesDirectory.LoadMaterial(row));
+        }
+        AssetManager.UnusedAssets();
+    }
+
+    IEnumerable<Wait> LoadWorld(string path)
+    {
+        IsLoadingWorld = true;
+        // Reading holds up the frame, so the notice has to reach the screen first.
+        yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        try
+        {
+            Materials = ReadWorldFile.ReadCustomTextures(path, selector.isOverlay);
+            if (Materials.Count == 0)
+                ImportMessage = "World contains no custom textures for " + (selector.isOverlay ? "overlays." : "materials.");
+        }
+        catch (MapReadException exception)
+        {
+            ImportMessage = exception.Message;
+            Log.Error(nameof(MaterialSelectorGUI), exception.InnerException ?? exception);
+        }
+        finally
+        {
+            IsLoadingWorld = false;
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Runtime.InteropServices;
+using Place = Vexlo.Editor.MaterialBrowser.Place;
+
+namespace Vexlo.Editor;
+
+/// <summary>
+/// Chooses a material from the catalogue or from the world's custom textures, and recolours it. It is a panel of its own, or stays
+/// disabled and is drawn by the paint panel.
+/// </summary>
+public sealed class MaterialSelectorGUI : GUIPanel
+{
+    const int NUM_COLUMNS = 4, NUM_COLUMNS_ROOT = 6, TEXTURE_MARGIN = 20;
+    const int TextureTab = 0, CellMargin = 4;
+
+    /// <summary>Called with each material chosen or recoloured, and with none for "Clear".</summary>
+    public required Action<Material?> handler;
+
+    public required VoxelArrayEditor voxelArray;
+    public string rootDirectory = "Materials";
+    public bool isOverlay, allowNullMaterial;
+
+    /// <summary>The choice is a custom texture's base: it is whitened, and cannot be a custom texture itself.</summary>
+    public bool customTextureBase;
+
+    /// <summary>The current choice.</summary>
+    public Material? highlightMaterial;
+
+    int tab;
+    MaterialColorTab? colorTab;
+
+    /// <summary>The choice is already this selector's own copy.</summary>
+    bool instance;
+
+    public MaterialSelectorGUI() => showCloseButton = true;
+
+    public static GuiStyle categoryLabelStyle => field ??=
+        GUIStyleSet.instance.labelTitle with { Anchor = Anchor.MiddleCenter, FixedHeight = GUIStyleSet.instance.buttonLarge.FixedHeight };
+
+    static GuiStyle categoryButtonStyle => field ??=
+        GUIStyleSet.instance.buttonLarge with { Padding = GUIStyleSet.instance.buttonLarge.Padding with { Left = 0, Right = 0 } };
+
+    internal List<Material> CustomTextures => Tools.All;
+
+    CustomTextureTools Tools => new(voxelArray, isOverlay);
+    MaterialBrowser Browser => field ??= new(this);
+
+    public static void DrawMaterialTexture(Material? material, Rect rect) => DrawMaterialTexture(material, rect, Vector2.UnitX, Vector2.UnitY);
+
+    /// <summary>The picture is turned and mirrored so that its right and up sides run along <paramref name="u"/> and <paramref name="v"/>.</summary>
+    public static void DrawMaterialTexture(Material? material, Rect rect, Vector2 u, Vector2 v)
+    {
+        if (material is not null && Gui.IsPainting)
+            Gui.Picture(rect, new MaterialPreview(material, u, v) { Name = material.Name });
+    }
+
+    public override Rect GetRect(Rect safeRect, Rect screenRect) =>
+        GUIUtils.CenterRect(safeRect.Center.X, safeRect.Center.Y, safeRect.Width * 0.5f, safeRect.Height * 0.8f, maxWidth: 1280);
+
+    public override void WindowGUI()
+    {
+        using (Gui.Row())
+        {
+            Highlights.TutorialHighlight("material type");
+            tab = Gui.Grid(tab, ["Texture", "Color"], 2);
+            Highlights.ClearHighlight();
+            if (allowNullMaterial && Gui.Button("Clear", size: GuiSize.Fit))
+                Choose(null);
+        }
+        if (tab == TextureTab)
+            TextureTabGUI();
+        else
+            ColorTabGUI();
+    }
+
+    protected override void OnDestroy() => AssetManager.UnusedAssets();
+
+    void ColorTabGUI()
+    {
+        scrollVelocity = default;
+        if (MaterialColorTab.WhyNotColorable(highlightMaterial) is { } reason)
+        {
+            Gui.Label(reason, categoryLabelStyle with { FontStyle = FontStyle.Regular });
+            return;
+        }
+        colorTab ??= new(highlightMaterial!, customTextureBase ? null : ResourcesDirectory.FindMaterialInfo(highlightMaterial!.Name, editor: true),
+            includeAlpha: isOverlay, ChangeOwnCopy);
+        colorTab.Draw();
+    }
+
+    void TextureTabGUI()
+    {
+        if (Browser.IsLoadingWorld)
+        {
+            Gui.Label("Loading world...", GUIUtils.LABEL_CENTERED);
+            return;
+        }
+        using var view = Gui.ScrollView(ref scroll);
+        if (Browser.At != Place.Root)
+            CategoryHeaderGUI();
+        if (Browser.ImportMessage is { } message)
+            Gui.Label(message, GUIUtils.LABEL_WORD_WRAPPED);
+        MaterialGridGUI();
+        if (Browser.Categories.Count == 0)
+            return;
+        int columns = Browser.At == Place.WorldList ? 1 : NUM_COLUMNS;
+        int category = Gui.Grid(-1, CollectionsMarshal.AsSpan(Browser.Categories), columns, categoryButtonStyle);
+        if (category >= 0)
+            Browser.OpenCategory(category);
+    }
+
+    void CategoryHeaderGUI()
+    {
+        using var row = Gui.Row();
+        if (Tool(GUIIconSet.instance.close))
+            Browser.Back();
+        GUIUtils.BeginHorizontalClipped(GuiSize.FitHeight);
+        if (Browser.At == Place.Custom)
+            CustomToolsGUI();
+        Gui.Label(Browser.Title, categoryLabelStyle);
+        GUIUtils.EndHorizontalClipped();
+    }
+
+    void CustomToolsGUI()
+    {
+        var icons = GUIIconSet.instance;
+        if (Tool(icons.newTexture))
+            ImportPicture(null);
+        if (Tool(icons.worldImport))
+            Browser.OpenWorldList();
+        if (highlightMaterial is not { } chosen || !CustomTexture.IsCustomTexture(chosen))
+            return;
+        if (Tool(icons.copy))
+            Duplicate(chosen);
+        if (Tool(icons.draw))
+            Edit(chosen);
+        if (Tool(icons.delete))
+        {
+            Owner.Add(new DialogGUI
+            {
+                message = "Are you sure you want to delete this custom texture?",
+                yesButtonText = "Yes",
+                noButtonText = "No",
+                yesButtonHandler = () => Choose(Tools.Delete(chosen)),
+            });
+        }
+    }
+
+    static bool Tool(Texture? icon) => Gui.Button(icon, GUIStyleSet.instance.buttonLarge, GuiSize.Fit);
+
+    void MaterialGridGUI()
+    {
+        int columns = Browser.Categories.Count > 0 ? NUM_COLUMNS_ROOT : NUM_COLUMNS;
+        Rect row = default;
+        Material? pressed = null;
+        foreach (var (index, shown) in Browser.Materials.Index())
+        {
+            if (index % columns == 0)
+                row = Gui.ReserveAspect(columns);
+            var cell = new Rect(row.X + row.Height * (index % columns), row.Y, row.Height, row.Height);
+            var material = MaterialBrowser.Resolve(shown);
+            bool isChosen = material.Name == highlightMaterial?.Name;
+            if (Gui.Toggle(cell.Grown(-CellMargin), isChosen, default) != isChosen)
+                pressed = material;
+            if (isOverlay)
+                Checkerboard.Draw(cell.Grown(-TEXTURE_MARGIN));
+            DrawMaterialTexture(shown, cell.Grown(-TEXTURE_MARGIN));
+        }
+
+        if (pressed is null)
+            return;
+        if (Browser.At == Place.OtherWorld)
+        {
+            Browser.OpenCustom();
+            Duplicate(pressed);
+        }
+        else
+        {
+            Choose(pressed);
+        }
+    }
+
+    void Choose(Material? material)
+    {
+        (highlightMaterial, instance, colorTab) = (material, false, null);
+        // A base must not tint the picture.
+        if (customTextureBase && material is { ColorParameter: not null, Color: not { R: 1, G: 1, B: 1 } })
+            ChangeOwnCopy(copy => copy.Color = Color.White with { A = copy.Color.A });
+        else
+            handler(material);
+    }
+
+    /// <summary>One copy serves all the changes made while the same material stays chosen.</summary>
+    void ChangeOwnCopy(Action<Material> change)
+    {
+        if (!instance)
+            (highlightMaterial, instance) = (ResourcesDirectory.InstantiateMaterial(highlightMaterial!), true);
+        change(highlightMaterial!);
+        handler(highlightMaterial);
+    }
+
+    void ImportPicture(Texture? picture)
+    {
+        // The file dialog does not stop the editor, so the answer may come after the panel has gone.
+        if (picture is null || IsDoomed)
+            return;
+        var custom = Tools.Create(picture);
+        Choose(custom);
+        Edit(custom);
+    }
+
+    void Duplicate(Material custom)
+    {
+        Choose(Tools.Duplicate(custom));
+        // A fling that is sure to reach the new last cell.
+        scrollVelocity = new(0, CustomTextures.Count * 1000);
+    }
+
+    void Edit(Material custom)
+    {
+        _ = custom;
+        Destroy();
+    }
+}

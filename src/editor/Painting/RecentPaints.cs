@@ -1,0 +1,44 @@
+namespace Vexlo.Editor;
+
+/// <summary>The paints that the paint panel was last closed with, newest first. They outlive scenes and are never stored.</summary>
+public static class RecentPaints
+{
+    const int NUM_RECENT_PAINTS = 5;
+
+    static List<VoxelFace> paints = [];
+
+    internal static IReadOnlyList<VoxelFace> All => paints;
+
+    public static void Clear() => paints.Clear();
+
+    internal static void Remember(VoxelFace paint)
+    {
+        if (!paint.IsEmpty)
+            paints = [.. paints.Prepend(paint.PaintOnly).Distinct().Take(NUM_RECENT_PAINTS)];
+    }
+
+    /// <summary>
+    /// Drops the paints with a custom texture that the world lacks: they would be saved without their picture. The others get the
+    /// world's own copy of theirs, which is a new object each time the world is read.
+    /// </summary>
+    internal static void FitTo(VoxelArray world)
+    {
+        List<VoxelFace> usable = [];
+        foreach (var paint in paints)
+        {
+            var fitted = paint;
+            if (Fit(ref fitted.material, world.customMaterials) && Fit(ref fitted.overlay, world.customOverlays))
+                usable.Add(fitted);
+        }
+        paints = usable;
+    }
+
+    static bool Fit(ref Material? layer, List<Material> customTextures)
+    {
+        if (layer is null || !CustomTexture.IsCustomTexture(layer))
+            return true;
+        string name = layer.Name;
+        layer = customTextures.Find(custom => custom.Name == name);
+        return layer is not null;
+    }
+}
