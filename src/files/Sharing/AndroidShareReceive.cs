@@ -1,0 +1,81 @@
+using System.Text.RegularExpressions;
+
+namespace Vexlo.Files;
+
+/// <summary>Takes in the file that the application was handed: on the command line, by a drop, or from the open dialog.</summary>
+public static partial class AndroidShareReceive
+{
+    const string Tag = "share";
+    const int LongestName = 32;
+
+    static string? tempPath;
+
+    public static void Reset() => tempPath = null;
+
+    /// <summary>The chosen file comes back like any other that is handed to the application.</summary>
+    internal static void OpenFileManager() =>
+        FileChooser.Ask(new FileRequest("Import file", []), "Enter the path of the file to import...", path =>
+        {
+            if (path is not null)
+                App.ReceiveFile(path);
+        });
+
+    internal static bool FileWaitingToImport()
+    {
+        if (string.IsNullOrEmpty(App.ReceivedFile))
+            return false;
+        Log.Info(Tag, $"Received {App.ReceivedFile}");
+        return true;
+    }
+
+    internal static void ClearFileWaitingToImport()
+    {
+        App.ForgetReceivedFile();
+        DeleteTemporaryCopy();
+    }
+
+    internal static void ImportSharedFile(string filePath) => SafeFile.Copy(GetImportPath(), filePath, replace: false);
+
+    /// <summary>Opens a temporary copy, whose name is the one the file's contents go by.</summary>
+    internal static Stream GetImportStream()
+    {
+        string source = GetImportPath();
+        string name = Path.GetFileNameWithoutExtension(source);
+        Log.Info(Tag, $"Original name: {name}");
+        DeleteTemporaryCopy();
+        string copy = Path.Combine(Directory.CreateDirectory(App.Host.Folders.Cache).FullName, CleanName(name));
+        SafeFile.Copy(source, copy);
+        tempPath = copy;
+        return File.OpenRead(copy);
+    }
+
+    static string GetImportPath() => App.ReceivedFile ?? throw new FileNotFoundException("No file is waiting to be imported.");
+
+    static string CleanName(string name)
+    {
+        name = name.Split(["%2f", "%2F"], StringSplitOptions.RemoveEmptyEntries).LastOrDefault("");
+        name = string.Concat(PercentEscape().Replace(name, "").Split(Path.GetInvalidFileNameChars())).Trim();
+        if (name is "" or "." or "..")
+            return "Imported";
+        if (name.Length <= LongestName)
+            return name;
+        return name[..(char.IsHighSurrogate(name[LongestName - 1]) ? LongestName - 1 : LongestName)];
+    }
+
+    static void DeleteTemporaryCopy()
+    {
+        try
+        {
+            if (tempPath is not null)
+                File.Delete(tempPath);
+            tempPath = null;
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Error(Tag, exception);
+        }
+    }
+
+    [GeneratedRegex("%([0-9a-fA-F]{2})?")]
+    private static partial Regex PercentEscape();
+}
