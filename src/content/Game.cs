@@ -20,6 +20,7 @@ public static class Game
         MapReadException.SupportAddress = DeploymentSettings.Current.SupportAddress;
         EntityReference.ResetEntityIds();
         SelectedWorld.Reset();
+        AndroidShareReceive.Reset();
         Highlights.highlightID = "";
         RecentPaints.Clear();
         Gui.Skin = DarkSkin.Skin;
@@ -27,6 +28,7 @@ public static class Game
 
     static void FillHooks()
     {
+        Input.TakesGesturesAt = point => Scene.Current.Name == "editScene" && GUIPanel.PanelContainingPoint(point) is null;
     }
 
     static void RegisterAssets()
@@ -38,5 +40,6 @@ public static class Game
 
     static void RegisterScenes()
     {
+        MenuScenes.Register();
     }
 }

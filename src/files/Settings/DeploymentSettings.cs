@@ -17,6 +17,7 @@ public sealed record DeploymentSettings
     public string MicrophoneName { get; init; } = "USB MICROPHONE";
     public string NetworkAddress { get; init; } = "localhost";
     public int NetworkPort { get; init; } = 7777;
+    public bool PlayFirstMenu { get; init; }
 
     /// <summary>Without a file, or with a damaged one, the defaults.</summary>
     public static DeploymentSettings Read(string folder)
@@ -50,6 +51,7 @@ public sealed record DeploymentSettings
             case "microphoneName": return settings with { MicrophoneName = Text(entry) };
             case "networkAddress": return settings with { NetworkAddress = Text(entry) };
             case "networkPort": return settings with { NetworkPort = Port(entry) };
+            case "playFirstMenu": return settings with { PlayFirstMenu = entry.Value.GetBoolean() };
             default:
                 Log.Warning("settings", $"There is no setting named '{entry.Name}'");
                 return settings;

@@ -1,0 +1,65 @@
+namespace Vexlo.Menu;
+
+/// <summary>Names the file that the application was handed and copies it in among the worlds. Closing it ends the import.</summary>
+public sealed class FileReceiveGUI : GUIPanel
+{
+    bool openingWorld;
+
+    public override Rect GetRect(Rect safeRect, Rect screenRect) => safeRect with { Height = 0 };
+    public override GuiStyle GetStyle() => GuiStyle.None;
+
+    public override void WindowGUI()
+    {
+        using var row = Gui.Row();
+        Gui.Spring();
+        Gui.Label("Importing file...", GUIStyleSet.instance.buttonLarge, GuiSize.Fit);
+        Gui.Spring();
+    }
+
+    protected override void OnEnable()
+    {
+        (holdOpen, stealFocus) = (true, false);
+        base.OnEnable();
+    }
+
+    protected override void OnStart() =>
+        Owner.Add(new TextInputDialogGUI { prompt = "Enter name for imported world...", handler = ImportWorld, cancelHandler = Destroy });
+
+    protected override void OnDestroy()
+    {
+        ShareMap.ClearFileWaitingToImport();
+        if (!openingWorld)
+            Scenes.Load("menuScene");
+    }
+
+    void ImportWorld(string name)
+    {
+        if (!WorldFiles.ValidateName(name, out string? refusal))
+        {
+            GiveUp(refusal);
+            return;
+        }
+        string path = WorldFiles.GetNewWorldPath(name);
+        try
+        {
+            ShareMap.ImportSharedFile(path);
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Error(nameof(FileReceiveGUI), exception);
+            GiveUp("Error importing world");
+            return;
+        }
+        MenuGUI.OpenWorld(path, "editScene");
+        openingWorld = true;
+        Destroy();
+    }
+
+    void GiveUp(string? message)
+    {
+        if (message is null)
+            Destroy();
+        else
+            DialogGUI.ShowMessageDialog(Owner, message).yesButtonHandler = Destroy;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Vexlo.Panels;
+
+/// <summary>
+/// One dim line along the bottom of the screen that names the scene's mouse and key controls while a mouse is in use.
+/// It is no panel: it lies below them all and takes no touches.
+/// </summary>
+public sealed class HintLine : Component
+{
+    /// <summary>The room, in GUI units, to leave free for it.</summary>
+    public const float Height = 56;
+
+    const float Margin = 8;
+
+    static readonly GuiStyle Style = new()
+    {
+        Look = new(Color.White with { A = 0.62f }, Color.Black with { A = 0.3f }),
+        CornerRadius = 20,
+        Padding = new(20, 6),
+        FontSize = 23,
+        Anchor = Anchor.MiddleCenter,
+        WordWrap = true,
+    };
+
+    /// <summary>See <see cref="Describe"/>; nothing is shown for an empty text.</summary>
+    public string Text { get; set; } = "";
+
+    public static string Describe(params IEnumerable<(string Control, string Effect)> hints) =>
+        string.Join("      ", hints.Select(hint => $"<b>{hint.Control}</b>  {hint.Effect}"));
+
+    protected override void OnGui()
+    {
+        if (!Input.MouseInUse || Text == "")
+            return;
+        Gui.Matrix = GUIPanel.guiMatrix;
+        var safe = GUIPanel.scaledSafeArea;
+        var room = Rect.FromEdges(GUIPanel.leftPanel?.panelRect.XMax ?? safe.X, safe.Y, safe.XMax, safe.YMax).Grown(-Margin);
+        var size = Gui.Measure(Text, Style, room.Width);
+        Gui.Label(new Rect(room.Center.X - size.X / 2, room.YMax - size.Y, size.X, size.Y), Text, Style);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Vexlo.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    readonly RealApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData("--help", "Usage: vexlo [FILE] [--scene NAME] [--size WxH] [--help] [--version]")]
+    [InlineData("--version", "Vexlo 1.0.0")]
+    public void Help_and_version_need_no_display(string option, string firstLine)
+    {
+        app.Environment["DISPLAY"] = null;
+        app.Start(option);
+
+        Assert.Equal(0, app.AwaitExit());
+        Assert.Equal(firstLine, app.Output.First());
+    }
+
+    [Theory]
+    [InlineData("--fast", "", "", "unknown option '--fast'")]
+    [InlineData("--scene nowhere", "", "", "there is no scene 'nowhere'")]
+    [InlineData("", "DISPLAY", null, "there is no display")]
+    [InlineData("", "MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3 is not available")]
+    public void What_keeps_it_from_starting_is_said_in_one_line(string arguments, string variable, string? value, string reason)
+    {
+        if (variable != "")
+            app.Environment[variable] = value;
+        app.Start(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.NotEqual(0, app.AwaitExit());
+        Assert.StartsWith($"vexlo: {reason}", Assert.Single(app.Output));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void It_draws_the_menu_and_ends_cleanly_on_a_signal(string signal)
+    {
+        app.Start();
+        app.AwaitLog("info scene: menuScene");
+        app.Await(() => app.Screen.Capture().Pixels.Distinct().Count() > 100);
+
+        Assert.Equal(0, app.Quit(signal));
+        Assert.All(app.Output, line => Assert.StartsWith("info ", line));
+    }
+
+    [Fact]
+    public void A_file_on_the_command_line_is_imported_under_the_name_typed()
+    {
+        string file = Path.Combine(app.Folder("downloads"), "sent.vexlo");
+        File.WriteAllText(file, "copied unread");
+        app.Start(file);
+        app.AwaitLog("info scene: fileReceiveScene");
+
+        app.AwaitLog("info window: shown");
+        app.Screen.Do("mousemove", 640, 600, "sleep", 1, "type", "My Worle");
+        app.Screen.Do("key", "BackSpace", "d", "Return");
+        app.Await(() => File.Exists(Path.Combine(app.WorldsFolder, "My World.vexlo")));
+        Assert.Equal("copied unread", File.ReadAllText(Path.Combine(app.WorldsFolder, "My World.vexlo")));
+    }
+}

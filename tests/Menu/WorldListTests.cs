@@ -1,0 +1,199 @@
+namespace Vexlo.Tests;
+
+public sealed class WorldListTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public WorldListTests()
+    {
+        // These journeys end at the door of the next scene, and their worlds hold a word instead of voxels.
+        Scenes.Register("editScene", () => { });
+        Scenes.Register("playScene", () => { });
+    }
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(false, "Indoor", "Templates/indoor", "editScene")]
+    [InlineData(true, "Floating", "Templates/floating", "playScene")]
+    public void The_first_world_is_made_from_the_welcome(bool playFirst, string choice, string template, string opensIn)
+    {
+        EnterWith([], playFirst);
+        app.Press("New World");
+        app.Press(choice);
+        app.Submit("My World");
+
+        AssertOpened("My World", opensIn);
+        Assert.Equal(Assets.Load<byte[]>(template), File.ReadAllBytes(SelectedWorld.GetSavePath()));
+    }
+
+    [Theory]
+    [InlineData(false, "editScene")]
+    [InlineData(true, "playScene")]
+    public void A_world_far_down_the_list_opens_by_its_name(bool playFirst, string opensIn)
+    {
+        EnterWith([.. Enumerable.Range(10, 30).Select(number => $"World {number}")], playFirst);
+        Assert.Equal(!playFirst, app.Shows("New World"));
+
+        app.Press("World 39");
+        AssertOpened("World 39", opensIn);
+    }
+
+    [Fact]
+    public void Worlds_are_renamed_copied_deleted_and_played_from_their_menus()
+    {
+        EnterWith(["Attic", "Barn"]);
+        Choose("Rename", row: 0);
+        app.Submit("Cave");
+        Choose("Copy", row: 0);
+        app.Submit("Dome");
+        Choose("Delete", row: 0);
+        app.Press("No");
+        Assert.Equal(["Barn: Barn", "Cave: Attic", "Dome: Barn"], Stored());
+
+        Choose("Delete", row: 0);
+        Assert.True(app.Shows("Are you sure you want to delete Barn?"));
+        app.Press("Yes");
+        Assert.Equal(["Cave: Attic", "Dome: Barn"], Stored());
+
+        Choose("Play", row: 1);
+        AssertOpened("Dome", "playScene");
+    }
+
+    [Theory]
+    [InlineData("Rename", "Barn", "A world with that name already exists.")]
+    [InlineData("Copy", "../Out", "That name contains a special character which is not allowed.")]
+    [InlineData("Copy", "", null)]
+    public void A_refused_name_changes_nothing(string operation, string name, string? message)
+    {
+        EnterWith(["Attic", "Barn"]);
+        Choose(operation, row: 0);
+        app.Submit(name);
+
+        Assert.True(message is null ? !app.Shows("OK") : app.Shows(message));
+        Assert.Equal(["Attic: Attic", "Barn: Barn"], Stored());
+    }
+
+    [Theory]
+    [InlineData("Rename", "Error renaming world")]
+    [InlineData("Copy", "Error copying world")]
+    [InlineData("Delete", "Error deleting world")]
+    [InlineData("Share", "Error sharing world")]
+    public void What_the_file_system_refuses_is_told_and_the_list_is_read_again(string operation, string message)
+    {
+        EnterWith(["Attic", "Barn"]);
+        File.Delete(WorldFiles.GetNewWorldPath("Attic"));
+        Directory.CreateDirectory(WorldFiles.GetNewWorldPath("Attic"));
+        Choose(operation, row: 0);
+        if (operation == "Delete")
+            app.Press("Yes");
+        else
+            app.Submit(operation == "Share" ? app.Folder("outbox") : "Cave");
+
+        Assert.True(app.Shows(message));
+        Assert.Single(app.TakeErrors());
+        Assert.False(app.Shows("Attic"));
+        Assert.Equal(["Barn: Barn"], Stored());
+    }
+
+    [Fact]
+    public void A_world_that_cannot_be_created_leaves_nothing_and_the_menu_stays()
+    {
+        Directory.CreateDirectory(WorldFiles.GetNewWorldPath("Blocked"));
+        EnterWith(["Barn"]);
+        app.Press("New World");
+        app.Press("Indoor");
+        app.Submit("Blocked");
+
+        Assert.True(app.Shows("Error creating world file"));
+        Assert.Single(app.TakeErrors());
+        Assert.Equal(["Barn: Barn"], Stored());
+    }
+
+    [Fact]
+    public void Sharing_without_a_dialog_asks_for_a_path_and_before_replacing_a_file()
+    {
+        string copy = Path.Combine(app.Folder("outbox"), "Barn.vexlo");
+        File.WriteAllText(copy, "older");
+        EnterWith(["Barn"]);
+        foreach (var (answer, left) in new[] { ("No", "older"), ("Yes", "Barn") })
+        {
+            Choose("Share", row: 0);
+            app.Submit(app.Folder("outbox"));
+            app.Press(answer);
+            Assert.Equal(left, File.ReadAllText(copy));
+        }
+    }
+
+    [Fact]
+    public void A_file_dropped_on_the_menu_is_named_copied_and_opened()
+    {
+        Drop(exists: true);
+        app.Submit("Gift");
+
+        AssertOpened("Gift", "editScene");
+        Assert.Equal(["Barn: Barn", "Gift: sent"], Stored());
+        Assert.False(ShareMap.FileWaitingToImport());
+    }
+
+    [Theory]
+    [InlineData(null, true, null)]
+    [InlineData("", true, null)]
+    [InlineData("Barn", true, "A world with that name already exists.")]
+    [InlineData("Gift", false, "Error importing world")]
+    public void An_import_that_is_cancelled_or_fails_returns_to_the_menu_for_good(string? name, bool exists, string? message)
+    {
+        Drop(exists);
+        if (name is not null)
+            app.Submit(name);
+        if (message is not null)
+            Assert.True(app.Shows(message));
+        app.PressKey(Key.Escape);
+        app.Step(3);
+
+        Assert.Equal("menuScene", Scene.Current.Name);
+        Assert.Equal(["Barn: Barn"], Stored());
+        Assert.Equal(exists ? 0 : 1, app.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void The_hint_line_shows_only_while_a_mouse_is_in_use()
+    {
+        EnterWith(["Barn"]);
+        Assert.DoesNotContain(app.Texts(), text => text.Contains("Wheel"));
+
+        app.Devices.Mouse.Move(new(10, 10), default);
+        app.Step();
+        Assert.Contains(app.Texts(), text => text.Contains("Wheel"));
+    }
+
+    static IEnumerable<string> Stored() => Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Order()
+        .Select(path => $"{Path.GetFileNameWithoutExtension(path)}: {File.ReadAllText(path)}");
+
+    static void AssertOpened(string name, string scene) =>
+        Assert.Equal((scene, WorldFiles.GetNewWorldPath(name)), (Scene.Current.Name, SelectedWorld.GetSavePath()));
+
+    void EnterWith(string[] worlds, bool playFirst = false)
+    {
+        foreach (string name in worlds)
+            File.WriteAllText(WorldFiles.GetNewWorldPath(name), name);
+        DeploymentSettings.Current = new() { PlayFirstMenu = playFirst };
+        app.Enter("menuScene");
+    }
+
+    void Choose(string operation, int row)
+    {
+        app.Press(() => Gui.Drawn.Where(control => control is { Owner: MenuGUI, Content.Icon.Name: "overflow" }).ElementAt(row));
+        app.Press(operation);
+    }
+
+    void Drop(bool exists)
+    {
+        string file = Path.Combine(app.Folder("downloads"), "sent.vexlo");
+        if (exists)
+            File.WriteAllText(file, "sent");
+        EnterWith(["Barn"]);
+        App.ReceiveFile(file);
+        app.StepUntil(() => app.Shows("Enter name for imported world..."));
+    }
+}
