@@ -52,6 +52,12 @@ public sealed class PhysicsWorld
     /// <summary>Lets a layer and those of a mask pass through each other unnoticed, triggers too. Casts are not affected.</summary>
     public void IgnoreCollisions(int layer, int otherLayers) => Rules.Ignore(layer, otherLayers);
 
+    internal bool CastAtGround(Ray ray, float maxDistance, int layers, out Hit hit) =>
+        caster.CastRay(ray, maxDistance, new(layers, HitTriggers: false, OnlyGround: true), out hit);
+
+    internal bool AnyGroundWithin(Vector3 center, float radius, int layers) =>
+        caster.Overlap(center, radius, new(layers, HitTriggers: false, OnlyGround: true), found: null);
+
     internal void Step()
     {
         Colliders.CatchUp();

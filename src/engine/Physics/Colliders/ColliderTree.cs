@@ -15,6 +15,9 @@ sealed class ColliderTree
     readonly List<Proxy> tracked = [];
     uint proxiesMade;
 
+    /// <summary>Raised with the bounds and layer of ground that has come, gone or moved.</summary>
+    public event Action<Bounds, int>? GroundChanged;
+
     public void Queue(Collider collider)
     {
         if (!collider.IsQueued)
@@ -26,6 +29,7 @@ sealed class ColliderTree
     {
         if (collider.Proxy is not { } proxy)
             return;
+        ReportGround(proxy);
         tree.RemoveProxy(proxy);
         proxy.Body?.Detach(proxy);
         (proxy.IsRemoved, collider.Proxy) = (true, null);
@@ -115,7 +119,9 @@ sealed class ColliderTree
 
         if (collider.Proxy is { } proxy)
         {
+            ReportGround(proxy);
             proxy.Refresh();
+            ReportGround(proxy);
             if (!inBulk && tree.IsActive(proxy))
                 tree.Update(proxy);
             Stir(proxy);
@@ -123,9 +129,17 @@ sealed class ColliderTree
         }
         collider.Proxy = proxy = new(collider, body, ++proxiesMade) { IsStirred = true };
         proxy.Refresh();
+        ReportGround(proxy);
         body?.Attach(proxy);
         tree.AddProxy(proxy, active: true);
         tracked.Add(proxy);
+    }
+
+    void ReportGround(Proxy proxy)
+    {
+        if (GroundChanged is not null && (proxy.IsGround || proxy.WasGround))
+            GroundChanged(proxy.Bounds, proxy.Collider.Owner.Layer);
+        proxy.WasGround = proxy.IsGround;
     }
 
     readonly struct Sink(List<Proxy> found) : ISink<IDynamicTreeProxy>

@@ -28,6 +28,12 @@ sealed class Proxy(Collider collider, Body? body, uint id) : IDynamicTreeProxy
     /// <summary>Part of the solid, unmoving world, of which triggers take no notice.</summary>
     public bool IsScenery => body is null && !IsTrigger && !IsMover;
 
+    /// <summary>Solid and not thrown about by the simulation: what navigation walks on and around.</summary>
+    public bool IsGround => !IsTrigger && !IsMover && !IsDynamic;
+
+    /// <summary>What <see cref="IsGround"/> was when navigation was last told; a body may have been set free since.</summary>
+    public bool WasGround { get; set; }
+
     public ref readonly Convex Shape => ref shape;
     public MeshSurface? Surface { get; private set; }
     public Bounds Bounds { get; private set; }

@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Vexlo.Engine;
 
 /// <summary>Which colliders a cast or search may find.</summary>
-readonly record struct QueryFilter(int Layers, bool HitTriggers)
+readonly record struct QueryFilter(int Layers, bool HitTriggers, bool OnlyGround = false)
 {
-    public bool Accepts(Proxy proxy) => (HitTriggers || !proxy.IsTrigger) && (Layers >> proxy.Collider.Owner.Layer & 1) != 0;
+    public bool Accepts(Proxy proxy) =>
+        (HitTriggers || !proxy.IsTrigger) && (!OnlyGround || proxy.IsGround) && (Layers >> proxy.Collider.Owner.Layer & 1) != 0;
 }
 
 /// <summary>Answers casts and overlap searches from a scene's <see cref="ColliderTree"/>.</summary>
