@@ -9,6 +9,7 @@ namespace Vexlo.Desktop;
 public sealed class GlRenderer : IRenderer
 {
     readonly TextureCache textures;
+    readonly ScenePass world;
     readonly GuiPass gui;
     Scene? lastScene;
     int releaseRequests;
@@ -17,6 +18,7 @@ public sealed class GlRenderer : IRenderer
     {
         Gpu = new Gpu(gl);
         textures = new TextureCache(Gpu);
+        world = new ScenePass(Gpu, textures);
         gui = new GuiPass(Gpu, textures);
     }
 
@@ -30,8 +32,7 @@ public sealed class GlRenderer : IRenderer
     public void DrawScene(Scene scene)
     {
         Statistics.BeginFrame();
-        Gpu.Target(Output, Screen.Width, Screen.Height);
-        Gpu.Clear(ClearBufferMask.ColorBufferBit);
+        world.Draw(scene, Output);
     }
 
     public void DrawGui(QuadBatch quads)

@@ -42,7 +42,5 @@ public static class GraphicsSettings
     /// <summary>Samples a pixel, 0 for no multisampling. A count that the driver lacks falls to the nearest it has.</summary>
     public static int Multisamples { get; set; }
 
-    public static bool VerticalSync { get; set; }
-
-    internal static void Reset() => (QualityLevel, RenderScale, Multisamples, VerticalSync) = (DefaultLevel, 1, 0, false);
+    internal static void Reset() => (QualityLevel, RenderScale, Multisamples) = (DefaultLevel, 1, 0);
 }

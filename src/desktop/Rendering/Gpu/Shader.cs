@@ -8,8 +8,8 @@ enum Uniform
 {
     Model, ViewProjection, Eye, ScreenToWorld, Nudge, PixelSize,
     Color, UvTransform, UvTurn, Finish, Emission, Fill,
-    ToSun, SunColor, SunShadowMatrix, SunShadow, Ambient, Fog, SkyColor, SkyTurn, Reflection,
-    Lamps, LampCount, LampAtlas, CasterLight,
+    ToSun, SunColor, SunShadowMatrix, SunShadow, Ambient, Fog, SkyColor, Reflection,
+    Lamps, LampCount, ShadowedLampCount, LampAtlas, CasterLight,
 }
 
 /// <summary>A linked program. Setting a uniform that it lacks does nothing.</summary>

@@ -23,6 +23,7 @@ enum Features
     Backdrop = 1 << 13,
     Hdr = 1 << 14,
     Reflective = 1 << 15,
+    TwoSided = 1 << 16,
 }
 
 /// <summary>

@@ -1,0 +1,43 @@
+namespace Vexlo.Desktop;
+
+/// <summary>A run of indices that is drawn with one material in one call.</summary>
+readonly record struct Batch(Material Material, int Start, int Count)
+{
+    public int End => Start + Count;
+
+    /// <summary>Whether the mesh's own indices will not do, because a material's submeshes may lie apart.</summary>
+    public static bool NeedsJoining(Mesh mesh) => mesh.SubMeshes.Length > 1;
+
+    /// <summary>One batch for each distinct material, in the order they first appear.</summary>
+    public static Batch[] Plan(Mesh mesh, IReadOnlyList<Material> materials)
+    {
+        if (mesh.Indices.Length == 0 || mesh.SubMeshes.Length == 0)
+            return [];
+        if (!NeedsJoining(mesh))
+            return [.. materials.Distinct().Select(material => new Batch(material, mesh.SubMeshes[0].Start, mesh.SubMeshes[0].Count))];
+
+        OrderedDictionary<Material, int> counts = [];
+        for (int k = 0; k < materials.Count; k++)
+            counts[materials[k]] = counts.GetValueOrDefault(materials[k]) + SubMeshOf(mesh, k).Count;
+        var batches = new Batch[counts.Count];
+        for (int i = 0, start = 0; i < batches.Length; start += batches[i++].Count)
+            batches[i] = new(counts.GetAt(i).Key, start, counts.GetAt(i).Value);
+        return batches;
+    }
+
+    /// <summary>The indices in the order that <see cref="Plan"/> counted on.</summary>
+    public static int[] JoinIndices(Mesh mesh, IReadOnlyList<Material> materials, Batch[] batches)
+    {
+        int[] joined = new int[batches[^1].End];
+        var cursors = batches.ToDictionary(batch => batch.Material, batch => batch.Start);
+        for (int k = 0; k < materials.Count; k++)
+        {
+            var (start, count) = SubMeshOf(mesh, k);
+            Array.Copy(mesh.Indices, start, joined, cursors[materials[k]], count);
+            cursors[materials[k]] += count;
+        }
+        return joined;
+    }
+
+    static SubMesh SubMeshOf(Mesh mesh, int material) => mesh.SubMeshes[Math.Min(material, mesh.SubMeshes.Length - 1)];
+}

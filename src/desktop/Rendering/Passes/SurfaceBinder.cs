@@ -1,0 +1,111 @@
+using Silk.NET.OpenGL;
+
+namespace Vexlo.Desktop;
+
+/// <summary>Picks the shader variant for each draw of a pass and gives it whatever differs from the draw before.</summary>
+sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lighting)
+{
+    readonly ShaderFamily surfaces = new(gpu, "surface"), skies = new(gpu, "sky");
+    View view;
+    long pass;
+    bool useProbes;
+    (Shader? Shader, Material? Material, ulong Lamps, Reflection Reflection) bound;
+    DrawOrder order;
+
+    /// <param name="withProbes">Otherwise only the sky is reflected.</param>
+    public void Begin(in View newView, bool withProbes) => (view, useProbes, pass, bound) = (newView, withProbes, pass + 1, default);
+
+    public void End() => SetOrder(DrawOrder.Base);
+
+    public void BindBackdrop()
+    {
+        SetOrder(DrawOrder.Base);
+        Matrix4x4.Invert(Frustum.View(Vector3.Zero, view.Rotation) * view.Projection, out var screenToWorld);
+        UseSky(Features.Backdrop).Set(Uniform.ScreenToWorld, screenToWorld);
+    }
+
+    public void Bind(in Draw draw)
+    {
+        var material = draw.Batch.Material;
+        gpu.SetBlending(material.Blending);
+        gpu.SetTwoSided(material.TwoSided || material.FillLevel is not null || draw.Model is null);
+        SetOrder(material.Order);
+        var shader = material.ShowsSky() ? UseSky(Features.None) : UseSurface(draw, material);
+        shader.Set(Uniform.Model, draw.Model?.Matrix ?? Matrix4x4.Identity);
+        if (material.FillLevel is { } level && draw.Model is { } vessel)
+        {
+            var up = material.FillTilt.Rotate(Vector3.UnitY);
+            shader.Set(Uniform.Fill, up, -Vector3.Dot(up, vessel.Matrix.Translation) - level);
+        }
+    }
+
+    Shader UseSky(Features features)
+    {
+        bound = default;
+        textures.Bind(Sampler.MainTexture, lighting.Sky.Panorama);
+        return Prepare(skies.Use(features | lighting.FogFeature));
+    }
+
+    Shader UseSurface(in Draw draw, Material material)
+    {
+        var features = material.OwnFeatures() | lighting.FogFeature.If(material.Order <= DrawOrder.Overlay);
+        if (draw.Model is null)
+            features = features & (Features.Textured | Features.Cutout | Features.Blended | Features.Fog) | Features.Tinted;
+        bool lit = (features & Features.Lit) != 0;
+        if (lit)
+            features |= lighting.SunFeatures | lighting.Lamps.FeaturesOf(draw.Lamps);
+        var reflection = (features & Features.Reflective) != 0 ? lighting.Probes.For(draw.Model!.Bounds, useProbes) : default;
+
+        var shader = Prepare(surfaces.Use(features));
+        bool newMaterial = shader != bound.Shader || material != bound.Material;
+        if (newMaterial)
+            SetMaterial(shader, material, features);
+        if (lit && draw.Lamps != 0 && (shader != bound.Shader || draw.Lamps != bound.Lamps))
+            lighting.Lamps.Apply(shader, draw.Lamps);
+        if (reflection.Cube is { } cube && (newMaterial || reflection != bound.Reflection))
+        {
+            cube.Bind();
+            shader.Set(Uniform.Reflection, new Vector4(reflection.Intensity, cube.LevelFor(material.Smoothness), 0, 0));
+        }
+        bound = (shader, material, draw.Lamps, reflection);
+        return shader;
+    }
+
+    Shader Prepare(Shader shader)
+    {
+        if (shader.PreparedPass == pass)
+            return shader;
+        shader.PreparedPass = pass;
+        shader.Set(Uniform.ViewProjection, view.ViewProjection);
+        shader.Set(Uniform.Eye, view.Eye);
+        lighting.Apply(shader);
+        return shader;
+    }
+
+    void SetMaterial(Shader shader, Material material, Features features)
+    {
+        if (material.MainTexture is { } picture)
+            textures.Bind(Sampler.MainTexture, picture);
+        if ((features & Features.Bumped) != 0)
+            textures.Bind(Sampler.NormalMap, material.NormalMap!);
+        shader.Set(Uniform.Color, material.Color.ToVector());
+        shader.Set(Uniform.UvTransform, material.UvTransform());
+        shader.Set(Uniform.Emission, material.Emission.ToLight(), material.Blending == Blending.Additive ? 0 : 1);
+        float roughness = MathF.Max(0.13f, 1 - material.Smoothness);
+        shader.Set(Uniform.Finish, new Vector4(material.Metallic, material.Smoothness, MathF.Pow(roughness, 4), 0));
+    }
+
+    /// <summary>
+    /// Later layers are drawn a hair nearer, so they win also over a coinciding face of another mesh. What lies over the world gets
+    /// the nearest sliver of the depths, where its parts still hide each other.
+    /// </summary>
+    void SetOrder(DrawOrder wanted)
+    {
+        if (order == wanted)
+            return;
+        order = wanted;
+        gpu.Switch(EnableCap.PolygonOffsetFill, order is DrawOrder.Overlay or DrawOrder.Selection);
+        gpu.Gl.PolygonOffset(-0.1f * (int)order, -2 * (int)order);
+        gpu.Gl.DepthRange(0, order == DrawOrder.OverWorld ? 0.05 : 1);
+    }
+}
