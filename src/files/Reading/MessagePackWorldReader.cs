@@ -33,7 +33,7 @@ public sealed class MessagePackWorldReader : WorldFileReader
         return ReadErrors.Explain(ReadFailure, () =>
         {
             EntityReference.ResetEntityIds();
-            new WorldBuilder(voxelArray, editor, warnings).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
+            new WorldLoader(voxelArray, editor, warnings).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
             EntityReference.DoneLoadingEntities();
             return warnings;
         });

@@ -1,7 +1,7 @@
 namespace Vexlo.Files;
 
 /// <summary>One build of a world from the root map of its file. A key that is missing skips its step.</summary>
-sealed class WorldBuilder
+sealed class WorldLoader
 {
     readonly VoxelArray voxelArray;
     readonly bool editor;
@@ -9,7 +9,7 @@ sealed class WorldBuilder
     readonly PropertyReader properties;
     readonly EntityReader entities;
 
-    public WorldBuilder(VoxelArray voxelArray, bool editor, List<string> warnings)
+    public WorldLoader(VoxelArray voxelArray, bool editor, List<string> warnings)
     {
         (this.voxelArray, this.editor) = (voxelArray, editor);
         materials = new(warnings, editor);
