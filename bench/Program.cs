@@ -7,6 +7,7 @@ if (args is [Startup.BareWindowArgument])
 (string Name, Func<IEnumerable<Row>> Rows)[] areas =
 [
     ("startup", Startup.Rows),
+    ("files", WorldFileRows.Rows),
 ];
 
 Console.WriteLine($"{"work",-58}{"figure",14}{"yardstick",14}{"ratio",8}{"budget",8}");

@@ -15,16 +15,21 @@ static class Measure
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(0.5);
 
     /// <summary>The median time of the work in milliseconds, once the compiler has had time to optimise it.</summary>
-    public static double Milliseconds(Action work, int runs = 15)
+    /// <param name="prepare">Runs before each time, off the clock.</param>
+    public static double Milliseconds(Action work, int runs = 15, Action? prepare = null)
     {
         long warmUpStart = Stopwatch.GetTimestamp();
         do
+        {
+            prepare?.Invoke();
             work();
+        }
         while (Stopwatch.GetElapsedTime(warmUpStart) < WarmUp);
 
         double[] times = new double[runs];
         for (int i = 0; i < runs; i++)
         {
+            prepare?.Invoke();
             long start = Stopwatch.GetTimestamp();
             work();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

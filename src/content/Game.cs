@@ -35,6 +35,7 @@ public static class Game
     {
         ObjectTemplates.Register();
         MaterialCatalogue.Register();
+        WorldTemplates.Register();
         Assets.RegisterFolder("Icons/", Icons.OfType);
     }
 

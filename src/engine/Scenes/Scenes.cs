@@ -20,6 +20,22 @@ public static class Scenes
             requested = name;
     }
 
+    /// <summary>Does some work in a scene of its own, which never runs a frame and is taken down afterwards.</summary>
+    public static T Offstage<T>(Func<T> work)
+    {
+        var running = Scene.Current;
+        Scene.Current = new Scene("offstage");
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            Scene.Current.Unload();
+            Scene.Current = running;
+        }
+    }
+
     internal static void Reset()
     {
         builders.Clear();

@@ -22,9 +22,11 @@ sealed class PropertyReader(List<string> warnings, MaterialReader materials)
                 warnings.Add("Unrecognized property: " + id);
                 continue;
             }
-            var type = entry.Length > 2 ? StoredTypeName.Resolve(entry[2].AsString(), property) : property.value?.GetType();
+            var type = entry.Length > 2
+                ? StoredTypeName.Resolve(entry[2].AsString(), property)
+                : property.value?.GetType() ?? property.valueType;
             // Not through `value`, which skips equal values: during a load all references are equal.
-            property.setter(ReadValue(entry[1], type ?? throw new InvalidDataException($"The type of \"{id}\" is unknown")));
+            property.setter(ReadValue(entry[1], type));
         }
     }
 

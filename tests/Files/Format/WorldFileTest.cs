@@ -12,8 +12,7 @@ public abstract class WorldFileTest : IDisposable
     {
         Scenes.Register("bare", () =>
         {
-            Scene.Current.Environment.Sun = new SceneObject("Sun").Add<Light>();
-            new SceneObject("ReflectionProbe").Add<ReflectionProbe>();
+            WorldAssets.AddDaylight();
             Pivot = new SceneObject("Pivot").Transform;
             World = new SceneObject("World").Add<VoxelArray>();
         });

@@ -1,0 +1,102 @@
+using System.Buffers;
+using MessagePack;
+
+namespace Vexlo.Bench;
+
+/// <summary>Saving and opening the big world, and what it costs to keep it open.</summary>
+static class WorldFileRows
+{
+    const int Cells = 250_000;
+
+    public static IEnumerable<Row> Rows()
+    {
+        using var app = new TestApp();
+        var (world, pivot) = EnterBareScene(app);
+        Worlds.Terrain().BuildIn(world);
+        byte[] file = MessagePackWorldWriter.WriteWorld(pivot, world);
+
+        var tokens = Tokenize(file);
+        yield return new("writing the big world", Measure.Milliseconds(() => MessagePackWorldWriter.WriteWorld(pivot, world)),
+            Measure.Milliseconds(() => WriteBare(tokens, file)), Budget: 4);
+
+        yield return new("reading the big world, meshes aside",
+            Measure.Milliseconds(() => ReadWorldFile.Read(file, pivot, world, editor: true), runs: 7,
+                prepare: () => (world, pivot) = EnterBareScene(app)),
+            Measure.Milliseconds(() => WalkBare(file)), Budget: 25);
+
+        (world, pivot, tokens) = (null!, null!, null!);
+        double small = ResidentWith(app, Assets.Load<byte[]>(WorldTemplates.Indoor));
+        yield return new("resident memory a cell, big world above small", (ResidentWith(app, file) - small) / Cells / 1000,
+            Yardstick: 1, Budget: 2, "kB");
+    }
+
+    static (VoxelArray World, Transform Pivot) EnterBareScene(TestApp app)
+    {
+        app.Restart();
+        WorldAssets.AddDaylight();
+        return (new SceneObject("World").Add<VoxelArray>(), new SceneObject("Pivot").Transform);
+    }
+
+    /// <summary>Bytes of the process once a world has been opened and meshed.</summary>
+    static double ResidentWith(TestApp app, byte[] file)
+    {
+        var (world, pivot) = EnterBareScene(app);
+        ReadWorldFile.Read(file, pivot, world, editor: true);
+        app.Step(3);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return Environment.WorkingSet;
+    }
+
+    /// <summary>An integer, an array's length, or the place in the file of one of the few other tokens.</summary>
+    readonly record struct Token(MessagePackType Kind, int Value, int Length = 0);
+
+    static Token[] Tokenize(byte[] file)
+    {
+        List<Token> tokens = [];
+        var reader = new MessagePackReader(file.AsMemory(1));
+        while (!reader.End)
+        {
+            var (kind, start) = (reader.NextMessagePackType, (int)reader.Consumed);
+            int value = ReadToken(ref reader);
+            tokens.Add(kind is MessagePackType.Integer or MessagePackType.Array
+                ? new(kind, value)
+                : new(kind, 1 + start, (int)reader.Consumed - start));
+        }
+        return [.. tokens];
+    }
+
+    static void WriteBare(Token[] tokens, byte[] file)
+    {
+        var writer = new MessagePackWriter(new ArrayBufferWriter<byte>());
+        foreach (var token in tokens)
+        {
+            if (token.Kind == MessagePackType.Integer)
+                writer.Write(token.Value);
+            else if (token.Kind == MessagePackType.Array)
+                writer.WriteArrayHeader(token.Value);
+            else
+                writer.WriteRaw(file.AsSpan(token.Value, token.Length));
+        }
+        writer.Flush();
+    }
+
+    static void WalkBare(byte[] file)
+    {
+        var reader = new MessagePackReader(file.AsMemory(1));
+        while (!reader.End)
+            ReadToken(ref reader);
+    }
+
+    static int ReadToken(ref MessagePackReader reader)
+    {
+        switch (reader.NextMessagePackType)
+        {
+            case MessagePackType.Integer: return reader.ReadInt32();
+            case MessagePackType.Array: return reader.ReadArrayHeader();
+            case MessagePackType.Map: return reader.ReadMapHeader();
+            default:
+                reader.Skip();
+                return 0;
+        }
+    }
+}

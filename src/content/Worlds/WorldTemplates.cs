@@ -1,0 +1,40 @@
+namespace Vexlo.Content;
+
+/// <summary>What new worlds start from. Both are plain in shape, so that they invite a first change.</summary>
+public static class WorldTemplates
+{
+    public const string Indoor = "Templates/indoor", Floating = "Templates/floating";
+
+    public static void Register()
+    {
+        WorldAssets.Register(Indoor, VoxelArray.WorldType.INDOOR, SculptRoom);
+        WorldAssets.Register(Floating, VoxelArray.WorldType.FLOATING, SculptIsland);
+    }
+
+    static void SculptRoom(WorldBuilder builder, Transform pivot)
+    {
+        builder
+            .Under("sky5X3", ("amb", 1.15f), ("sin", 0.9f), ("sco", Color.Hex(0xFFF1DC)), ("spi", 52f), ("sya", 20f),
+                ("sha", 0.55f), ("ref", 0.6f))
+            .Carve(new((-4, 0, -4), (4, 3, 4)), new Cladding("Oak planks", "Plaster", "Plaster"))
+            .Paint(new((-5, 0, -5), (5, 0, 5)), "Red brick")
+            .Paint(new((-2, 4, -2), (2, 4, 2)), "Sky")
+            .Place(new PlayerObject(), Int3.Zero);
+        pivot.Aim(new(0.5f, 1, 0.5f), pitch: 30, yaw: 40, scale: 1.4f);
+    }
+
+    static void SculptIsland(WorldBuilder builder, Transform pivot)
+    {
+        builder
+            .Under("sky5X3", ("amb", 1f), ("sin", 1f), ("sco", Color.Hex(0xFFF6E4)), ("spi", 45f), ("sya", 75f),
+                ("sha", 0.8f), ("ref", 0.6f))
+            .Fill(Disc(height: -1, radius: 5.7f), new Cladding("Grass", "Dirt", "Dirt"))
+            .Fill([.. Disc(-2, 4.6f), .. Disc(-3, 3.2f), .. Disc(-4, 1.5f)], "Rock")
+            .Place(new PlayerObject(), Int3.Zero);
+        pivot.Aim(new(0.5f, -0.8f, 0.5f), pitch: 22, yaw: 40, scale: 1.4f);
+    }
+
+    static IEnumerable<Int3> Disc(int height, float radius) =>
+        new CellBox((-(int)radius, height, -(int)radius), ((int)radius, height, (int)radius)).Cells()
+            .Where(cell => cell.X * cell.X + cell.Z * cell.Z <= radius * radius);
+}
