@@ -60,6 +60,13 @@ public static class EntitySteps
         app.Step(2);
     }
 
+    /// <summary>Runs a frame with an action among its updates, which is where things happen in play.</summary>
+    public static void WithinFrame(this TestApp app, Action action)
+    {
+        new SceneObject("action").Add(new Once(action));
+        app.Step();
+    }
+
     /// <summary>The state of a sensor after each of the next frames: # for on, a dot for off.</summary>
     public static string Trace(this TestApp app, Entity entity, int frames, float frameTime = TestApp.FrameTime)
     {
@@ -70,5 +77,14 @@ public static class EntitySteps
             states[i] = entity.IsOn ? '#' : '.';
         }
         return new string(states);
+    }
+
+    sealed class Once(Action action) : Component
+    {
+        protected override void OnUpdate()
+        {
+            action();
+            Owner.Destroy();
+        }
     }
 }

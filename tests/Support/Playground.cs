@@ -68,11 +68,11 @@ public sealed class Playground : IDisposable
     }
 
     /// <summary>Brings the entities to life and runs their first frame.</summary>
-    public void Play()
+    public void Play(float frameTime = TestApp.FrameTime)
     {
         foreach (var entity in entities)
             entity.InitEntityObject(World);
-        App.Step();
+        App.Step(1, frameTime);
     }
 
     /// <summary>The entity's own object and its clones, oldest first, as far as they exist.</summary>
