@@ -6,6 +6,7 @@ if (args is [Startup.BareWindowArgument])
 // Runs every area, or those named on the command line. The exit code is the number of rows over their budget.
 (string Name, Func<IEnumerable<Row>> Rows)[] areas =
 [
+    ("logic", LogicBench.Rows),
     ("startup", Startup.Rows),
     ("files", WorldFileRows.Rows),
 ];

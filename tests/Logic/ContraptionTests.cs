@@ -131,12 +131,12 @@ public sealed class ContraptionTests
         {
             foreach (var property in part.Properties)
             {
-                property.value = property.value switch
+                property.setter(property.value switch
                 {
                     EntityReference => new EntityReference(source),
                     InputThresholdSensor.Input[] => new InputThresholdSensor.Input[] { new(source) },
                     var other => other,
-                };
+                });
             }
             return part;
         }

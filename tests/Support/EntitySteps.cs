@@ -18,8 +18,6 @@ public static class EntitySteps
             });
             return edited;
         }
-
-        public TValue Read<TValue>(string id) => (TValue)PropertiesObjectType.GetProperty(edited, id)!;
     }
 
     extension<T>(T behavior) where T : EntityBehavior
@@ -52,6 +50,8 @@ public static class EntitySteps
                 sensor.RemoveActivator(by?.component);
         }
     }
+
+    public static T Read<T>(this PropertiesObject edited, string id) => (T)PropertiesObjectType.GetProperty(edited, id)!;
 
     /// <summary>Switches an entity's sensor and runs the two frames that its behaviors need to follow.</summary>
     public static void Switch(this TestApp app, Entity entity, bool on, Entity? by = null)

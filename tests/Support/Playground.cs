@@ -4,6 +4,7 @@ namespace Vexlo.Tests;
 public sealed class Playground : IDisposable
 {
     readonly List<Entity> entities = [];
+    readonly WorldBuilder builder;
     int switches;
 
     public Playground()
@@ -15,19 +16,15 @@ public sealed class Playground : IDisposable
         });
         Assets.RegisterTemplate("ObjectPrefabs/Respawn", _ => { });
         World = new SceneObject("World").Add<VoxelArray>();
-        EntityReference.DoneLoadingEntities();
+        builder = new(World, VoxelArray.WorldType.FLOATING);
     }
 
     public TestApp App { get; } = new();
     public VoxelArray World { get; }
 
     /// <summary>Puts an object in a cell. Its position in play is the centre of that cell.</summary>
-    public T Place<T>(Int3 cell, Sensor? sensor = null, params EntityBehavior[] behaviors) where T : ObjectEntity, new()
-    {
-        var placed = new T { position = cell };
-        World.AddObject(placed);
-        return Equip(placed, sensor, behaviors);
-    }
+    public T Place<T>(Int3 cell, Sensor? sensor = null, params EntityBehavior[] behaviors) where T : ObjectEntity, new() =>
+        Equip(builder.Place(new T(), cell), sensor, behaviors);
 
     public BallObject Ball(Int3 cell, Sensor? sensor = null, params EntityBehavior[] behaviors) =>
         Place<BallObject>(cell, sensor, behaviors);
@@ -36,42 +33,18 @@ public sealed class Playground : IDisposable
     public BallObject Switch(params EntityBehavior[] behaviors) => Ball((2 * switches++, 100, 0), new TapSensor(), behaviors);
 
     /// <summary>A substance that fills a box of cells, both corners included.</summary>
-    public Substance Block(Int3 min, Int3 max, Sensor? sensor = null, params EntityBehavior[] behaviors)
-    {
-        var substance = new Substance();
-        foreach (var voxel in Fill(min, max))
-            voxel.substance = substance;
-        return Equip(substance, sensor, behaviors);
-    }
+    public Substance Block(Int3 min, Int3 max, Sensor? sensor = null, params EntityBehavior[] behaviors) =>
+        Equip(builder.AddSubstance(new(min, max), "MATTE"), sensor, behaviors);
 
-    /// <summary>Fills a box of cells, both corners included, and paints its outside.</summary>
-    public List<Voxel> Fill(Int3 min, Int3 max, Material? material = null)
-    {
-        material ??= ResourcesDirectory.RequireMaterial("MATTE");
-        var box = new Bounds(min, max);
-        var voxels = (from x in Span(min.X, max.X)
-                      from y in Span(min.Y, max.Y)
-                      from z in Span(min.Z, max.Z)
-                      select World.EnsureVoxelAt((x, y, z))).ToList();
-        foreach (var voxel in voxels)
-        {
-            for (int face = 0; face < Voxel.FaceCount; face++)
-            {
-                if (!box.Contains(voxel.position + Voxel.DirectionForFaceI(face)))
-                    voxel.faces[face].material = material;
-            }
-            World.VoxelModified(voxel);
-        }
-        return voxels;
-
-        static IEnumerable<int> Span(int first, int last) => Enumerable.Range(first, last - first + 1);
-    }
+    /// <summary>Fills a box of cells with fixed ground, both corners included.</summary>
+    public void Fill(Int3 min, Int3 max, string material = "MATTE") => builder.Fill(new CellBox(min, max), material);
 
     /// <summary>Brings the entities to life and runs their first frame.</summary>
     public void Play(float frameTime = TestApp.FrameTime)
     {
         foreach (var entity in entities)
             entity.InitEntityObject(World);
+        EntityReference.DoneLoadingEntities();
         App.Step(1, frameTime);
     }
 

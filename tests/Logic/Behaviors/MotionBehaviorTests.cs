@@ -16,8 +16,8 @@ public sealed class MotionBehaviorTests : IDisposable
         var snail = world.Ball((9, 0, 0), null, new SpinBehavior().With("vel", 0.5f));
         PlayFor(2);
 
-        AssertNear(new(5, 3, 1), Pose(block).Position);
-        AssertNear(Vector3.UnitX, Pose(block).Rotation.Rotate(Vector3.UnitZ));
+        Near.Equal(new(5, 3, 1), Pose(block).Position);
+        Near.Equal(Vector3.UnitX, Pose(block).Rotation.Rotate(Vector3.UnitZ));
         Assert.Equal(1, Pose(snail).Rotation.ToEuler().Y, 0.02f);
     }
 
@@ -29,12 +29,12 @@ public sealed class MotionBehaviorTests : IDisposable
         var idler = world.Ball((0, 0, 5), null, Move(Target.NO_DIRECTION, 1));
         PlayFor(1);
 
-        AssertNear(goal.Position, seeker.Position);
-        AssertNear(new(0.5f, 0.5f, 5.5f), idler.Position);
+        Near.Equal(goal.Position, seeker.Position);
+        Near.Equal(new(0.5f, 0.5f, 5.5f), idler.Position);
 
         goal.Live.Die();
         App.Step(3);
-        AssertNear(new(3.5f, 4.5f, 0.5f), seeker.Position);
+        Near.Equal(new(3.5f, 4.5f, 0.5f), seeker.Position);
     }
 
     [Fact]
@@ -65,11 +65,11 @@ public sealed class MotionBehaviorTests : IDisposable
         var door = world.Block((3, 0, 0), (3, 0, 0), new TapSensor(), new SolidBehavior().WhenOff());
         var ball = world.Ball((0, 0, 0), null, new SolidBehavior(), new PhysicsBehavior(), Move(Target.EAST, 2));
         PlayFor(4);
-        AssertNear(new(2.5f, 0.5f, 0.5f), ball.Position, 0.06f);
+        Near.Equal(new(2.5f, 0.5f, 0.5f), ball.Position, 0.06f);
 
         App.Switch(door, on: true);
         App.StepSeconds(0.5f);
-        AssertNear(new(3.5f, 0.5f, 0.5f), ball.Position, 0.1f);
+        Near.Equal(new(3.5f, 0.5f, 0.5f), ball.Position, 0.1f);
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class MotionBehaviorTests : IDisposable
             new SolidBehavior(), new CharacterBehavior(), Move(Target.EAST, 2), Move(Target.UP, 9), new LookAtBehavior());
         PlayFor(3);
 
-        AssertNear(new(6.5f, 0.5f, 0.5f), walker.Position, 0.2f);
-        AssertNear(Vector3.UnitX, walker.Live.Transform.Forward, 0.02f);
+        Near.Equal(new(6.5f, 0.5f, 0.5f), walker.Position, 0.2f);
+        Near.Equal(Vector3.UnitX, walker.Live.Transform.Forward, 0.02f);
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class MotionBehaviorTests : IDisposable
         Assert.InRange(Pose(turret).Rotation.AngleTo(Quaternion.Identity), 2.39f, 2.4f * MathF.Sqrt(3) + 0.1f);
 
         App.StepSeconds(5);
-        AssertNear(new(x, y, z), Pose(turret).Rotation.Rotate(Voxel.DirectionForFaceI(front)), 0.01f);
+        Near.Equal(new(x, y, z), Pose(turret).Rotation.Rotate(Voxel.DirectionForFaceI(front)), 0.01f);
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public sealed class MotionBehaviorTests : IDisposable
         var aimless = world.Ball((0, 6, 0), null, new TeleportBehavior());
         PlayFor(0.1f);
 
-        AssertNear(exit.Position, direct.Position);
-        AssertNear(new(10.5f, 4.5f, 0.5f), relative.Position);
-        AssertNear(new(0.5f, 6.5f, 0.5f), aimless.Position);
+        Near.Equal(exit.Position, direct.Position);
+        Near.Equal(new(10.5f, 4.5f, 0.5f), relative.Position);
+        Near.Equal(new(0.5f, 6.5f, 0.5f), aimless.Position);
     }
 
     [Fact]
@@ -132,10 +132,10 @@ public sealed class MotionBehaviorTests : IDisposable
 
         void AssertFollowed()
         {
-            AssertNear(new(3.5f, 101.5f, 0.5f), orbiter.Position);
-            AssertNear(Vector3.UnitX, orbiter.Live.Transform.Forward);
-            AssertNear(new(0.5f, 101.5f, -2.5f), escort.Position);
-            AssertNear(Vector3.UnitZ, escort.Live.Transform.Forward);
+            Near.Equal(new(3.5f, 101.5f, 0.5f), orbiter.Position);
+            Near.Equal(Vector3.UnitX, orbiter.Live.Transform.Forward);
+            Near.Equal(new(0.5f, 101.5f, -2.5f), escort.Position);
+            Near.Equal(Vector3.UnitZ, escort.Live.Transform.Forward);
         }
     }
 
@@ -143,9 +143,6 @@ public sealed class MotionBehaviorTests : IDisposable
 
     /// <summary>As of the last physics step; the transform may be drawn a little behind.</summary>
     static Body Pose(Entity entity) => entity.Object.Get<Body>()!;
-
-    static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.005f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}");
 
     void PlayFor(float seconds)
     {

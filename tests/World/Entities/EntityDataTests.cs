@@ -4,7 +4,13 @@ public sealed class EntityDataTests : IDisposable
 {
     readonly Playground world = new();
 
-    public void Dispose() => world.Dispose();
+    public EntityDataTests() => EntityReference.DoneLoadingEntities();
+
+    public void Dispose()
+    {
+        EditedEntity.Source = null;
+        world.Dispose();
+    }
 
     [Fact]
     public void Writing_the_value_a_property_already_has_calls_no_setter()
