@@ -1,12 +1,9 @@
 namespace Vexlo.World;
 
-/// <summary>Points at an entity by GUID, so that it survives saving and loading. Never keeps the entity alive.</summary>
+/// <summary>Points at an entity by GUID, so that it survives saving and loading.</summary>
 public sealed class EntityReference : IEquatable<EntityReference>
 {
     static readonly Dictionary<Guid, WeakReference<Entity>> existingEntityIds = [];
-
-    /// <summary>The part that files store; empty for no entity.</summary>
-    public Guid guid;
 
     WeakReference<Entity>? entityWeakRef;
 
@@ -28,6 +25,9 @@ public sealed class EntityReference : IEquatable<EntityReference>
     /// <summary>False while a world is being read, when no reference resolves.</summary>
     public static bool EntitiesLoaded { get; private set; }
 
+    /// <summary>The part that files store; empty for no entity.</summary>
+    public Guid guid { get; private set; }
+
     /// <summary>
     /// A reference whose entity was deleted in the editor empties itself for good. One whose entity died in play still names it,
     /// for its clones' sake, but has no <see cref="component"/>.
@@ -46,7 +46,8 @@ public sealed class EntityReference : IEquatable<EntityReference>
         }
     }
 
-    public EntityComponent? component => entity?.component.OrNull();
+    /// <summary>Kept once found, since logic sensors ask in every frame.</summary>
+    public EntityComponent? component => (field ??= entity?.component).OrNull();
 
     /// <summary>To be called before a world is read.</summary>
     public static void ResetEntityIds()

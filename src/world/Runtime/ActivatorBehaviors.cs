@@ -8,14 +8,14 @@ sealed class ActivatorBehaviors
 
     public void Add(EntityBehavior behavior) => behaviors.Add(behavior);
 
-    public void Follow(SensorComponent sensor)
+    public void Follow(EntityComponent owner)
     {
-        foreach (var activator in sensor.GetNewActivators())
+        foreach (var activator in owner.GetNewActivators())
         {
             if (activator is { IsAlive: true })
                 activatorComponents[activator] = BuildOn(activator);
         }
-        foreach (var activator in sensor.GetRemovedActivators())
+        foreach (var activator in owner.GetRemovedActivators())
         {
             if (activator is not null && activatorComponents.Remove(activator, out var components))
                 Destroy(components);

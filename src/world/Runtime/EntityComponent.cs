@@ -28,9 +28,22 @@ public abstract class EntityComponent : Component
     public ActivatorSet GetNewActivators() => sensorComponent?.GetNewActivators() ?? EMPTY_COMPONENT_COLLECTION;
     public ActivatorSet GetRemovedActivators() => sensorComponent?.GetRemovedActivators() ?? EMPTY_COMPONENT_COLLECTION;
 
+    /// <summary>Called in the frame after each commit of the sensor.</summary>
+    internal void FollowSensor()
+    {
+        if (IsOn != sensorWasOn)
+        {
+            sensorWasOn = IsOn;
+            SetEnabled(sensorWasOn ? offComponents : onComponents, false);
+            SetEnabled(sensorWasOn ? onComponents : offComponents, true);
+        }
+        activatorBehaviors?.Follow(this);
+    }
+
     protected override void OnStart()
     {
         sensorComponent = entity.sensor?.MakeComponent(Owner);
+        sensorComponent?.Carrier = this;
         foreach (var behavior in entity.behaviors)
         {
             if (behavior.targetEntityIsActivator)
@@ -38,19 +51,6 @@ public abstract class EntityComponent : Component
             else
                 Build(behavior);
         }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (sensorComponent is null)
-            return;
-        if (sensorComponent.IsOn != sensorWasOn)
-        {
-            sensorWasOn = !sensorWasOn;
-            SetEnabled(sensorWasOn ? offComponents : onComponents, false);
-            SetEnabled(sensorWasOn ? onComponents : offComponents, true);
-        }
-        activatorBehaviors?.Follow(sensorComponent);
     }
 
     protected override void OnDestroy()

@@ -8,9 +8,13 @@ public abstract class SensorComponent : Component
 {
     ActivatorSet activators, newActivators, removedActivators;
     ActivatorSet newActivators_next, removedActivators_next;
-    bool silenced;
+    SensorBoard board = null!;
+    bool listed, silenced;
 
     public bool IsOn => activators.Count > 0;
+
+    /// <summary>The entity whose behaviors this sensor switches.</summary>
+    internal EntityComponent? Carrier { get; set; }
 
     protected int PendingAdditions => newActivators_next.Count;
     protected int PendingRemovals => removedActivators_next.Count;
@@ -31,13 +35,13 @@ public abstract class SensorComponent : Component
         if (activators.Contains(activator))
             removedActivators_next.Remove(activator);
         else
-            newActivators_next.Add(activator);
+            Queue(ref newActivators_next, activator);
     }
 
     public void RemoveActivator(EntityComponent? activator)
     {
         if (activators.Contains(activator))
-            removedActivators_next.Add(activator);
+            Queue(ref removedActivators_next, activator);
         else
             newActivators_next.Remove(activator);
     }
@@ -67,6 +71,13 @@ public abstract class SensorComponent : Component
         ClearActivators();
     }
 
+    /// <summary>False once the sensor has come to rest.</summary>
+    internal bool EndFrame()
+    {
+        OnFrameEnd();
+        return listed = newActivators.Count + removedActivators.Count + PendingAdditions + PendingRemovals > 0;
+    }
+
     protected void SetActivator(EntityComponent? activator, bool active)
     {
         if (active)
@@ -75,19 +86,28 @@ public abstract class SensorComponent : Component
             RemoveActivator(activator);
     }
 
-    protected override void OnLateUpdate() => NewFrame();
+    protected sealed override void OnCreate() => board = SensorBoard.Current;
+
+    /// <summary>Runs after the updates of every frame in which there is something to commit.</summary>
+    protected virtual void OnFrameEnd() => NewFrame();
 
     /// <summary>The commit: publishes what has been queued.</summary>
     protected void NewFrame()
     {
-        if (newActivators_next.Count + removedActivators_next.Count + newActivators.Count + removedActivators.Count == 0)
-            return;
         foreach (var activator in newActivators_next)
             activators.Add(activator);
         foreach (var activator in removedActivators_next)
             activators.Remove(activator);
         Publish(ref newActivators_next, ref newActivators);
         Publish(ref removedActivators_next, ref removedActivators);
+    }
+
+    void Queue(ref ActivatorSet pending, EntityComponent? activator)
+    {
+        pending.Add(activator);
+        if (!listed)
+            board.List(this);
+        listed = true;
     }
 
     static void Publish(ref ActivatorSet queued, ref ActivatorSet published)

@@ -34,5 +34,5 @@ public sealed class TestSensorComponent : SensorComponent
         newFrame = addActivator = removeActivator = clearActivators = false;
     }
 
-    protected override void OnLateUpdate() { }
+    protected override void OnFrameEnd() { }
 }
