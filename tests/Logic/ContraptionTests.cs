@@ -78,7 +78,9 @@ public sealed class ContraptionTests
     public void A_busy_world_allocates_nothing_once_it_has_settled_in()
     {
         using var world = new Playground();
-        BuildOneOfEverything(world);
+        var behaviors = BuildOneOfEverything(world).SelectMany(entity => entity.behaviors);
+        // A change of solidity makes a new shape in the simulation, and so is not steady play.
+        behaviors.OfType<SolidBehavior>().Single().condition = EntityBehavior.Condition.BOTH;
         world.Play();
         world.App.StepSeconds(6);
 

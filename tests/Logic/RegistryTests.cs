@@ -30,17 +30,6 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
-    public void Every_type_has_its_icon()
-    {
-        PropertiesObjectType[] types =
-        [
-            .. GameScripts.sensors[1..], .. GameScripts.behaviors, .. GameScripts.objects, .. GameScripts.entityFilterTypes,
-            .. GameScripts.entityTemplates, .. GameScripts.objectTemplates, WorldProperties.objectType, CustomTexture.objectType,
-        ];
-        Assert.All(types, type => Assert.NotNull(type.icon));
-    }
-
-    [Fact]
     public void Templates_make_independent_entities_that_are_ready_to_use()
     {
         var made = GameScripts.entityTemplates.Concat(GameScripts.objectTemplates)

@@ -19,7 +19,7 @@ public record struct Target(EntityReference entityRef, sbyte direction)
 
     public Target(Entity? entity) : this(new EntityReference(entity), NO_DIRECTION) { }
 
-    readonly bool IsLocal => direction != NO_DIRECTION && (direction & LOCAL_BIT) != 0;
+    public readonly bool IsLocal => direction != NO_DIRECTION && (direction & LOCAL_BIT) != 0;
 
     /// <summary>Gives a <see cref="RANDOM"/> target a new level direction.</summary>
     public void PickRandom()

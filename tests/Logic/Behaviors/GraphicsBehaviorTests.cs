@@ -16,13 +16,12 @@ public sealed class GraphicsBehaviorTests : IDisposable
         var remote = world.Switch(new VisibleBehavior().WhenOn().ActingOn(block));
         world.Play();
 
-        Assert.Equal(0, Stage.Meshes.Items.Length);
-        Assert.Equal([2, 2, 2, 0], [Drawn(block, true), Drawn(remote, true), Drawn(block, false), Drawn(remote, false)]);
+        Assert.Equal([0, 2, 2, 2, 0], [Drawn(block, false), Drawn(block, true), Drawn(remote, true), Drawn(block, false), Drawn(remote, false)]);
 
         int Drawn(Entity switched, bool on)
         {
             App.Switch(switched, on);
-            return Stage.Meshes.Items.Length;
+            return block.Object.GetAllBelow<MeshRenderer>().Count(renderer => renderer.Enabled);
         }
     }
 

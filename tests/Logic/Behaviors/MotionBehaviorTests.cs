@@ -22,6 +22,17 @@ public sealed class MotionBehaviorTests : IDisposable
     }
 
     [Fact]
+    public void A_turned_object_spins_about_its_local_axis_without_tumbling()
+    {
+        var wheel = world.Ball((0, 0, 0), null, new SpinBehavior().With("axi", (sbyte)(Target.EAST | Target.LOCAL_BIT)).With("vel", 90f));
+        wheel.rotation = 90;
+        PlayFor(1);
+
+        Near.Equal(-Vector3.UnitZ, Pose(wheel).Transform.Right, 0.005f);
+        Near.Equal(Vector3.UnitX, Pose(wheel).Transform.Up, 0.05f);
+    }
+
+    [Fact]
     public void Move_stops_at_its_target_and_goes_nowhere_without_one()
     {
         var goal = world.Ball((3, 4, 0));

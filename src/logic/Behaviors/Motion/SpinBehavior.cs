@@ -26,5 +26,10 @@ public sealed class SpinComponent : MotionComponent
     public float speed;
     public Target axis;
 
-    public override Quaternion GetRotateFixed() => Rotations.About(axis.DirectionFrom(Transform), speed * Clock.PhysicsStep);
+    public override Quaternion GetRotateFixed()
+    {
+        // The turn is applied in the object's own frame, so a local axis must not be turned with the object as well.
+        var about = axis.DirectionFrom(Transform);
+        return Rotations.About(axis.IsLocal ? Transform.Rotation.Inverted().Rotate(about) : about, speed * Clock.PhysicsStep);
+    }
 }
