@@ -98,6 +98,14 @@ sealed unsafe class DesktopHost : IHost, IDisposable
         window.Dispose();
     }
 
+    void SetMinimised(bool value)
+    {
+        Log.Info("window", value ? "minimised" : "restored");
+        minimised = value;
+        sound.Hold(value);
+        pacer.Restart();
+    }
+
     void HandleWindowEvent(App app, in SDL_Event happened)
     {
         switch (happened.Type)
@@ -106,14 +114,11 @@ sealed unsafe class DesktopHost : IHost, IDisposable
                 App.Quit();
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED when !minimised:
-                minimised = true;
-                sound.Hold(true);
+                SetMinimised(true);
                 app.Suspend();
                 break;
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED when minimised:
-                minimised = false;
-                sound.Hold(false);
-                pacer.Restart();
+                SetMinimised(false);
                 app.Resume();
                 break;
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_CHANGED:

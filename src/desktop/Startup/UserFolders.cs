@@ -5,12 +5,26 @@ static class UserFolders
 {
     const string Name = "vexlo";
 
+    /// <summary>Those that are missing are made.</summary>
     public static AppFolders Find()
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         var usual = UsualFolders(home);
-        return new(Chosen("XDG_DATA_HOME") ?? usual.Data, Chosen("XDG_CACHE_HOME") ?? usual.Cache,
-            Chosen("XDG_CONFIG_HOME") ?? usual.Config);
+        return new(Make(Chosen("XDG_DATA_HOME") ?? usual.Data), Make(Chosen("XDG_CACHE_HOME") ?? usual.Cache),
+            Make(Chosen("XDG_CONFIG_HOME") ?? usual.Config));
+    }
+
+    static string Make(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Warning("folders", $"Cannot make {folder}. {exception.Message}");
+        }
+        return folder;
     }
 
     // The three never lie inside one another: any .json file below the worlds folder is taken for an old world.

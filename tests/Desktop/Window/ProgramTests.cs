@@ -47,6 +47,26 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void It_is_minimised_restored_and_resized_and_still_takes_clicks_where_things_are_drawn()
+    {
+        File.WriteAllText(Path.Combine(app.WorldsFolder, "Only.vexlo"), "");
+        app.Start();
+        app.AwaitLog("info window: shown");
+        string window = app.Screen.Do("search", "--name", "^Vexlo$");
+
+        app.Screen.Do("windowunmap", window);
+        app.AwaitLog("info window: minimised");
+        app.Screen.Do("windowmap", window);
+        app.AwaitLog("info window: restored");
+
+        // At this size the "New World" button lies across (200, 174), and the only world's row across (340, 240).
+        app.Screen.Do("windowsize", window, 800, 600, "windowmove", window, 0, 0, "mousemove", 790, 590);
+        app.Await(() => app.Screen.Capture().At(new(200, 720 - 174)).Pack() == DarkSkin.Accent.Pack());
+        app.Screen.Click(340, 240);
+        app.Await(() => app.Output.Any(line => line.Contains("editScene", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_file_on_the_command_line_is_imported_under_the_name_typed()
     {
         string file = Path.Combine(app.Folder("downloads"), "sent.vexlo");
