@@ -44,7 +44,9 @@ public sealed class RealApp : IDisposable
 
     public void Start(params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "vexlo.dll"), .. arguments])
+        // Tests started in a shell's background would hand down its deafness to SIGINT.
+        string program = Path.Combine(AppContext.BaseDirectory, "vexlo.dll");
+        var start = new ProcessStartInfo("env", ["--default-signal=INT", "dotnet", program, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
