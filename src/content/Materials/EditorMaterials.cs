@@ -5,11 +5,11 @@ namespace Vexlo.Content;
 /// <summary>What the editor draws over faces and markers. Each is a white picture, so that a copy can take any colour.</summary>
 public static class EditorMaterials
 {
-    static readonly Color SelectionColor = Color.Hex(0x3FA9FF);
+    static readonly Color SelectionColor = Color.Hex(0x2E96FF);
 
     /// <summary>A wash with an outline, so that selected faces can be counted and their paint still seen.</summary>
     public static Material Selection() =>
-        Film("Selection", SelectionColor, DrawOrder.Selection, p => 0.34f + 0.6f * Ramp(0.03f, 0.015f, ToGrid(p, 1)));
+        Film("Selection", SelectionColor, DrawOrder.Selection, p => 0.45f + 0.55f * Ramp(0.03f, 0.015f, ToGrid(p, 1)));
 
     public static Material XRay() => Film("X-ray", Color.Hex(0xD5E6F2), DrawOrder.Overlay,
         p => 0.16f + 0.1f * Ramp(0.03f, 0.015f, ToLines(p.X + p.Y, 4)) + 0.45f * Ramp(0.025f, 0.01f, ToGrid(p, 1)));

@@ -22,9 +22,9 @@ static class Overlays
         ]),
         new("Overlays/Fences",
         [
-            Cutout("Grate", Fences.Grate, 0x8E949A, METAL_GRATE, 0.45f) with { Metallic = 0.5f },
-            Cutout("Chain link", Fences.ChainLink, 0xB4B9BD, CHAIN_LINK, 0.5f) with { Metallic = 0.5f, Blending = Blending.Alpha },
-            Cutout("Railings", Fences.Railings, 0x4A4E55, METAL_GRATE, 0.4f) with { Metallic = 0.3f },
+            Cutout("Grate", Fences.Grate, 0xA4AAB0, METAL_GRATE, 0.45f) with { Metallic = 0.5f },
+            Cutout("Chain link", Fences.ChainLink, 0xC6CACE, CHAIN_LINK, 0.5f) with { Metallic = 0.5f, Blending = Blending.Alpha },
+            Cutout("Railings", Fences.Railings, 0x393C42, METAL_GRATE, 0.4f) with { Metallic = 0.3f },
             Cutout("Trellis", Fences.Trellis, 0xC9A674, WOOD, 0.15f),
             Cutout("Ladder", Fences.Ladder, 0xB08450, WOOD, 0.2f),
         ]),

@@ -55,9 +55,12 @@ static class PlainMaterials
         return material;
     }
 
-    /// <summary>Shows in the editor where a material lies that cannot be seen in play.</summary>
-    static void Marker(Material material, Func<Vector2, Vector4> picture) =>
-        (material.Shading, material.ColorParameter, material.MainTexture) = (Shading.Unlit, null, Painter.Picture(128, 128, picture));
+    /// <summary>Shows in the editor where a material lies that cannot be seen in play, and leaves the light as it will be there.</summary>
+    static void Marker(Material material, Func<Vector2, Vector4> picture)
+    {
+        (material.Shading, material.Shadowless, material.ColorParameter) = (Shading.Unlit, true, null);
+        material.MainTexture = Painter.Picture(128, 128, picture);
+    }
 
     static Vector4 SkyMarker(Vector2 p)
     {

@@ -87,6 +87,7 @@ static class Skies
     {
         material.Shading = Shading.Sky;
         material.ColorParameter = "_Tint";
+        material.Color = Color.Gray(0.5f);
         material.MainTexture = painting.Panorama(WorldProperties.skyRotations[name]);
     });
 }

@@ -41,7 +41,8 @@ static class MaterialTraits
     };
 
     public static Casting Casting(this Material material) =>
-        material.Shading is not (Shading.Lit or Shading.Unlit) || material.Queue() >= Desktop.Queue.SeeThrough ? Desktop.Casting.None
+        material.Shadowless || material.Shading is not (Shading.Lit or Shading.Unlit) ? Desktop.Casting.None
+        : material.Queue() >= Desktop.Queue.SeeThrough ? Desktop.Casting.None
         : material is { Blending: Blending.Cutout, MainTexture: not null } ? Desktop.Casting.Cutout
         : Desktop.Casting.Solid;
 

@@ -18,7 +18,11 @@ sealed class MaterialColorTab
     {
         this.changeMaterial = changeMaterial;
         if (info is { } row)
-            (whitePoint, showColorStyle, colorStyle) = (row.whitePoint with { A = 1 }, row.supportsColorStyles, GetMaterialColorStyle(material));
+        {
+            whitePoint = row.whitePoint with { A = 1 };
+            showColorStyle = row.supportsColorStyles;
+            colorStyle = GetMaterialColorStyle(material);
+        }
         picker = new() { includeAlpha = includeAlpha, handler = Recolor };
         picker.SetColor(material.Color * Untinted);
     }

@@ -44,13 +44,18 @@ public sealed class MaterialSelectorGUI : GUIPanel
     CustomTextureTools Tools => new(voxelArray, isOverlay);
     MaterialBrowser Browser => field ??= new(this);
 
-    public static void DrawMaterialTexture(Material? material, Rect rect) => DrawMaterialTexture(material, rect, Vector2.UnitX, Vector2.UnitY);
+    /// <summary>The picture goes by the material's name.</summary>
+    public static void DrawMaterialTexture(Material? material, Rect rect)
+    {
+        if (material is not null && Gui.IsPainting)
+            Gui.Picture(rect, new MaterialPreview(material, Vector2.UnitX, Vector2.UnitY) { Name = material.Name });
+    }
 
-    /// <summary>The picture is turned and mirrored so that its right and up sides run along <paramref name="u"/> and <paramref name="v"/>.</summary>
+    /// <summary>Turned and mirrored, so that its right and up sides run along the given directions of the material.</summary>
     public static void DrawMaterialTexture(Material? material, Rect rect, Vector2 u, Vector2 v)
     {
         if (material is not null && Gui.IsPainting)
-            Gui.Picture(rect, new MaterialPreview(material, u, v) { Name = material.Name });
+            Gui.Picture(rect, new MaterialPreview(material, u, v));
     }
 
     public override Rect GetRect(Rect safeRect, Rect screenRect) =>
@@ -79,11 +84,11 @@ public sealed class MaterialSelectorGUI : GUIPanel
         scrollVelocity = default;
         if (MaterialColorTab.WhyNotColorable(highlightMaterial) is { } reason)
         {
-            Gui.Label(reason, categoryLabelStyle with { FontStyle = FontStyle.Regular });
+            Gui.Label(reason, GUIUtils.LABEL_CENTERED, new(Height: categoryLabelStyle.FixedHeight));
             return;
         }
-        colorTab ??= new(highlightMaterial!, customTextureBase ? null : ResourcesDirectory.FindMaterialInfo(highlightMaterial!.Name, editor: true),
-            includeAlpha: isOverlay, ChangeOwnCopy);
+        var info = customTextureBase ? null : ResourcesDirectory.FindMaterialInfo(highlightMaterial!.Name, editor: true);
+        colorTab ??= new(highlightMaterial!, info, includeAlpha: isOverlay, ChangeOwnCopy);
         colorTab.Draw();
     }
 
@@ -124,7 +129,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
     {
         var icons = GUIIconSet.instance;
         if (Tool(icons.newTexture))
-            ImportPicture(null);
+            NativeGalleryWrapper.ImportTexture(ImportPicture);
         if (Tool(icons.worldImport))
             Browser.OpenWorldList();
         if (highlightMaterial is not { } chosen || !CustomTexture.IsCustomTexture(chosen))

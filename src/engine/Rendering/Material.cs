@@ -33,11 +33,17 @@ public sealed class Material(string name)
     public DrawOrder Order { get; set; }
     public bool TwoSided { get; set; }
 
+    /// <summary>Lets the sun through although it is opaque.</summary>
+    public bool Shadowless { get; set; }
+
     /// <summary>The name under which <see cref="Color"/> can be changed; none for a material whose colour is fixed.</summary>
     public string? ColorParameter { get; set; } = "_Color";
 
     /// <summary>Multiplies the main texture.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour as it acts. A sky's counts double: mid-gray leaves the picture as it is, and white brightens it.</summary>
+    public Color EffectiveColor => Shading == Shading.Sky ? Color.Shaded(2) : Color;
 
     public Texture? MainTexture { get; set; }
 
@@ -68,7 +74,8 @@ public sealed class Material(string name)
     /// <summary>Takes over everything but the name.</summary>
     public void CopyLookFrom(Material other)
     {
-        (Shading, Blending, Order, TwoSided) = (other.Shading, other.Blending, other.Order, other.TwoSided);
+        (Shading, Blending, Order) = (other.Shading, other.Blending, other.Order);
+        (TwoSided, Shadowless) = (other.TwoSided, other.Shadowless);
         (ColorParameter, Color, Emission) = (other.ColorParameter, other.Color, other.Emission);
         (MainTexture, NormalMap, Tiling, Scroll) = (other.MainTexture, other.NormalMap, other.Tiling, other.Scroll);
         (Metallic, Smoothness, SkyRotation) = (other.Metallic, other.Smoothness, other.SkyRotation);

@@ -12,5 +12,5 @@ public sealed class MaterialPreview(Material material, Vector2 u, Vector2 v) : T
     public Material Material => material;
     public Vector2 U => u;
     public Vector2 V => v;
-    public Color Color => material.Color.A == 0 ? material.Color with { A = AlphaOfClear } : material.Color;
+    public Color Color => material.EffectiveColor with { A = material.Color.A == 0 ? AlphaOfClear : material.Color.A };
 }

@@ -30,7 +30,7 @@ sealed class SkyLight
     {
         var panorama = sky is { Shading: Shading.Sky, MainTexture: { } picture } ? picture : Texture.White;
         float rotation = sky is not null && float.IsFinite(sky.SkyRotation) ? Scalar.Wrap(sky.SkyRotation, 360) : 0;
-        var wanted = (panorama, panorama.Version, sky?.Color ?? PlainSky, rotation);
+        var wanted = (panorama, panorama.Version, sky?.EffectiveColor ?? PlainSky, rotation);
         if (look == wanted)
             return false;
         look = wanted;

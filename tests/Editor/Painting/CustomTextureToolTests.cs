@@ -1,0 +1,122 @@
+namespace Vexlo.Tests;
+
+public sealed class CustomTextureToolTests : IDisposable
+{
+    readonly PaintShop shop = new();
+
+    public void Dispose() => shop.Dispose();
+
+    [Fact]
+    public void A_picture_is_imported_painted_duplicated_and_deleted()
+    {
+        shop.OfferFile(ImageCodec.EncodePng(PaintShop.Quarters()));
+        shop.Open();
+        shop.Press("CUSTOM", "newTexture");
+
+        var imported = Assert.Single(shop.Editor.customMaterials);
+        Assert.Same(imported, shop.Paint.material);
+        Assert.Equal(PaintShop.Quarters().Pixels, imported.MainTexture!.Pixels);
+        Assert.Null(shop.Gui.Get<PaintGUI>());
+
+        shop.Open();
+        shop.Press("Color");
+        Assert.True(shop.App.Shows("Can't change color of custom texture"));
+        shop.Press("Texture", "CUSTOM", "copy");
+        var duplicate = shop.Paint.material!;
+        Assert.Equal([imported, duplicate], shop.Editor.customMaterials);
+        Assert.NotEqual(imported.Name, duplicate.Name);
+
+        var unselected = shop.Editor.VoxelAt((1, -1, 1))!;
+        unselected.faces[Face.Up].material = duplicate;
+        shop.Press("delete", "No");
+        Assert.Equal(2, shop.Editor.customMaterials.Count);
+        shop.Press("delete", "Yes");
+        Assert.Equal([imported], shop.Editor.customMaterials);
+        Assert.Equal(("MATTE", "MATTE"), (shop.Paint.material!.Name, unselected.faces[Face.Up].material!.Name));
+
+        shop.Press(imported.Name);
+        Assert.Single(PaintShop.RecentButtons);
+        shop.Press("delete", "Yes");
+        Assert.Empty(PaintShop.RecentButtons);
+    }
+
+    [Fact]
+    public void Deleting_a_texture_whose_base_is_unknown_leaves_the_missing_material()
+    {
+        var custom = shop.AddCustomTexture();
+        custom.Name = $"Custom:Forgotten:{Guid.Empty}";
+        shop.Open();
+
+        shop.Press("CUSTOM", custom.Name, "delete", "Yes");
+
+        Assert.Equal("MISSING", shop.Paint.material!.Name);
+    }
+
+    [Theory]
+    [InlineData("CUSTOM")]
+    [InlineData("older/Castle")]
+    public void A_texture_is_copied_from_another_world(string world)
+    {
+        var original = shop.AddCustomTexture();
+        shop.SaveAs(world);
+        shop.Editor.customMaterials.Clear();
+        shop.Open();
+        shop.Press("CUSTOM", "worldImport", Path.GetFileName(world));
+        shop.App.StepUntil(() => shop.App.Shows(original.Name));
+
+        shop.Press("Clear");
+        Assert.Empty(shop.Editor.customMaterials);
+        shop.Editor.unsavedChanges = false;
+        shop.Press(original.Name);
+
+        var copy = Assert.Single(shop.Editor.customMaterials);
+        Assert.Same(copy, shop.Paint.material);
+        Assert.Equal(original.MainTexture!.Pixels, copy.MainTexture!.Pixels);
+        Assert.True(shop.App.Shows("newTexture") && shop.Editor.unsavedChanges);
+    }
+
+    [Fact]
+    public void Bad_pictures_and_worlds_are_reported_and_change_nothing()
+    {
+        shop.SaveAs("Plain");
+        File.WriteAllText(WorldFiles.GetNewWorldPath("Damaged"), "not a world");
+        shop.OfferFile("not a picture"u8.ToArray());
+        shop.Open();
+
+        shop.Press("CUSTOM", "newTexture");
+        Assert.True(shop.App.Shows("Error importing image"));
+        shop.Press("OK", "worldImport", "Plain");
+        shop.App.StepUntil(() => shop.App.Shows("World contains no custom textures for materials."));
+        shop.Press("close", "Damaged");
+        shop.App.StepUntil(() => shop.App.Shows("Error opening file"));
+        Assert.Single(shop.App.TakeErrors());
+        shop.Press("close", "close", "close");
+
+        Assert.True(shop.App.Shows("Brick"));
+        Assert.Empty(shop.Editor.customMaterials);
+        Assert.False(shop.Editor.unsavedChanges);
+    }
+
+    [Fact]
+    public void A_base_is_whitened_and_cannot_be_a_custom_texture()
+    {
+        var catalogued = ResourcesDirectory.RequireMaterial("GLASS_overlay");
+        catalogued.Color = PaintShop.Blue with { A = 0.25f };
+        Material? chosen = null;
+        shop.Gui.Add(new MaterialSelectorGUI
+        {
+            voxelArray = shop.Editor,
+            rootDirectory = "Overlays",
+            isOverlay = true,
+            customTextureBase = true,
+            handler = material => chosen = material,
+        });
+        shop.App.Step(2);
+
+        shop.Press("GLASS_overlay_preview");
+
+        Assert.False(shop.App.Shows("CUSTOM") || shop.App.Shows("Clear"));
+        Assert.Equal(("GLASS_overlay", Color.White with { A = 0.25f }), (chosen!.Name, chosen.Color));
+        Assert.NotSame(catalogued, chosen);
+    }
+}

@@ -1,0 +1,46 @@
+using static Vexlo.Tests.PaintShop;
+
+namespace Vexlo.Tests;
+
+public class PaintOrientationTests
+{
+    /// <summary>Top left, top right, bottom left, bottom right, from the middle of a unit square.</summary>
+    static readonly Vector2[] QuarterCentres = [new(-0.25f, 0.25f), new(0.25f, 0.25f), new(-0.25f, -0.25f), new(0.25f, -0.25f)];
+
+    [Fact]
+    public void The_buttons_do_what_their_icons_show_to_both_the_face_and_its_preview()
+    {
+        using var shop = new PaintShop();
+        var faceCentre = new Vector3(0.5f, 0.5f, 3);
+        // The face is seen to the left of the panel.
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.Transform.Position = new(2.6f, 0.5f, 0.1f);
+        var custom = shop.AddCustomTexture("UNLIT");
+        shop.Editor.selectedMaterial.Shading = Shading.Hidden;
+        shop.Open();
+        shop.Press("CUSTOM", custom.Name);
+
+        (string Button, Color[] Quarters)[] steps =
+        [
+            ("rotateRight", [Red, Blue, Green, Yellow]),
+            ("rotateRight", [Green, Red, Yellow, Blue]),
+            ("rotateRight", [Yellow, Green, Blue, Red]),
+            ("flipHorizontal", [Green, Yellow, Red, Blue]),
+            ("rotateLeft", [Yellow, Blue, Green, Red]),
+            ("rotateLeft", [Blue, Red, Yellow, Green]),
+            ("rotateLeft", [Red, Green, Blue, Yellow]),
+            ("flipVertical", [Blue, Yellow, Red, Green]),
+        ];
+        HashSet<byte> orientations = [];
+        foreach (var (button, expected) in steps)
+        {
+            shop.Press(button);
+            var picture = shop.App.Picture();
+            var preview = Gui.Drawn.First(control => control.Content.Icon is MaterialPreview).Area;
+            Assert.Equal(expected, QuarterCentres.Select(at => picture.At(Screen.FromTop(preview.Center) + at * preview.Size)));
+            Assert.Equal(expected, QuarterCentres.Select(at => picture.At(camera.WorldToScreen(faceCentre + new Vector3(at, 0)).AsVector2())));
+            orientations.Add(shop.Paint.orientation);
+        }
+        Assert.Equal(8, orientations.Count);
+    }
+}
