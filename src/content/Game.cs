@@ -42,5 +42,6 @@ public static class Game
     static void RegisterScenes()
     {
         MenuScenes.Register();
+        Scenes.Register("editScene", EditScene.Build);
     }
 }
