@@ -1,0 +1,158 @@
+namespace Vexlo.Tests;
+
+public sealed class EditorFileTests : IDisposable
+{
+    readonly TestApp app = TestApp.Editing(Worlds.Room(4, 3, 4));
+    readonly string path = SelectedWorld.GetSavePath();
+    readonly byte[] original = File.ReadAllBytes(SelectedWorld.GetSavePath());
+
+    bool FileHoldsEdit => app.InSavedWorld(world => world.VoxelAt((2, 0, 2)) is not null);
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("suspend")]
+    [InlineData("quit")]
+    [InlineData("receive")]
+    public void Every_way_out_saves_and_keeps_the_old_file_as_the_backup(string way)
+    {
+        Edit();
+        switch (way)
+        {
+            case "close": app.Press("close"); break;
+            case "suspend": app.App.Suspend(); break;
+            case "quit": app.Restart(); break;
+            default:
+                App.ReceiveFile(path);
+                app.StepUntil(() => Scene.Current.Name == "fileReceiveScene");
+                break;
+        }
+
+        Assert.True(FileHoldsEdit);
+        Assert.Equal(original, File.ReadAllBytes(WorldFiles.GetBackupPath()));
+        Assert.Equal(2, Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Length);
+    }
+
+    [Fact]
+    public void Revert_asks_first_and_then_nothing_is_written()
+    {
+        Edit();
+        Revert("No");
+        Assert.NotNull(app.Editor.VoxelAt((2, 0, 2)));
+
+        Revert("Yes");
+        app.AwaitWorld();
+        Assert.Null(app.Editor.VoxelAt((2, 0, 2)));
+        app.Press("close");
+        Assert.Equal([path], Directory.GetFiles(WorldFiles.GetWorldsDirectory()));
+    }
+
+    [Theory]
+    [InlineData(WorldFiles.TEMP_NAME)]
+    [InlineData(WorldFiles.BACKUP_NAME)]
+    public void A_failed_save_keeps_the_old_file_and_the_users_work(string blockedName)
+    {
+        var obstacle = Directory.CreateDirectory(WorldFiles.GetNewWorldPath(blockedName));
+        Edit();
+        app.Press("close");
+        Assert.Contains(app.Texts(), text => text.StartsWith("An error occurred while saving the file.", StringComparison.Ordinal));
+        app.Press("OK");
+        Assert.Single(app.TakeErrors());
+        Assert.Equal(original, File.ReadAllBytes(path));
+
+        obstacle.Delete();
+        app.Press("close");
+        Assert.True(FileHoldsEdit);
+    }
+
+    [Fact]
+    public void A_save_that_fails_at_quit_shows_in_the_exit_code()
+    {
+        Directory.CreateDirectory(WorldFiles.GetTempPath());
+        Edit();
+        app.App.Dispose();
+
+        Assert.Equal(1, App.ExitCode);
+        Assert.Single(app.TakeErrors());
+    }
+
+    [Fact]
+    public void An_emptied_world_is_not_saved_and_a_stale_temporary_file_does_not_take_its_place()
+    {
+        File.WriteAllText(WorldFiles.GetTempPath(), "stale");
+        foreach (var voxel in app.Editor.IterateVoxels().ToList())
+        {
+            voxel.Clear();
+            app.Editor.VoxelModified(voxel);
+        }
+
+        Assert.False(EditorFile.instance!.Save(allowPopups: false));
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Single(app.TakeErrors());
+        app.Editor.unsavedChanges = false;
+    }
+
+    [Fact]
+    public void A_demo_world_becomes_a_file_at_its_first_save_without_a_backup()
+    {
+        File.Delete(path);
+        SelectedWorld.SelectDemoWorld(original, path);
+        app.Enter("editScene");
+        app.AwaitWorld();
+        Edit();
+        app.Press("close");
+
+        Assert.Equal([path], Directory.GetFiles(WorldFiles.GetWorldsDirectory()));
+        Assert.True(FileHoldsEdit);
+    }
+
+    [Fact]
+    public void A_world_that_cannot_be_read_is_left_alone_and_leads_back_to_the_menu()
+    {
+        File.WriteAllText(path, "no world");
+        app.Enter("editScene");
+        app.Step(4);
+        Assert.Equal(["Not a recognized file format"], app.TakeErrors());
+        Assert.False(app.Shows("play"));
+
+        app.Editor.unsavedChanges = true;
+        app.Press("Close");
+        Assert.Equal("menuScene", Scene.Current.Name);
+        Assert.Equal("no world", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Warnings_are_listed_and_editing_goes_on()
+    {
+        int name = original.AsSpan().IndexOf("GLOSSY"u8);
+        File.WriteAllBytes(path, [.. original[..name], .. "GLOOMY"u8, .. original[(name + 6)..]]);
+        app.Enter("editScene");
+        app.AwaitWorld();
+        app.Step(2);
+
+        Assert.Contains(app.Texts(), text => text.Contains("reading the world:\n\n  •  ") && text.Contains("GLOOMY"));
+        app.Press("OK");
+        Edit();
+    }
+
+    [Theory]
+    [InlineData("1.3.2", "1.3.2", 0)]
+    [InlineData("1.3", "1.3.0", -1)]
+    [InlineData("1.10", "1.9", 1)]
+    [InlineData("", "1.0.0", -1)]
+    public void Versions_compare_part_by_part(string a, string b, int order) => Assert.Equal(order, EditorFile.CompareVersions(a, b));
+
+    void Edit()
+    {
+        app.TapFace((2, -1, 2), Face.Up);
+        app.DragHandle(Axis.Y, cells: 1);
+    }
+
+    void Revert(string answer)
+    {
+        app.Press("overflow");
+        app.Press("Revert");
+        app.Press(answer);
+    }
+}
