@@ -26,7 +26,8 @@ public sealed class ContraptionTests
         Sensor FiveSecondsAfterAny(Entity[] buttons, int x)
         {
             var inputs = Array.ConvertAll(buttons, button => new InputThresholdSensor.Input(button));
-            return new PulseSensor().With("ont", 5f).With("inp", world.Ball((x, 0, 0), new InputThresholdSensor().With("inp", inputs)));
+            var any = world.Ball((x, 0, 0), new InputThresholdSensor().With("inp", inputs));
+            return new PulseSensor().With("ont", 5f).With("inp", any);
         }
     }
 

@@ -14,8 +14,8 @@ public sealed class RegistryTests : IDisposable
             + "Threshold thr inp, Toggle sta ofi oni, Pulse sta oft ont inp, Rand. Pulse oft ont, Delay inp oft ont sta",
             Describe(GameScripts.sensors, inherited: 0));
         Assert.Equal("Move vel dir, Spin vel axi, Look At vel dir fro rot, Teleport loc rel, Move With par fro, Visible, "
-            + "Light siz col int sha hal, Halo siz col, Reflector siz int upd, Hurt/Heal num rat ran min max, Clone loc rel, Score num, "
-            + "Solid, Physics den gra, Character den, Carryable ths tha, Water den, Force fmo ima sto mag dir, "
+            + "Light siz col int sha hal, Halo siz col, Reflector siz int upd, Hurt/Heal num rat ran min max, "
+            + "Clone loc rel, Score num, Solid, Physics den gra, Character den, Carryable ths tha, Water den, Force fmo ima sto mag dir, "
             + "Sound dat pmo vol fin fou, 3D Sound dat pmo smo vol dis",
             Describe(GameScripts.behaviors, inherited: 2));
         Assert.Equal("Player wlk, Ball mat, Zombie mat, Metropolice mat, Metropolice with Pistol mat, Fast Zombie mat, "
@@ -37,12 +37,14 @@ public sealed class RegistryTests : IDisposable
         var secondLight = (BallObject)GameScripts.objectTemplates[0].Create()!;
 
         Assert.Equal(["Trigger: Touch", "Light: Light", "Empty: "],
-            made.Select(pair => $"{pair.Key}: {Parts(pair.Value)}").Where(text => !text.EndsWith("Visible Solid", StringComparison.Ordinal)));
+            made.Select(pair => $"{pair.Key}: {Parts(pair.Value)}")
+                .Where(text => !text.EndsWith("Visible Solid", StringComparison.Ordinal)));
         Assert.Equal(16, made.Count);
         Assert.NotSame(secondLight.paint.overlay, ((BallObject)made["Light"]).paint.overlay);
         Assert.NotSame(secondLight.behaviors[0], made["Light"].behaviors[0]);
 
-        static string Parts(Entity entity) => $"{entity.sensor?.ObjectType}{string.Join(' ', entity.behaviors.Select(b => b.ObjectType))}";
+        static string Parts(Entity entity) =>
+            $"{entity.sensor?.ObjectType}{string.Join(' ', entity.behaviors.Select(b => b.ObjectType))}";
     }
 
     [Fact]

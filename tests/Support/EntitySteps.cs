@@ -5,7 +5,7 @@ public static class EntitySteps
 {
     extension<T>(T edited) where T : PropertiesObject
     {
-        /// <summary>Sets a property by its id. An entity stands for a reference to it, or for a target, as the property needs.</summary>
+        /// <summary>Sets a property by its id. An entity stands for a reference or a target, as the property needs.</summary>
         public T With(string id, object value)
         {
             var property = edited.Properties.Single(candidate => candidate.id == id);
@@ -36,7 +36,8 @@ public static class EntitySteps
         public bool IsOn => entity.Live.IsOn;
 
         /// <summary>The entities that have switched it on.</summary>
-        public Entity[] Activators => [.. entity.Live.GetActivators().OfType<EntityComponent>().Select(component => component.entity)];
+        public Entity[] Activators =>
+            [.. entity.Live.GetActivators().OfType<EntityComponent>().Select(component => component.entity)];
 
         public void PutAt(Vector3 position) => entity.Live.Transform.Position = position;
 

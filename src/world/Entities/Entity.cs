@@ -1,6 +1,6 @@
 namespace Vexlo.World;
 
-/// <summary>An interactive thing of a world, as plain data. In play it is brought to life by an <see cref="EntityComponent"/>.</summary>
+/// <summary>An interactive thing of a world, as plain data. It comes to life as an <see cref="EntityComponent"/>.</summary>
 public abstract class Entity : PropertiesObject
 {
     public const int NUM_TAGS = 8;

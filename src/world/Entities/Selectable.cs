@@ -1,6 +1,6 @@
 namespace Vexlo.World;
 
-/// <summary>A face, edge or object that the editor can select. The flags live in the world's data, where meshes can draw them.</summary>
+/// <summary>A face, edge or object that the editor can select. The flags live in the world's data, for meshes to draw.</summary>
 public interface Selectable
 {
     /// <summary>Part of the selection that the current gesture builds.</summary>

@@ -36,7 +36,8 @@ public sealed class WorldProperties : PropertiesObject
                 Slider("sha", "Shadows", 0, 1, () => Sun.ShadowStrength, value => Sun.ShadowStrength = value),
                 Slider("ref", "Reflections", 0, 1, () => probe?.Intensity ?? 0, value => probe?.Intensity = value),
                 Slider("fdn", "Fog density", 0, 1, () => Environment.Fog ? MathF.Sqrt(Environment.FogDensity) : 0, SetFog),
-                Property.Of("fco", "Fog color", () => Environment.FogColor, value => Environment.FogColor = value, PropertyGUIs.Color),
+                Property.Of("fco", "Fog color",
+                    () => Environment.FogColor, value => Environment.FogColor = value, PropertyGUIs.Color),
             ];
         }
     }

@@ -26,7 +26,7 @@ public sealed class CustomTexture : PropertiesObject
 
     public Material material { get; }
 
-    /// <summary>Null when the catalogue lacks it. A new base keeps the image and its size, but gives the material a new name.</summary>
+    /// <summary>Null when the catalogue lacks it. A new base keeps the image and its size, but renames the material.</summary>
     public Material? baseMat
     {
         get => _baseMat;

@@ -26,7 +26,6 @@ public sealed record TargetWidget(bool AllowObjectTarget, bool AllowVertical, bo
 public static class PropertyGUIs
 {
     public static readonly PropertyGUI
-        Empty = _ => { },
         Text = Plain(PlainWidgetKind.Text),
         Toggle = Plain(PlainWidgetKind.Toggle),
         DoubleToggle = Plain(PlainWidgetKind.DoubleToggle),
@@ -48,7 +47,8 @@ public static class PropertyGUIs
         EntityReferenceWithNull = Of(new EntityReferenceWidget(AllowNull: true, "None")),
         Target = Of(new TargetWidget(AllowObjectTarget: true, AllowVertical: true, AlwaysWorld: false, AllowRandom: true)),
         TargetWorldOnly = Of(new TargetWidget(AllowObjectTarget: true, AllowVertical: true, AlwaysWorld: true, AllowRandom: true)),
-        Target4Directions = Of(new TargetWidget(AllowObjectTarget: false, AllowVertical: false, AlwaysWorld: true, AllowRandom: false)),
+        Target4Directions =
+            Of(new TargetWidget(AllowObjectTarget: false, AllowVertical: false, AlwaysWorld: true, AllowRandom: false)),
         TargetStatic = Of(new TargetWidget(AllowObjectTarget: false, AllowVertical: true, AlwaysWorld: false, AllowRandom: false)),
         TargetDirectionFilter = Plain(PlainWidgetKind.TargetDirectionFilter);
 

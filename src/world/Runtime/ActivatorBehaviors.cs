@@ -1,6 +1,6 @@
 namespace Vexlo.World;
 
-/// <summary>The behaviors of one entity that act on its sensor's activators: built as each arrives, destroyed as it leaves.</summary>
+/// <summary>An entity's behaviors that act on its sensor's activators: built as each arrives, destroyed as it leaves.</summary>
 sealed class ActivatorBehaviors
 {
     readonly List<EntityBehavior> behaviors = [];

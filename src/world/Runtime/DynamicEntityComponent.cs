@@ -60,8 +60,10 @@ public abstract class DynamicEntityComponent : EntityComponent
 
     void BeginSumsIfNewStep()
     {
-        if (summedStep != Clock.PhysicsSteps)
-            (summedStep, cumulativeRigidbodyTranslate, cumulativeRigidbodyRotate) = (Clock.PhysicsSteps, default, Quaternion.Identity);
+        if (summedStep == Clock.PhysicsSteps)
+            return;
+        summedStep = Clock.PhysicsSteps;
+        (cumulativeRigidbodyTranslate, cumulativeRigidbodyRotate) = (Vector3.Zero, Quaternion.Identity);
     }
 
     IEnumerable<Wait> DestroyNextFrame()

@@ -16,7 +16,8 @@ public sealed class GraphicsBehaviorTests : IDisposable
         var remote = world.Switch(new VisibleBehavior().WhenOn().ActingOn(block));
         world.Play();
 
-        Assert.Equal([0, 2, 2, 2, 0], [Drawn(block, false), Drawn(block, true), Drawn(remote, true), Drawn(block, false), Drawn(remote, false)]);
+        Assert.Equal([0, 2, 2, 2, 0],
+            [Drawn(block, false), Drawn(block, true), Drawn(remote, true), Drawn(block, false), Drawn(remote, false)]);
 
         int Drawn(Entity switched, bool on)
         {
@@ -29,7 +30,8 @@ public sealed class GraphicsBehaviorTests : IDisposable
     public void An_activator_glows_only_while_it_is_one_and_keeps_nothing_afterwards()
     {
         var visitor = world.Ball((0, 0, 0));
-        var aura = world.Switch(new LightBehavior().OnActivators(), new HaloBehavior().OnActivators(), new ReflectorBehavior().OnActivators());
+        var aura = world.Switch(
+            new LightBehavior().OnActivators(), new HaloBehavior().OnActivators(), new ReflectorBehavior().OnActivators());
         world.Play();
         int components = visitor.Object.GetAllBelow<Component>().Count;
 

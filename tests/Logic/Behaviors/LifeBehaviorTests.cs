@@ -42,7 +42,7 @@ public sealed class LifeBehaviorTests : IDisposable
     [Theory]
     [InlineData(EntityBehavior.Condition.BOTH, 2)]
     [InlineData(EntityBehavior.Condition.OFF, 3)]
-    public void A_copy_does_not_clone_itself_by_starting_but_only_when_switched(EntityBehavior.Condition condition, int afterSwitching)
+    public void A_copy_clones_itself_when_switched_but_not_by_starting(EntityBehavior.Condition condition, int afterSwitching)
     {
         var original = world.Switch(new CloneBehavior().With("con", condition));
         world.Play();
@@ -62,8 +62,8 @@ public sealed class LifeBehaviorTests : IDisposable
     public void A_copy_of_a_substance_is_as_authored_whatever_became_of_the_original()
     {
         var place = world.Ball((10, 0, 0));
-        var original = world.Block((0, 0, 0), (1, 0, 0), new TapSensor(), new VisibleBehavior().WhenOn(), new SolidBehavior().WhenOn(),
-            new MoveBehavior().WhenOn(), new SpinBehavior().WhenOn());
+        var original = world.Block((0, 0, 0), (1, 0, 0), new TapSensor(), new VisibleBehavior().WhenOn(),
+            new SolidBehavior().WhenOn(), new MoveBehavior().WhenOn(), new SpinBehavior().WhenOn());
         var button = world.Switch(new CloneBehavior().With("loc", place).ActingOn(original).WhenOn());
         world.Play();
         App.Switch(original, on: true);

@@ -24,7 +24,8 @@ public sealed class MotionBehaviorTests : IDisposable
     [Fact]
     public void A_turned_object_spins_about_its_local_axis_without_tumbling()
     {
-        var wheel = world.Ball((0, 0, 0), null, new SpinBehavior().With("axi", (sbyte)(Target.EAST | Target.LOCAL_BIT)).With("vel", 90f));
+        var wheel = world.Ball((0, 0, 0), null,
+            new SpinBehavior().With("axi", (sbyte)(Target.EAST | Target.LOCAL_BIT)).With("vel", 90f));
         wheel.rotation = 90;
         PlayFor(1);
 
@@ -102,7 +103,8 @@ public sealed class MotionBehaviorTests : IDisposable
     public void Look_at_turns_the_front_to_the_target_at_its_speed(sbyte front, bool pitch, float x, float y, float z)
     {
         var goal = world.Ball((3, 4, 0));
-        var turret = world.Ball((0, 0, 0), null, new LookAtBehavior().With("dir", goal).With("fro", front).With("rot", (true, pitch)));
+        var turret = world.Ball((0, 0, 0), null,
+            new LookAtBehavior().With("dir", goal).With("fro", front).With("rot", (true, pitch)));
         world.Play();
         Assert.InRange(Pose(turret).Rotation.AngleTo(Quaternion.Identity), 2.39f, 2.4f * MathF.Sqrt(3) + 0.1f);
 

@@ -51,7 +51,8 @@ public sealed class DetectionSensorTests : IDisposable
     public void A_rejected_contact_stays_rejected_until_it_ends()
     {
         var visitor = world.Ball((0, 0, 0), new TapSensor(), new LightBehavior().WhenOn());
-        var trigger = world.Block((0, 0, 0), (0, 0, 0), Filtered(new TouchSensor(), ActivatedSensor.EntityTypeFilter.Named("Light")));
+        var trigger = world.Block((0, 0, 0), (0, 0, 0),
+            Filtered(new TouchSensor(), ActivatedSensor.EntityTypeFilter.Named("Light")));
         world.Play();
 
         App.Switch(visitor, on: true);
@@ -84,7 +85,8 @@ public sealed class DetectionSensorTests : IDisposable
         Assert.All(cases, test =>
         {
             Assert.Equal(test.Text, test.Filter.ToString());
-            Assert.Equal(test.Passing, new Entity[] { ball, crate, block }.Where(entity => test.Filter.EntityMatches(entity.component)));
+            Assert.Equal(test.Passing,
+                new Entity[] { ball, crate, block }.Where(entity => test.Filter.EntityMatches(entity.component)));
         });
     }
 
@@ -133,7 +135,8 @@ public sealed class DetectionSensorTests : IDisposable
     public void Motion_notices_what_behaviors_do_and_turns_off_when_they_stop(float speed, float turn, sbyte direction, bool on)
     {
         var mover = world.Ball((0, 0, 0), new MotionSensor().With("vel", speed).With("ang", turn).With("dir", direction));
-        var motor = world.Switch(Move(Target.UP, 2).ActingOn(mover).WhenOff(), new SpinBehavior().With("vel", 90f).ActingOn(mover).WhenOff());
+        var motor = world.Switch(
+            Move(Target.UP, 2).ActingOn(mover).WhenOff(), new SpinBehavior().With("vel", 90f).ActingOn(mover).WhenOff());
         world.Play();
         App.Step();
         Assert.Equal(on ? "#####" : ".....", App.Trace(mover, 5));

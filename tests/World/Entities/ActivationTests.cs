@@ -65,7 +65,8 @@ public sealed class ActivationTests : IDisposable
     public void Only_the_last_behavior_of_a_class_to_stop_hears_that_it_was_the_last()
     {
         var target = world.Ball((0, 0, 0));
-        var (first, second) = (world.Switch(Probe("a").WhenOff().ActingOn(target)), world.Switch(Probe("b").WhenOff().ActingOn(target)));
+        var first = world.Switch(Probe("a").WhenOff().ActingOn(target));
+        var second = world.Switch(Probe("b").WhenOff().ActingOn(target));
         world.Play();
         var probes = target.Object.GetAllBelow<ProbeComponent>();
 

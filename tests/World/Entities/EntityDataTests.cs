@@ -37,7 +37,8 @@ public sealed class EntityDataTests : IDisposable
         var clone = InEditor((BallObject)original.Clone());
 
         Assert.Equal(("★ Ball", 7f), (clone.ToString(), clone.health));
-        Assert.Equal([clone, other], [clone.sensor!.Read<EntityReference>("oni").entity, clone.sensor!.Read<EntityReference>("ofi").entity]);
+        Assert.Equal([clone, other],
+            [clone.sensor!.Read<EntityReference>("oni").entity, clone.sensor!.Read<EntityReference>("ofi").entity]);
         Assert.Equal([clone, other], clone.behaviors.Select(behavior => behavior.targetEntity.entity));
         Assert.Equal([other, clone], clone.behaviors.Select(behavior => behavior.Read<Target>("dir").entityRef.entity));
         Assert.Equal(EntityBehavior.Condition.OFF, clone.behaviors[0].condition);
@@ -47,7 +48,8 @@ public sealed class EntityDataTests : IDisposable
     [Fact]
     public void Settings_that_name_a_behaviors_target_follow_it_to_the_new_one()
     {
-        var (self, other, place) = (InEditor(world.Ball((0, 0, 0))), InEditor(world.Ball((1, 0, 0))), InEditor(world.Ball((2, 0, 0))));
+        var (self, other, place) =
+            (InEditor(world.Ball((0, 0, 0))), InEditor(world.Ball((1, 0, 0))), InEditor(world.Ball((2, 0, 0))));
         EditedEntity.Source = () => self;
         var teleport = new TeleportBehavior().With("loc", place).With("rel", self);
 

@@ -14,7 +14,8 @@ public sealed class CloneBehavior : TeleportBehavior
 
     public override BehaviorType BehaviorObjectType => objectType;
 
-    public override BehaviorComponent MakeComponent(SceneObject host) => host.Add(new CloneComponent { target = target, origin = origin });
+    public override BehaviorComponent MakeComponent(SceneObject host) =>
+        host.Add(new CloneComponent { target = target, origin = origin });
 }
 
 public sealed class CloneComponent : TeleportComponent

@@ -20,7 +20,8 @@ public sealed class MoveBehavior : EntityBehavior
         Property.Of("dir", "Toward", () => target, value => target = value, PropertyGUIs.Target),
     ]);
 
-    public override BehaviorComponent MakeComponent(SceneObject host) => host.Add(new MoveComponent { target = target, speed = speed });
+    public override BehaviorComponent MakeComponent(SceneObject host) =>
+        host.Add(new MoveComponent { target = target, speed = speed });
 }
 
 public sealed class MoveComponent : MotionComponent

@@ -38,9 +38,10 @@ public class TeleportComponent : BehaviorComponent
     public required EntityReference target, origin;
 
     /// <summary>Where the object would end up; where it is, when the target is missing or dead.</summary>
-    protected Vector3 Destination => target.component is { IsAlive: true } to
-        ? to.Transform.Position + (origin.component is { IsAlive: true } from ? Transform.Position - from.Transform.Position : default)
-        : Transform.Position;
+    protected Vector3 Destination =>
+        target.component is { IsAlive: true } to ? to.Transform.Position + OffsetFromOrigin : Transform.Position;
+
+    Vector3 OffsetFromOrigin => origin.component is { IsAlive: true } from ? Transform.Position - from.Transform.Position : default;
 
     protected override void BehaviorEnabled()
     {

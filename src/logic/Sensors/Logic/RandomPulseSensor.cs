@@ -4,7 +4,8 @@ namespace Vexlo.Logic;
 public sealed class RandomPulseSensor : Sensor
 {
     public static new readonly PropertiesObjectType objectType = new("Rand. Pulse", "Turns on and off in a random pattern",
-        "Alternates on/off using random times selected within the ranges. Useful for unpredictable behavior, flickering lights, etc.",
+        "Alternates on/off using random times selected within the ranges. "
+        + "Useful for unpredictable behavior, flickering lights, etc.",
         "progress-question", typeof(RandomPulseSensor));
 
     (float, float) offTimeRange = (1, 5), onTimeRange = (1, 5);
