@@ -6,7 +6,7 @@ sealed class MenuTitle(MenuGUI list) : Component
     const float FullHeight = 360, EmblemSide = 144, Gap = 32, FadeSeconds = 0.15f;
     const string Name = "Vexlo", Motto = "Sculpt a world. Bring it to life. Play it.";
 
-    static readonly Texture emblem = Emblem.Paint(size: 160);
+    static readonly Texture emblem = Emblem.Paint(size: (int)EmblemSide);
     static readonly GuiStyle NameStyle = new() { FontSize = 132, FontStyle = FontStyle.Bold };
     static readonly GuiStyle MottoStyle = new() { FontSize = 30, Look = new(Color.Hex(0x9FB0D0)), Anchor = Anchor.MiddleCenter };
 
