@@ -6,5 +6,5 @@ cd "$root"
 
 require_dotnet
 install_packages "${run_packages[@]}"
-dotnet build bench -c Release -o artifacts/bench -v quiet >&2
+dotnet publish bench -c Release -o artifacts/bench -v quiet >&2
 exec dotnet artifacts/bench/Vexlo.Bench.dll "$@"

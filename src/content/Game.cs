@@ -3,6 +3,13 @@ namespace Vexlo.Content;
 /// <summary>The composition root: the one place that knows every layer and ties them together.</summary>
 public static class Game
 {
+    /// <summary>Starts loading, on other threads, what the first frame would wait longest for. Optional.</summary>
+    public static void Preload()
+    {
+        Task.Run(Icons.Preload);
+        Task.Run(Gui.PreloadFonts);
+    }
+
     /// <summary>Makes the application on a host, ready for <see cref="Scenes.Load"/> and its first frame.</summary>
     public static App Create(IHost host)
     {

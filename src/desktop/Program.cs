@@ -26,6 +26,7 @@ static class Program
     static int Run(CommandLine options)
     {
         using var signals = new QuitSignals();
+        Game.Preload();
         using var host = new DesktopHost(UserFolders.Find(), options.Size);
         using (var app = Game.Create(host))
         {

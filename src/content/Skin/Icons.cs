@@ -114,6 +114,9 @@ public static class Icons
         _ => [Bevels.TryGetValue(name, out string? path) ? Layer(path, Color.White) : Layer(Plain[name])],
     };
 
+    /// <summary>The first icon asked for makes the package load its whole table.</summary>
+    internal static void Preload() => MaterialIconDataProvider.GetData(Kind.Plus);
+
     static VectorLayer Layer(Kind kind) => new(() => MaterialIconDataProvider.GetData(kind), Color.White);
 
     static VectorLayer Layer(string path, Color color) => new(() => path, color);

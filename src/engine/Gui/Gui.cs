@@ -45,6 +45,9 @@ public static class Gui
     /// <summary>The controls of the last frame, back to front.</summary>
     public static IReadOnlyList<DrawnControl> Drawn => Context.Drawn;
 
+    /// <summary>Has the system find its fonts ahead of the first text. The one call here that may come from any thread.</summary>
+    public static void PreloadFonts() => FontFace.Preload();
+
     /// <summary>A column that shields what lies behind it from the pointer. A width or height of 0 fits the contents.</summary>
     public static GuiGroup Window(Rect rect, GuiStyle? style = null) => Context.BeginWindow(rect, style ?? Skin.Window);
 
