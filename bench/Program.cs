@@ -7,6 +7,7 @@ if (args is [Startup.BareWindowArgument])
 (string Name, Func<IEnumerable<Row>> Rows)[] areas =
 [
     ("logic", LogicBench.Rows),
+    ("physics", Physics.Rows),
     ("startup", Startup.Rows),
     ("files", WorldFileRows.Rows),
 ];

@@ -18,41 +18,50 @@ sealed class TunnelGuard(ColliderTree colliders, CollisionRules rules)
     public void Restrain(BodyMotion motion)
     {
         var travel = motion.Travel;
-        var (earliest, overshoot) = (1f, Vector3.Zero);
+        float earliest = 1;
         foreach (var proxy in motion.Body.Proxies)
         {
-            float safeTravel = MathF.Max(proxy.Shape.InnerRadius / 2, 1e-3f);
-            if (proxy.IsTrigger || travel.Length() <= safeTravel)
+            if (proxy.IsTrigger || !IsFast(proxy.Shape, travel))
                 continue;
-            var shape = proxy.Shape.Shrunk(MathF.Min(DigIn, safeTravel));
-            colliders.Collect(Path(proxy, travel), near);
+            colliders.Collect(Path(proxy.Bounds, travel), near);
             foreach (var other in near)
             {
-                var relative = travel - (other.Body?.Velocity ?? Vector3.Zero) * Clock.PhysicsStep;
-                if (relative.Length() <= safeTravel || !rules.Block(proxy, other))
+                var otherTravel = (other.Body?.Velocity ?? Vector3.Zero) * Clock.PhysicsStep;
+                if (!IsFast(proxy.Shape, travel - otherTravel) || !rules.Block(proxy, other))
                     continue;
-                other.CollectPieces(Path(proxy, relative), pieces);
-                if (ShareUntilImpact(shape, relative) is var share && share < earliest)
-                    (earliest, overshoot) = (share, relative * (1 - share));
+                other.CollectPieces(Path(proxy.Bounds, travel), pieces);
+
+                // Two fast bodies are both put back to the moment they met. Anything else is met where its step ends.
+                earliest = MathF.Min(earliest, other.IsDynamic && IsFast(other.Shape, otherTravel)
+                    ? ShareUntilImpact(proxy.Shape, travel - otherTravel)
+                    : ShareUntilImpact(proxy.Shape with { Position = proxy.Shape.Position - otherTravel }, travel));
             }
         }
         if (earliest < 1)
-            motion.Rigid.Position = (Vector3)motion.Rigid.Position - overshoot;
+            motion.Rigid.Position = (Vector3)motion.Rigid.Position - travel * (1 - earliest);
     }
 
-    static Bounds Path(Proxy proxy, Vector3 travel) => proxy.Bounds.Including(new Bounds(proxy.Bounds.Min + travel, proxy.Bounds.Max + travel));
+    static Bounds Path(Bounds start, Vector3 travel) => start.Including(new Bounds(start.Min + travel, start.Max + travel));
+    static float SafeTravel(in Convex shape) => MathF.Max(shape.InnerRadius / 2, 1e-3f);
+    static bool IsFast(in Convex shape, Vector3 travel) => travel.Length() > SafeTravel(shape);
 
     float ShareUntilImpact(in Convex shape, Vector3 travel)
     {
-        float length = travel.Length(), reached = length;
+        float length = travel.Length(), reached = length, clearance = SafeTravel(shape);
         var direction = travel / length;
+        Convex shrunk = shape.Shrunk(MathF.Min(DigIn, clearance)), center = Convex.Sphere(shape.Position, 0);
         foreach (ref readonly var piece in CollectionsMarshal.AsSpan(pieces))
         {
-            // A graze is left to the solver.
-            if (Proximity.Sweep(shape, direction, reached, piece, out float distance, out var met)
-                && (length - distance) * Vector3.Dot(direction, met.Normal) > DigIn)
+            if (Proximity.Sweep(shrunk, direction, reached, piece, out float distance, out var met))
             {
-                reached = distance;
+                // A graze is left to the solver.
+                if ((length - distance) * Vector3.Dot(direction, met.Normal) > DigIn)
+                    reached = distance;
+            }
+            else if (Proximity.Sweep(center, direction, reached + clearance, piece, out distance, out _))
+            {
+                // It had dug in already, and is tumbling over that corner. Its middle at least must stay outside.
+                reached = MathF.Max(distance - clearance, 0);
             }
         }
         return reached / length;

@@ -32,7 +32,7 @@ sealed class SeamFilter
     public void Add(Pair pair, in Convex piece, Proximity at)
     {
         // Right above a seam, depths differ by less than rounding, and a ball would roll off the edge as off a ridge.
-        at = at with { Normal = -piece.SnappedToFace(-pair.First.Shape.SnappedToFace(at.Normal)) };
+        at = at.Along(-piece.SnappedToFace(-pair.First.Shape.SnappedToFace(at.Normal)), pair.First.Shape, piece);
         meetings.Add(new(pair, piece, at) { EarlierOfFirst = pair.First.LastMeeting, EarlierOfSecond = pair.Second.LastMeeting });
         pair.First.LastMeeting = pair.Second.LastMeeting = meetings.Count - 1;
     }
@@ -83,6 +83,6 @@ sealed class SeamFilter
         if (slider.Shape.IsSphere || Vector3.Dot(normal, meeting.At.Normal) < Parallel)
             meeting.IsHidden = true;
         else
-            meeting.At = meeting.At with { Normal = normal };
+            meeting.At = meeting.At.Along(normal, meeting.Pair.First.Shape, meeting.Piece);
     }
 }

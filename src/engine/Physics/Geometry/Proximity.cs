@@ -14,6 +14,13 @@ readonly record struct Proximity(Vector3 OnFirst, Vector3 OnSecond, Vector3 Norm
 
     public Proximity Reversed => new(OnSecond, OnFirst, -Normal, Depth);
 
+    /// <summary>The same contact with a slightly different normal. On a round shape, that moves it around the shape.</summary>
+    public Proximity Along(Vector3 normal, in Convex first, in Convex second)
+    {
+        var shift = (normal - Normal) * (first.Radius - second.Radius);
+        return new(OnFirst + shift, OnSecond + shift, normal, Depth);
+    }
+
     /// <summary>False when the gap is wider than <paramref name="widestGap"/>. A triangle is solid only from the front.</summary>
     public static bool Find(in Convex first, in Convex second, float widestGap, out Proximity found)
     {
