@@ -1,0 +1,81 @@
+namespace Vexlo.Editor;
+
+/// <summary>A top bar for picking entities in the world. It borrows the selection, and gives the user's own back on closing.</summary>
+public sealed class EntityPickerGUI : ActionBarGUI
+{
+    /// <summary>Gets the picked entities, or a single null for the button of <see cref="allowNull"/>.</summary>
+    public required Action<Entity?[]> handler;
+
+    public bool allowNone = true, allowMultiple = true, allowNull;
+    public string nullName = "None";
+
+    SelectionState? selectionState;
+
+    PropertiesGUI? PropertiesPanel => Owner.Get<PropertiesGUI>();
+
+    /// <summary>Opens a picker that is confirmed with exactly one entity.</summary>
+    public static EntityPickerGUI PickOne(SceneObject guiObject, VoxelArrayEditor voxelArray, Action<Entity?> handler) =>
+        guiObject.Add(new EntityPickerGUI
+        {
+            voxelArray = voxelArray,
+            allowNone = false,
+            allowMultiple = false,
+            handler = picked => handler(picked[0]),
+        });
+
+    public override void WindowGUI()
+    {
+        using var row = Gui.Row();
+        if (ActionBarButton(GUIIconSet.instance.close))
+            Destroy();
+        if (allowMultiple)
+            SelectionGUI();
+        if (allowNull && ActionBarButton(nullName))
+            Answer([null]);
+
+        var picked = voxelArray.GetSelectedEntities();
+        Gui.Spring();
+        ActionBarLabel(picked.Count == 0 ? "Pick an object..." : $"{picked.Count} objects selected");
+        Gui.Spring();
+        if ((allowMultiple || picked.Count <= 1) && (allowNone || picked.Count > 0) && HighlightedActionBarButton(GUIIconSet.instance.done))
+            Answer([.. picked]);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        stealFocus = true;
+        PropertiesPanel?.normallyOpen = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PropertiesPanel?.normallyOpen = true;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        PropertiesPanel?.freezeUpdates = true;
+        selectionState = voxelArray.GetSelectionState();
+        voxelArray.ClearSelection();
+        voxelArray.ClearStoredSelection();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (selectionState is not { } parked || !voxelArray.Exists())
+            return;
+        voxelArray.RecallSelectionState(parked);
+        voxelArray.selectionChanged = false;
+        PropertiesPanel?.freezeUpdates = false;
+    }
+
+    void Answer(Entity?[] entities)
+    {
+        handler(entities);
+        Destroy();
+    }
+}

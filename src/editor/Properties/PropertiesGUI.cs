@@ -1,0 +1,127 @@
+namespace Vexlo.Editor;
+
+/// <summary>
+/// The editor's left panel, with the properties of what is selected. It never closes: with nothing to show, or when it is pushed
+/// aside, it slides out of view.
+/// </summary>
+public sealed class PropertiesGUI : LeftPanelGUI
+{
+    /// <summary>Leaves a strip to pull the panel back by.</summary>
+    public const float SLIDE_HIDDEN = -486;
+
+    const float Width = 540, SlideSpeed = 2000;
+
+    public required VoxelArrayEditor voxelArray;
+
+    /// <summary>It slides in whenever it has something to show.</summary>
+    public bool normallyOpen = true;
+
+    /// <summary>The selection is borrowed for picking, so its changes are not taken over.</summary>
+    public bool freezeUpdates;
+
+    EntityView? entityView;
+    float slide = SLIDE_HIDDEN, bottomGap;
+    bool slidingPanel;
+
+    /// <summary>Shown in place of the selection until that changes.</summary>
+    public PropertiesObject? specialSelection
+    {
+        get;
+        set => field = value is null ? null : new StoredPropertiesObject([value]);
+    }
+
+    static GuiStyle iconStyle => field ??= Gui.Skin.Label with { Padding = default, CornerRadius = Gui.Skin.Button.CornerRadius };
+
+    /// <summary>Brings the panel into view with an object that cannot be selected, such as the world.</summary>
+    public void Show(PropertiesObject special) => (specialSelection, normallyOpen) = (special, true);
+
+    public override Rect GetRect(Rect safeRect, Rect screenRect)
+    {
+        bottomGap = screenRect.YMax - safeRect.YMax;
+        return new(safeRect.X + slide, safeRect.Y, Width, screenRect.YMax - safeRect.Y);
+    }
+
+    public override GuiStyle GetStyle() => GuiStyle.None;
+
+    public override void WindowGUI()
+    {
+        if (voxelArray.selectionChanged && !freezeUpdates)
+            TakeOverSelection();
+        // Dragged, it takes no presses but keeps its brightness.
+        if (slidingPanel && Gui.Enabled)
+            (Gui.Enabled, Gui.Tint) = (false, Color.White with { A = 2 });
+
+        using (Gui.ScrollView(ref scroll))
+        {
+            EntityReferencePropertyManager.Reset(specialSelection is null ? entityView?.Entities.Single : null);
+            if (specialSelection is not null)
+            {
+                using var box = Gui.Column(Gui.Skin.Box);
+                PropertiesObjectGUI(specialSelection);
+            }
+            else
+            {
+                entityView?.EntityPropertiesGUI();
+            }
+            Gui.Space(bottomGap);
+        }
+        if (Gui.IsPainting)
+            Slide();
+    }
+
+    /// <summary>A title and a widget for each property. Every edit marks the world unsaved.</summary>
+    internal void PropertiesObjectGUI(PropertiesObject obj, string suffix = "", Action? changedAction = null)
+    {
+        var type = obj.ObjectType;
+        using (Gui.Row())
+        {
+            if (type.icon is not null && Gui.Button(type.icon, iconStyle, GuiSize.Fit))
+                Owner.Add(new TypeInfoGUI { type = type });
+            Gui.Label(type.fullName + suffix + (obj.Properties.Count > 0 ? ":" : ""), GUIStyleSet.instance.labelTitle);
+        }
+        foreach (var property in obj.Properties)
+        {
+            property.gui(property with
+            {
+                setter = value =>
+                {
+                    property.setter(value);
+                    voxelArray.unsavedChanges = true;
+                    changedAction?.Invoke();
+                },
+            });
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        (holdOpen, stealFocus) = (true, false);
+        base.OnEnable();
+    }
+
+    void TakeOverSelection()
+    {
+        voxelArray.selectionChanged = false;
+        specialSelection = null;
+        scroll = scrollVelocity = default;
+        Entity[] entities = [.. voxelArray.GetSelectedEntities()];
+        entityView = entities.Length == 0 ? null : new(this, new(voxelArray, entities));
+    }
+
+    void Slide()
+    {
+        // A touch that works a slider must not take the panel along.
+        slidingPanel = horizontalSlide && !Gui.IsDragging;
+        if (slidingPanel && Input.Touches is [var touch])
+        {
+            slide += touch.Delta.X / scaleFactor;
+            normallyOpen = slide > SLIDE_HIDDEN / 2;
+        }
+        else
+        {
+            bool open = normallyOpen && (specialSelection is not null || entityView is not null);
+            slide += Clock.RealDelta * (open ? SlideSpeed : -SlideSpeed);
+        }
+        slide = Math.Clamp(slide, SLIDE_HIDDEN, 0);
+    }
+}

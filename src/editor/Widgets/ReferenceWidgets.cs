@@ -1,0 +1,101 @@
+using BehaviorTargetProperty = Vexlo.World.EntityBehavior.BehaviorTargetProperty;
+using References = Vexlo.Editor.EntityReferencePropertyManager;
+
+namespace Vexlo.Editor;
+
+/// <summary>Widgets for values that may point at an entity, which they then show in the colour of its line.</summary>
+static class ReferenceWidgets
+{
+    const string Activators = "Activators";
+
+    public static void EntityReference(Property property, EntityReferenceWidget options)
+    {
+        if (!ReferenceButton(property, ((EntityReference)property.value!).entity, options.NullName))
+            return;
+        var picker = EntityPickerGUI.PickOne(WidgetParts.GuiObject, WidgetParts.Editor, entity => property.value = new EntityReference(entity));
+        (picker.allowNull, picker.nullName) = (options.AllowNull, options.NullName);
+    }
+
+    public static void Filter(Property property)
+    {
+        var filter = (ActivatedSensor.Filter)property.value!;
+        if (!ReferenceButton(property, (filter as ActivatedSensor.EntityFilter)?.entityRef.entity, filter.ToString()))
+            return;
+        WidgetParts.GuiObject.Add(new FilterGUI
+        {
+            title = property.name + " by...",
+            current = filter,
+            voxelArray = WidgetParts.Editor,
+            handler = chosen => property.value = chosen,
+        });
+    }
+
+    public static void Target(Property property, TargetWidget options)
+    {
+        var target = (Target)property.value!;
+        if (!ReferenceButton(property, target.entityRef.entity, target.ToString()))
+            return;
+        var chooser = OpenTargetChooser(property);
+        (chooser.allowObjectTarget, chooser.allowVertical, chooser.alwaysWorld, chooser.allowRandom) = options;
+    }
+
+    public static void TargetDirectionFilter(Property property)
+    {
+        var target = (Target)property.value!;
+        bool any = target is { entityRef.entity: null, direction: World.Target.NO_DIRECTION };
+        if (!WidgetParts.FieldButton(property.name, any ? "Any" : target.ToString()))
+            return;
+        var chooser = OpenTargetChooser(property);
+        (chooser.allowObjectTarget, chooser.allowNullTarget, chooser.allowRandom) = (false, true, false);
+    }
+
+    /// <summary>Nothing is drawn for a behavior that acts on its own entity.</summary>
+    public static void BehaviorTarget(Property property)
+    {
+        var (reference, isActivator) = (BehaviorTargetProperty)property.value!;
+        if ((isActivator ? Activators : NameOfTarget(reference.entity)) is not { } name)
+            return;
+        using var row = Gui.Row();
+        Gui.Spring();
+        Gui.Label(GUIIconSet.instance.target, WidgetParts.alignedLabelStyle, new(GrowX: false, GrowY: true));
+        if (Gui.Button($"<i>{name}</i>", size: GuiSize.Fit))
+            BehaviorTargetPicker(WidgetParts.GuiObject, WidgetParts.Editor, References.CurrentEntity(), target => property.value = target);
+        Gui.Spring();
+    }
+
+    /// <summary>Picking nothing, or <paramref name="self"/>, leaves the behavior to its own entity.</summary>
+    public static EntityPickerGUI BehaviorTargetPicker(
+        SceneObject guiObject, VoxelArrayEditor voxelArray, Entity? self, Action<BehaviorTargetProperty> handler) =>
+        guiObject.Add(new EntityPickerGUI
+        {
+            voxelArray = voxelArray,
+            allowMultiple = false,
+            allowNull = true,
+            nullName = Activators,
+            handler = picked => handler(new(new(picked is [var entity] && entity != self ? entity : null), picked is [null])),
+        });
+
+    /// <summary>The one place in a behavior's box where its target is not just called "Target".</summary>
+    static string? NameOfTarget(Entity? target)
+    {
+        if (target is null)
+            return null;
+        References.behaviorTarget = null;
+        References.Next(target);
+        string name = References.GetName();
+        References.behaviorTarget = target;
+        return name;
+    }
+
+    static bool ReferenceButton(Property property, Entity? entity, string? textWithoutEntity)
+    {
+        if (entity is null)
+            return WidgetParts.FieldButton(property.name, textWithoutEntity);
+        References.Next(entity);
+        using var tint = new Tinted(References.GetColor());
+        return WidgetParts.FieldButton(property.name, References.GetName());
+    }
+
+    static TargetGUI OpenTargetChooser(Property property) => WidgetParts.GuiObject.Add(
+        new TargetGUI { title = property.name, voxelArray = WidgetParts.Editor, handler = target => property.value = target });
+}
