@@ -1,0 +1,150 @@
+using System.Globalization;
+using static Vexlo.Tests.PropertySteps;
+
+namespace Vexlo.Tests;
+
+public class PropertiesPanelTests
+{
+    [Fact]
+    public void Only_finite_numbers_are_taken_and_whole_numbers_keep_to_their_range()
+    {
+        using var app = Yard(new BallObject { behaviors = { new ScoreBehavior() } });
+        app.Select(0);
+
+        foreach (string bad in new[] { "", "ten", "1e39", "NaN", "-Infinity", "1,000" })
+            app.Fill("Health", bad);
+        app.PressAfter("Health");
+        app.Type("5");
+        app.PressKey(Key.Escape);
+        Assert.False(app.Editor.unsavedChanges);
+
+        foreach (var (typed, stored) in new[] { ("-7.9", -7), ("16777217", 16777217), ("1e20", int.MaxValue), ("-1e20", int.MinValue) })
+        {
+            app.Fill("Amount", typed);
+            Assert.Equal(stored, app.Placed(0).behaviors[0].Read<int>("num"));
+        }
+    }
+
+    [Fact]
+    public void Numbers_are_shown_and_typed_in_the_locale_and_without_an_entry_box_too()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        try
+        {
+            using var app = Yard(new BallObject { health = 2.5f });
+            EntryBox.IsSupported = false;
+            app.Select(0);
+            app.Press("2,5");
+            app.Type("-");
+            foreach (char key in "0,75")
+            {
+                app.Devices.Type(key.ToString());
+                app.Step(2);
+            }
+            app.Reopen();
+            Assert.Equal(-0.75f, app.Placed(0).health);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void It_is_pushed_aside_and_pulled_back_but_not_by_a_slider()
+    {
+        using var app = Yard(new BallObject { behaviors = { new HaloBehavior() } });
+        Assert.Equal(PropertiesGUI.SLIDE_HIDDEN, app.Panel.panelRect.X);
+        app.Select(0);
+        app.DragSlider("Size:", 0.05f);
+        Assert.Equal(0, app.Panel.panelRect.X);
+
+        var start = app.Control("Delete").Middle();
+        app.Drag(start, start with { X = 5 }, frames: 20);
+        app.StepSeconds(0.5f);
+        Assert.Equal(PropertiesGUI.SLIDE_HIDDEN, app.Panel.panelRect.X);
+        Assert.True(app.Placed(0).AliveInEditor);
+
+        app.Drag(start with { X = 5 }, start, frames: 20);
+        app.StepSeconds(0.5f);
+        Assert.Equal(0, app.Panel.panelRect.X);
+    }
+
+    [Fact]
+    public void The_entity_picker_wants_a_fitting_answer_and_gives_the_selection_back()
+    {
+        using var app = Yard(new BallObject { sensor = new DelaySensor() }, new CubeObject(), new CrateObject());
+        app.Select(0);
+        app.PressAfter("Input");
+        Assert.False(app.Shows("done"));
+        app.Select(1);
+        Assert.True(app.Shows("1 objects selected"));
+
+        app.Press("close");
+
+        Assert.Equal([app.Placed(0)], app.Editor.GetSelectedEntities());
+        Assert.True(app.Shows("Delay Sensor:"));
+        Assert.False(app.Editor.unsavedChanges);
+    }
+
+    [Fact]
+    public void Referenced_entities_get_a_colour_and_a_line_until_the_selection_moves_on()
+    {
+        using var app = Yard(new BallObject { sensor = new TouchSensor() }, new CubeObject(), new CrateObject());
+        var (ball, cube, crate) = (app.Placed(0), app.Placed(1), app.Placed(2));
+        app.Select(0);
+        app.PressAfter("Filter");
+        app.Press("Specific object");
+        app.Pick(1);
+        app.PressAll("Add Behavior", "Target:  Self");
+        app.Pick(2);
+        app.Press("Teleport");
+        app.Step(2);
+
+        Assert.Equal("Target", app.ControlAfter("Relative to").Content.Text);
+        Assert.Equal([Color.White, Color.FromHsv(0, 0.8f, 1), Color.FromHsv(0.618f, 0.8f, 1)], [ball.highlight, cube.highlight, crate.highlight]);
+        Assert.Equal([cube.PositionInEditor, crate.PositionInEditor], Lines().Select(line => line.Points[1]));
+
+        app.TapFace((7, -1, 0), Face.Up);
+        Assert.All([ball, cube, crate], entity => Assert.Equal(Color.Clear, entity.highlight));
+        Assert.Empty(Lines());
+
+        static IEnumerable<LineRenderer> Lines() =>
+            Scene.Current.FindAll<EntityReferencePropertyManager>().Single().Owner.GetAllBelow<LineRenderer>().Where(line => line.Enabled);
+    }
+
+    [Fact]
+    public void What_several_entities_refer_to_is_highlighted_only_while_they_are_selected()
+    {
+        var crate = new CrateObject();
+        using var app = Yard(Follower(), Follower(), crate);
+        app.Select(0, 1);
+        Assert.NotEqual(Color.Clear, app.Placed(2).highlight);
+
+        app.Press("clearSelection");
+
+        Assert.Equal(Color.Clear, app.Placed(2).highlight);
+
+        BallObject Follower() => new() { sensor = new DelaySensor().With("inp", crate) };
+    }
+
+    [Fact]
+    public void A_light_is_previewed_as_it_is_edited_and_moved()
+    {
+        using var app = Yard(new BallObject { behaviors = { new LightBehavior() } });
+        Assert.Empty(Previews());
+        app.Select(0);
+        app.DragSlider("Size:", 1);
+        app.DragHandle(Axis.Y, cells: 1);
+
+        var light = Assert.Single(Previews());
+        Assert.Equal(30, light.Range);
+        Assert.Equal(new(4.5f, 1.5f, 3.5f), light.Transform.Position);
+
+        app.Press("Remove");
+        Assert.Empty(Previews());
+
+        static IEnumerable<Light> Previews() => Scene.Current.FindAll<Light>().Where(light => light.Owner.Tag == "EditorPreview");
+    }
+}
