@@ -30,11 +30,14 @@ public static class Game
         AndroidShareReceive.Reset();
         Highlights.highlightID = "";
         RecentPaints.Clear();
+        PropertyWidgets.Reset();
         Gui.Skin = DarkSkin.Skin;
     }
 
     static void FillHooks()
     {
+        PropertyGUIs.Draw = PropertyWidgets.Draw;
+        EditedEntity.Source = EntityReferencePropertyManager.CurrentEntity;
         Input.TakesGesturesAt = point => Scene.Current.Name == "editScene" && GUIPanel.PanelContainingPoint(point) is null;
     }
 

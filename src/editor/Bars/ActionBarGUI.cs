@@ -3,7 +3,7 @@ namespace Vexlo.Editor;
 /// <summary>The editor's top bar, the base of the bars that stand in for it, and the buttons and labels they are all made of.</summary>
 public class ActionBarGUI : TopPanelGUI
 {
-    const string OBJECT_NO_ROOM_ERROR = "There's no room to put an object there!";
+    internal const string OBJECT_NO_ROOM_ERROR = "There's no room to put an object there!";
 
     public required VoxelArrayEditor voxelArray;
     public EditorFile? editorFile;
@@ -112,8 +112,13 @@ public class ActionBarGUI : TopPanelGUI
         handler = voxelArray.PaintSelectedFaces,
     });
 
-    // WIRE: open TypePickerGUI ("Create"; entityTemplates "Substance", objectTemplates "Object") with Create as its handler.
-    void OpenCreate() => Create(GameScripts.entityTemplates[0]);
+    void OpenCreate() => Owner.Add(new TypePickerGUI
+    {
+        title = "Create",
+        categoryNames = ["Substance", "Object"],
+        categories = [GameScripts.entityTemplates, GameScripts.objectTemplates],
+        handler = Create,
+    });
 
     void Create(PropertiesObjectType type)
     {

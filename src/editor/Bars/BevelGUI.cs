@@ -9,7 +9,7 @@ public sealed class BevelActionBarGUI : ActionBarGUI
 
     public override void WindowGUI()
     {
-        // WIRE: hide the reference lines with EntityReferencePropertyManager.Reset.
+        EntityReferencePropertyManager.Reset(null);
         using var row = Gui.Row();
         SelectionGUI();
         var size = voxelArray.selectionBounds.Size;

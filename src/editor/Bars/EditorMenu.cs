@@ -9,7 +9,7 @@ sealed class EditorMenu(ActionBarGUI bar)
 
     public void BuildOverflowMenu() => gui.Add<OverflowMenuGUI>().items =
     [
-        // WIRE: "World" (icons.world): the PropertiesGUI on `gui` gets normallyOpen = true and specialSelection = editor.world.
+        new("World", icons.world, () => gui.Get<PropertiesGUI>()?.Show(editor.world)),
         new("Select...", icons.select, BuildSelectMenu, stayOpen: true),
         new("Bevel", icons.bevel, () => gui.Add(new BevelActionBarGUI { voxelArray = editor, touchListener = bar.touchListener })),
         new("Revert", icons.undo, AskToRevert),
@@ -20,8 +20,14 @@ sealed class EditorMenu(ActionBarGUI bar)
         new("Draw", icons.draw, () => gui.Add(new DrawSelectGUI { voxelArray = editor, touchListener = bar.touchListener })),
         new("With Paint", icons.paint, () => PickFace("Tap to pick paint...", SelectWithPickedPaint, onlyFaces: false)),
         new("Fill Paint", icons.fill, () => PickFace("Tap to fill paint...", editor.FillSelectPaint, onlyFaces: true)),
-        // WIRE: "With Tag" (icons.entityTag): TagPickerGUI "Select by tag"; its handler does ClearSelection, then SelectAllWithTag.
+        new("With Tag", icons.entityTag, () => gui.Add(new TagPickerGUI { title = "Select by tag", handler = SelectWithTag })),
     ];
+
+    void SelectWithTag(byte tag)
+    {
+        editor.ClearSelection();
+        editor.SelectAllWithTag(tag);
+    }
 
     void PickFace(string message, Action picked, bool onlyFaces) => gui.Add(new FacePickerGUI
     {

@@ -34,7 +34,19 @@ public abstract class PromptBarGUI : ActionBarGUI
 {
     protected PromptBarGUI() => stealFocus = true;
 
-    // WIRE: on enabling, the PropertiesGUI on this object gets normallyOpen = false; on disabling, true.
+    protected PropertiesGUI? PropertiesPanel => Owner.Get<PropertiesGUI>();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        PropertiesPanel?.normallyOpen = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PropertiesPanel?.normallyOpen = true;
+    }
 }
 
 /// <summary>Waits for one tapped face or object.</summary>

@@ -1,7 +1,7 @@
 namespace Vexlo.Editor;
 
 /// <summary>A top bar for picking entities in the world. It borrows the selection, and gives the user's own back on closing.</summary>
-public sealed class EntityPickerGUI : ActionBarGUI
+public sealed class EntityPickerGUI : PromptBarGUI
 {
     /// <summary>Gets the picked entities, or a single null for the button of <see cref="allowNull"/>.</summary>
     public required Action<Entity?[]> handler;
@@ -10,8 +10,6 @@ public sealed class EntityPickerGUI : ActionBarGUI
     public string nullName = "None";
 
     SelectionState? selectionState;
-
-    PropertiesGUI? PropertiesPanel => Owner.Get<PropertiesGUI>();
 
     /// <summary>Opens a picker that is confirmed with exactly one entity.</summary>
     public static EntityPickerGUI PickOne(SceneObject guiObject, VoxelArrayEditor voxelArray, Action<Entity?> handler) =>
@@ -26,7 +24,7 @@ public sealed class EntityPickerGUI : ActionBarGUI
     public override void WindowGUI()
     {
         using var row = Gui.Row();
-        if (ActionBarButton(GUIIconSet.instance.close))
+        if (ActionBarButton(Icons.close))
             Destroy();
         if (allowMultiple)
             SelectionGUI();
@@ -34,24 +32,9 @@ public sealed class EntityPickerGUI : ActionBarGUI
             Answer([null]);
 
         var picked = voxelArray.GetSelectedEntities();
-        Gui.Spring();
-        ActionBarLabel(picked.Count == 0 ? "Pick an object..." : $"{picked.Count} objects selected");
-        Gui.Spring();
-        if ((allowMultiple || picked.Count <= 1) && (allowNone || picked.Count > 0) && HighlightedActionBarButton(GUIIconSet.instance.done))
+        CenteredLabel(picked.Count == 0 ? "Pick an object..." : $"{picked.Count} objects selected");
+        if ((allowMultiple || picked.Count <= 1) && (allowNone || picked.Count > 0) && HighlightedActionBarButton(Icons.done))
             Answer([.. picked]);
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        stealFocus = true;
-        PropertiesPanel?.normallyOpen = false;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        PropertiesPanel?.normallyOpen = true;
     }
 
     protected override void OnStart()

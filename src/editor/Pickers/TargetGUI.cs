@@ -45,7 +45,7 @@ public sealed class TargetGUI() : CornerPanel(880)
         int pressed = Gui.Grid(-1, [new Target(forward).ToString(), new Target(back).ToString()], 1,
             GUIStyleSet.instance.buttonSmall, GuiSize.Fill);
         if (pressed >= 0)
-            Answer(new((pressed == 0 ? forward : back) | (localState == Local ? Target.LOCAL_BIT : 0)));
+            Answer(new((pressed == 0 ? forward : back) + (localState == Local ? Target.LOCAL_BIT : 0)));
     }
 
     void CompassGUI()

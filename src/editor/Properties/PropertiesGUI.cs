@@ -23,6 +23,8 @@ public sealed class PropertiesGUI : LeftPanelGUI
     float slide = SLIDE_HIDDEN, bottomGap;
     bool slidingPanel;
 
+    public PropertiesGUI() => (holdOpen, stealFocus) = (true, false);
+
     /// <summary>Shown in place of the selection until that changes.</summary>
     public PropertiesObject? specialSelection
     {
@@ -91,12 +93,6 @@ public sealed class PropertiesGUI : LeftPanelGUI
                 },
             });
         }
-    }
-
-    protected override void OnEnable()
-    {
-        (holdOpen, stealFocus) = (true, false);
-        base.OnEnable();
     }
 
     void TakeOverSelection()

@@ -23,6 +23,7 @@ static class EditScene
         camera.Owner.Add<SoundListener>();
         var touchListener = camera.Owner.Add(new TouchListener { voxelArray = editor, Enabled = false });
         EditHandles.Build(editor, camera);
+        new SceneObject("References").Add<EntityReferencePropertyManager>();
 
         var gui = DarkSkin.AddGuiObject();
         var file = new EditorFile { loadingGUI = gui.Add(new LoadingGUI { title = "Loading..." }), voxelArray = editor, cameraPivot = pivot.Transform };
@@ -31,7 +32,7 @@ static class EditScene
         file.enableOnLoad =
         [
             touchListener,
-            // WIRE: the properties panel, on the GUI object, disabled until then.
+            gui.Add(new PropertiesGUI { voxelArray = editor, Enabled = false }),
             gui.Add(new ActionBarGUI { voxelArray = editor, editorFile = file, touchListener = touchListener, Enabled = false }),
             gui.Add(new HintLine { Text = hints, Enabled = false }),
         ];
