@@ -1,0 +1,134 @@
+namespace Vexlo.Tests;
+
+public sealed class BlockMeshTests : IDisposable
+{
+    static readonly WorldPlan Cube = Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE"));
+
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(0, false, 3, 2), InlineData(1, false, -2, 3), InlineData(2, false, -3, -2), InlineData(3, false, 2, -3)]
+    [InlineData(0, true, -2, -3), InlineData(1, true, 3, -2), InlineData(2, true, 2, 3), InlineData(3, true, -3, 2)]
+    public void Textures_lie_on_the_world_grid_in_all_eight_orientations(int rotation, bool mirror, float u, float v)
+    {
+        var world = app.Build(Worlds.Empty.With(builder =>
+            builder.Fill(CellBox.At((3, 2, 0)), Cladding.Paint("MATTE", null, rotation, mirror))));
+        var solid = new Solid(world);
+
+        Assert.Equal(new(u, v), solid.Triangles.First(t => t.A.Normal.Z == -1 && t.A.Position == new Vector3(3, 2, 0)).A.Uv);
+        foreach (var (a, b, _) in solid.Triangles)
+        {
+            Vector3 alongU = a.Tangent.AsVector3(), alongV = Vector3.Cross(a.Normal, alongU) * a.Tangent.W, step = b.Position - a.Position;
+            Assert.Equal(new(Vector3.Dot(step, alongU), Vector3.Dot(step, alongV)), b.Uv - a.Uv);
+        }
+    }
+
+    [Fact]
+    public void The_painted_place_of_an_edge_is_where_its_texture_coordinates_say()
+    {
+        for (byte orientation = 0; orientation < 8; orientation++)
+        {
+            var world = app.Build(Cube.With(builder =>
+                builder.Paint(CellBox.At(Int3.Zero), Cladding.Paint("MATTE") with { orientation = orientation })));
+            var voxel = world.VoxelAt(Int3.Zero)!;
+            for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+            {
+                var quad = Renderer(voxel).Mesh!.Vertices[(faceI * 4)..(faceI * 4 + 4)];
+                for (int k = 0; k < 4; k++)
+                {
+                    var edge = voxel.GetEdgeBounds(Voxel.FaceSurroundingEdges(faceI)[k]);
+                    var fromCentre = Middle(quad.Where(vertex => edge.Contains(vertex.Position))) - Middle(quad);
+                    Vector2[] bottomRightTopLeft = [new(0, -0.5f), new(0.5f, 0), new(0, 0.5f), new(-0.5f, 0)];
+                    Assert.Equal(bottomRightTopLeft[voxel.FaceTransformedEdgeNum(faceI, k)], fromCentre);
+                }
+            }
+        }
+
+        static Vector2 Middle(IEnumerable<Vertex> vertices) => new(vertices.Average(v => v.Uv.X), vertices.Average(v => v.Uv.Y));
+    }
+
+    [Fact]
+    public void A_voxel_is_drawn_marks_first_then_paint_then_overlays()
+    {
+        var editor = app.BuildEditable(Cube.With(builder =>
+            builder.Paint(CellBox.At(Int3.Zero), Cladding.Paint("GLOSSY", "GLASS_overlay"), Face.Up)));
+        var voxel = editor.VoxelAt(Int3.Zero)!;
+        editor.SelectThing(new VoxelFaceReference(voxel, Face.East));
+        editor.SelectThing(new VoxelEdgeReference(voxel, 1));
+        app.Step();
+
+        // The edge is the bottom of the top face's texture and the top of the south face's.
+        Material[] marks = [editor.selectedMaterial, editor.highlightMaterials[0b0001], editor.highlightMaterials[0b0100]];
+        Assert.Equal(marks, Renderer(voxel).Materials.Take(3));
+        Assert.Equal(["MATTE", "GLOSSY", "GLASS_overlay"], Renderer(voxel).Materials.Skip(3).Select(material => material.Name));
+        Assert.Equal([6, 6, 6, 30, 6, 6], Renderer(voxel).Mesh!.SubMeshes.Select(subMesh => subMesh.Count));
+    }
+
+    [Fact]
+    public void Many_changes_in_a_frame_cause_one_rebuild_and_none_cause_none()
+    {
+        var voxel = app.Build(Cube).VoxelAt(Int3.Zero)!;
+        int version = Renderer(voxel).Mesh!.Version;
+        voxel.UpdateVoxel();
+        voxel.UpdateVoxel();
+        app.Step(3);
+        Assert.Equal(version + 1, Renderer(voxel).Mesh!.Version);
+    }
+
+    [Fact]
+    public void A_voxel_that_joins_a_substance_leaves_the_mesh_of_its_block()
+    {
+        var world = app.BuildEditable(Worlds.Floor(2, 1));
+        Voxel joining = world.VoxelAt((0, -1, 0))!, staying = world.VoxelAt((1, -1, 0))!;
+        joining.substance = new Substance { xRay = true };
+        app.Step();
+
+        Assert.Equal(new Bounds(new(1, -1, 0), new(2, 0, 1)), Renderer(staying).Bounds);
+        Assert.Equal(new Bounds(new(0, -1, 0), new(1, 0, 1)), Renderer(joining).Bounds);
+        Assert.Equal([world.xRayMaterial], Renderer(joining).Materials);
+        Assert.Equal(Layers.XRay, joining.voxelComponent.Owner.Layer);
+        Assert.True(joining.voxelComponent.Owner.Get<Collider>() is MeshCollider { Convex: false, IsTrigger: false });
+    }
+
+    [Fact]
+    public void In_play_a_substance_starts_invisible_and_passable()
+    {
+        var world = app.Build(Worlds.Empty.With(builder =>
+        {
+            builder.AddSubstance(new((4, 0, 0), (5, 0, 0)), "MATTE");
+            builder.Bevel((5, 1, 0), (6, 1, 0), VoxelEdge.BevelType.FLAT, VoxelEdge.BevelSize.FULL);
+        }));
+        Voxel plain = world.VoxelAt((4, 0, 0))!, bevelled = world.VoxelAt((5, 0, 0))!;
+
+        Assert.False(Renderer(plain).Enabled);
+        Assert.True(plain.voxelComponent.Owner.Get<Collider>() is BoxCollider { IsTrigger: true });
+        Near.Equal(new(4.5f, 0.5f, 0.5f), plain.voxelComponent.Owner.Get<Collider>()!.Bounds.Center);
+        Assert.True(bevelled.voxelComponent.Owner.Get<Collider>() is MeshCollider { Convex: true, IsTrigger: true });
+    }
+
+    [Fact]
+    public void A_ray_at_the_centre_an_edge_or_a_corner_of_any_face_finds_that_face()
+    {
+        var world = app.Build(Worlds.Room(6, 5, 6).With(builder =>
+            builder.Paint(new((1, -1, 1), (4, -1, 2)), Cladding.Paint("MATTE", "GLASS_overlay"))));
+        var eye = new Vector3(2.6f, 2.3f, 3.2f);
+        foreach (var face in world.IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf))
+        {
+            Assert.Equal(face, Pick(face.bounds.Center));
+            var border = Voxel.FaceSurroundingEdges(face.faceI).Select(face.voxel.GetEdgeBounds);
+            Assert.All(border.SelectMany(edge => new[] { edge.Center, edge.Min }), point => Assert.True(Pick(point).bounds.Contains(point)));
+        }
+
+        VoxelFaceReference Pick(Vector3 point)
+        {
+            Assert.True(Scene.Current.Physics.CastRay(new(eye, (point - eye).Normalized()), out var hit));
+            int vertex = ((MeshCollider)hit.Collider).Mesh!.Indices[3 * hit.TriangleIndex];
+            var (voxel, faceI) = hit.Collider.Owner.Get<VoxelComponent>()!.GetVoxelFaceForVertex(vertex);
+            return new(voxel!, faceI);
+        }
+    }
+
+    static MeshRenderer Renderer(Voxel voxel) => voxel.voxelComponent.Owner.Get<MeshRenderer>()!;
+}

@@ -1,0 +1,126 @@
+using static Vexlo.World.VoxelEdge;
+
+namespace Vexlo.Tests;
+
+public sealed class VoxelTests : IDisposable
+{
+    readonly TestApp app = new();
+    readonly VoxelArray world;
+
+    public VoxelTests() => world = app.Build(Worlds.Empty);
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_edge_tables_agree_with_the_shape_of_a_cube()
+    {
+        var voxel = world.EnsureVoxelAt((10, 20, 30));
+        Assert.Equal(new Bounds(new(10, 21, 30), new(11, 21, 30)), voxel.GetEdgeBounds(1));
+        Assert.Equal(new Bounds(new(11, 20, 31), new(11, 21, 31)), voxel.GetEdgeBounds(6));
+        Assert.Equal(new Bounds(new(10, 21, 30), new(10, 21, 31)), voxel.GetEdgeBounds(11));
+
+        int[] all = [.. Enumerable.Range(0, Voxel.EdgeCount)];
+        foreach (int edge in all)
+        {
+            Assert.Equal(all.Where(other => other != edge && Touch(edge, other) && other / 4 != edge / 4), Voxel.ConnectedEdges(edge).Order());
+            Assert.Equal(all.Where(other => !Touch(edge, other)), Voxel.UnconnectedEdges(edge).Order());
+        }
+        for (int face = 0; face < Voxel.FaceCount; face++)
+        {
+            var loop = Voxel.FaceSurroundingEdges(face);
+            Assert.Equal(voxel.GetFaceBounds(face), loop.Select(voxel.GetEdgeBounds).Aggregate((a, b) => a.Including(b)));
+            Assert.All(Enumerable.Range(0, 4), k => Assert.True(Touch(loop[k], loop[(k + 1) % 4])));
+        }
+
+        bool Touch(int a, int b) => voxel.GetEdgeBounds(a).Intersects(voxel.GetEdgeBounds(b));
+    }
+
+    [Fact]
+    public void Bevel_and_orientation_bytes_have_the_layout_that_files_rely_on()
+    {
+        Assert.Equal(0x22, (new VoxelEdge { bevel = 0x20 } with { bevelType = BevelType.CURVE }).bevel);
+        Assert.Equal(0x15, new VoxelEdge(BevelType.STAIR_4, BevelSize.HALF).bevel);
+        Assert.True(BevelsMatch(new() { bevel = 0x00 }, new() { bevel = 0x20 }));
+        Assert.False(BevelsMatch(new() { bevel = 0x12 }, new() { bevel = 0x22 }));
+        Assert.Equal(3, VoxelFace.Orientation(-1, mirror: false));
+        Assert.Equal(5, VoxelFace.Orientation(5, mirror: true));
+        Assert.Equal(Voxel.EMPTY_FACE, new VoxelFace { addSelected = true });
+        Assert.NotEqual(Cladding.Paint("MATTE"), Cladding.Paint("MATTE", rotation: 1));
+    }
+
+    [Theory]
+    [InlineData(3, "(-4, -4, -4)(8)")]
+    [InlineData(4, "(-4, -4, -4)(16)")]
+    [InlineData(-5, "(-12, -4, -4)(16)")]
+    public void The_root_grows_towards_a_new_cell_but_not_for_a_lookup(int x, string root)
+    {
+        var first = world.EnsureVoxelAt(Int3.Zero);
+        Assert.Null(world.VoxelAt((100, 0, 0)));
+        var second = world.EnsureVoxelAt((x, 0, 0));
+
+        Assert.Equal(root, world.rootNode.ToString());
+        Assert.Same(first, world.VoxelAt(Int3.Zero));
+        Assert.Same(second, VoxelArray.VoxelAtAdjacent((x, 0, 0), first));
+    }
+
+    [Fact]
+    public void Cells_beyond_the_edge_of_the_world_are_refused()
+    {
+        Int3 corner = (VoxelArray.MaxCoordinate, -VoxelArray.MaxCoordinate, 0);
+        Assert.Same(world.EnsureVoxelAt(corner), world.VoxelAt(corner));
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.EnsureVoxelAt(corner + (1, 0, 0)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.EnsureVoxelAt((0, 0, int.MinValue)));
+        Assert.Null(world.VoxelAt((int.MaxValue, int.MinValue, 0)));
+    }
+
+    [Fact]
+    public void An_emptied_block_goes_away_and_is_replaced_when_it_is_needed_again()
+    {
+        var builder = new WorldBuilder(world, VoxelArray.WorldType.FLOATING).Fill(CellBox.At(Int3.Zero), "MATTE");
+        var substance = builder.AddSubstance(CellBox.At((2, 0, 0)), "MATTE");
+        var block = world.VoxelAt(Int3.Zero)!.voxelComponent;
+        builder.Carve(CellBox.At(Int3.Zero), "MATTE");
+        app.Step();
+        Assert.True(block.isDestroyed);
+
+        builder.Fill(CellBox.At(Int3.Zero), "MATTE");
+        app.Step();
+        Assert.Equal(24, world.VoxelAt(Int3.Zero)!.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.Vertices.Length);
+
+        builder.Carve(CellBox.At(Int3.Zero), "MATTE");
+        world.DeleteSubstance(substance);
+        app.Step();
+        Assert.True(world.IsEmpty);
+        Assert.Empty(world.Owner.Children.ToArray());
+    }
+
+    [Fact]
+    public void An_object_holds_its_cell_until_it_leaves()
+    {
+        var builder = new WorldBuilder(world, VoxelArray.WorldType.FLOATING);
+        ObjectEntity mover = builder.Place(new BallObject(), Int3.Zero), other = builder.Place(new BallObject(), (1, 0, 0));
+        world.VoxelModified(world.VoxelAt(Int3.Zero)!);
+
+        Assert.False(world.MoveObject(mover, other.position));
+        Assert.Same(mover, world.VoxelAt(Int3.Zero)?.objectEntity);
+        Assert.True(world.MoveObject(mover, (0, 9, 0)));
+        world.DeleteObject(other);
+        Assert.Same(mover, Assert.Single(world.IterateVoxels()).objectEntity);
+    }
+
+    [Fact]
+    public void Requests_to_release_assets_are_served_together_after_five_seconds()
+    {
+        world.Owner.Add<AssetManager>();
+        app.Step();
+        int releases = Assets.ReleaseRequests;
+        for (int i = 0; i < 4; i++)
+        {
+            AssetManager.UnusedAssets();
+            app.StepSeconds(1);
+        }
+        Assert.Equal(releases, Assets.ReleaseRequests);
+        app.StepSeconds(12);
+        Assert.Equal(releases + 1, Assets.ReleaseRequests);
+    }
+}
