@@ -8,6 +8,7 @@ if (args is [Startup.BareWindowArgument])
 [
     ("logic", LogicBench.Rows),
     ("physics", Physics.Rows),
+    ("voxels", Voxels.Rows),
     ("startup", Startup.Rows),
     ("files", WorldFileRows.Rows),
 ];

@@ -56,10 +56,10 @@ public sealed class BevelGeometryTests : IDisposable
     {
         foreach (var size in Sizes)
         {
-            // Two cells of the three along the foot of a wall: one end meets the room's side, the other stops in the open.
-            var solid = Closed(Worlds.Room(3, 2, 2).With(builder => builder.Bevel((0, 0, 2), (2, 0, 2), type, size)));
+            // The middle two cells of the four along the foot of a wall.
+            var solid = Closed(Worlds.Room(4, 2, 2).With(builder => builder.Bevel((1, 0, 2), (3, 0, 2), type, size)));
             float side = new VoxelEdge(type, size).bevelSizeFloat;
-            Assert.Equal(-12 + 2 * cut * side * side, solid.Volume, 1e-3f);
+            Assert.Equal(-16 + 2 * cut * side * side, solid.Volume, 1e-3f);
             Assert.True(solid.NormalsFaceFront);
         }
     }
