@@ -51,7 +51,7 @@ public sealed class PushPullTests : EditorTest
     [Fact]
     public void A_face_is_gone_when_it_meets_the_far_side()
     {
-        Open(Room.With(builder => builder.Fill(new((2, 0, 0), (2, 2, 3)), "UNLIT")));
+        Open(Room.With(builder => builder.Fill(new CellBox((2, 0, 0), (2, 2, 3)), "UNLIT")));
         Sweep(FaceAt((2, 1, 1), Face.West));
         Editor.Adjust(East, 1);
         Assert.Null(Editor.VoxelAt((2, 1, 1)));

@@ -12,7 +12,7 @@ public sealed class RandomEditingTests : EditorTest
     [Theory, MemberData(nameof(Seeds))]
     public void Whatever_the_user_does_the_world_stays_sound(int seed)
     {
-        Scene.Current.Environment.Sun = new SceneObject("Sun").Add<Light>();
+        WorldAssets.AddDaylight();
         Open(Worlds.Room(5, 4, 5));
         var random = new Random(seed);
         for (int i = 0; i < Edits && !Editor.IsEmpty; i++)
