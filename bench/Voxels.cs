@@ -3,11 +3,17 @@ namespace Vexlo.Bench;
 /// <summary>Meshing, and what an edit costs as the world grows.</summary>
 static class Voxels
 {
+    static WorldPlan IndoorTemplate => Worlds.Empty.With(builder =>
+    {
+        WorldAssets.AddDaylight();
+        ReadWorldFile.Read(Assets.Load<byte[]>(WorldTemplates.Indoor), cameraPivot: null, builder.World, editor: true);
+    });
+
     public static IEnumerable<Row> Rows()
     {
         yield return Meshing();
         yield return new("one pull with its rebuild and colliders, big world",
-            Pull(Worlds.Terrain(), Worlds.TerrainCell(250, 250)), Pull(Worlds.Room(8, 4, 8), (2, -1, 2)), Budget: 1.5);
+            Pull(Worlds.Terrain(), Worlds.TerrainCell(250, 250)), Pull(IndoorTemplate, (2, -1, 2)), Budget: 1.5);
     }
 
     static Row Meshing()

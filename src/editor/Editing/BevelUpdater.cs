@@ -1,6 +1,6 @@
 namespace Vexlo.Editor;
 
-/// <summary>Keeps the bevels around a changed edge consistent, and notes every voxel whose mesh that affects.</summary>
+/// <summary>Keeps the bevels around a changed edge consistent, and notes every voxel that this changes.</summary>
 sealed class BevelUpdater(HashSet<Voxel> voxelsToUpdate)
 {
     readonly HashSet<VoxelEdgeReference> bevelsToUpdate = [];
@@ -9,7 +9,6 @@ sealed class BevelUpdater(HashSet<Voxel> voxelsToUpdate)
     public void Apply(VoxelEdgeReference edgeRef, byte bevel)
     {
         edgeRef.edge.bevel = bevel;
-        voxelsToUpdate.Add(edgeRef.voxel);
         UpdateBevel(edgeRef, alsoBevelOppositeFlatEdge: false);
     }
 
@@ -19,10 +18,7 @@ sealed class BevelUpdater(HashSet<Voxel> voxelsToUpdate)
         edgeRef.edge.bevel = 0;
         bevelsToUpdate.Add(edgeRef);
         if (edgeRef.GetEdgeType() == EdgeType.CONCAVE && edgeRef.OpposingEdgeRef() is { } opposing)
-        {
             bevelsToUpdate.Add(opposing);
-            voxelsToUpdate.Add(opposing.voxel);
-        }
     }
 
     /// <summary>Continues a bevel onto another voxel; it is checked by <see cref="UpdateNoted"/>.</summary>
@@ -52,30 +48,17 @@ sealed class BevelUpdater(HashSet<Voxel> voxelsToUpdate)
             return;
         other.edge.bevel = edgeRef.edge.bevel;
         Settle(other, type);
-        voxelsToUpdate.Add(other.voxel);
     }
 
     static bool IsFull(VoxelEdge edge) => edge.bevelSize == VoxelEdge.BevelSize.FULL;
 
     void Settle(VoxelEdgeReference edgeRef, EdgeType type)
     {
+        voxelsToUpdate.Add(edgeRef.voxel);
         if (!VoxelEdgeReference.EdgeIsCorner(type))
             edgeRef.edge.bevel = 0;
-        var backwards = Voxel.DirectionForFaceI(Voxel.EdgeIAxis(edgeRef.edgeI) * 2);
-        NoteCapOf(edgeRef.voxel.Neighbour(backwards), edgeRef.edgeI);
-        NoteCapOf(edgeRef.voxel.Neighbour(-backwards), edgeRef.edgeI);
         if (edgeRef.edge.hasBevel)
             RemoveConflicts(edgeRef, type);
-    }
-
-    /// <summary>A bevel that continues the changed edge may gain or lose its cap.</summary>
-    void NoteCapOf(Voxel? neighbour, int edgeI)
-    {
-        if (neighbour is null || !neighbour.edges[edgeI].hasBevel)
-            return;
-        voxelsToUpdate.Add(neighbour);
-        if (!neighbour.EdgeIsConvex(edgeI) && new VoxelEdgeReference(neighbour, edgeI).OpposingEdgeRef() is { edge.hasBevel: true } opposing)
-            voxelsToUpdate.Add(opposing.voxel);
     }
 
     /// <summary>A full-size convex bevel takes up the whole cell, leaving room only for bevels that meet it at a corner.</summary>

@@ -76,6 +76,12 @@ public sealed class VoxelArrayEditor : VoxelArray
     public override void VoxelModified(Voxel voxel)
     {
         unsavedChanges = true;
+        // A bevel that ends against this voxel may gain or lose its cap.
+        for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+        {
+            if (voxel.Neighbour(Voxel.DirectionForFaceI(faceI)) is { HasBevel: true } neighbour)
+                neighbour.UpdateVoxel();
+        }
         base.VoxelModified(voxel);
     }
 

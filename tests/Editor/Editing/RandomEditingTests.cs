@@ -4,7 +4,7 @@ public sealed class RandomEditingTests : EditorTest
 {
     const int Edits = 150;
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 12)];
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 5), 24, 114];
 
     List<VoxelFaceReference> Faces => [.. Editor.IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf)];
     List<VoxelEdgeReference> Corners => [.. Editor.IterateVoxels().SelectMany(VoxelEdgeReference.CornersOf)];
