@@ -22,16 +22,8 @@ public class EveryTypeTests
     [MemberData(nameof(Types))]
     public void Each_property_is_changed_through_its_widget_and_survives_reopening(int index, string name)
     {
-        var made = AllTypes[index].Create()!;
-        var (subject, firstTarget) = (made as ObjectEntity ?? new BallObject(), new CrateObject());
-        subject.behaviors.Clear();
-        subject.sensor = made as Sensor;
-        if (made is EntityBehavior behavior)
-        {
-            behavior.targetEntity = new(firstTarget);
-            subject.behaviors.Add(behavior);
-        }
-        using var app = Yard(subject, new CubeObject(), firstTarget);
+        var type = AllTypes[index];
+        using var app = Yard(() => Carrying(type.Create()!));
         app.Select(0);
         Assert.Contains(app.Texts(), text => text.StartsWith(name, StringComparison.Ordinal));
 
@@ -41,18 +33,13 @@ public class EveryTypeTests
 
         Assert.Equal(values, Describe(Edited()));
 
-        PropertiesObject Edited() => made switch
-        {
-            Sensor => app.Placed(0).sensor!,
-            EntityBehavior => app.Placed(0).behaviors[0],
-            _ => app.Placed(0),
-        };
+        PropertiesObject Edited() => app.Placed(0).sensor ?? (PropertiesObject?)app.Placed(0).behaviors.FirstOrDefault() ?? app.Placed(0);
     }
 
     [Fact]
     public void So_are_the_properties_of_the_world()
     {
-        using var app = Yard();
+        using var app = Yard(() => []);
         app.PressAll("overflow", "World");
 
         ChangeAll(app, app.Editor.world);
@@ -60,6 +47,20 @@ public class EveryTypeTests
         app.Reopen();
 
         Assert.Equal(values, Describe(app.Editor.world));
+    }
+
+    /// <summary>An object that is or has <paramref name="made"/> and nothing else, and two more to refer to.</summary>
+    static ObjectEntity[] Carrying(PropertiesObject made)
+    {
+        var (subject, firstTarget) = (made as ObjectEntity ?? new BallObject(), new CrateObject());
+        subject.sensor = made as Sensor;
+        subject.behaviors.Clear();
+        if (made is EntityBehavior behavior)
+        {
+            behavior.targetEntity = new(firstTarget);
+            subject.behaviors.Add(behavior);
+        }
+        return [subject, new CubeObject(), firstTarget];
     }
 
     /// <summary>Last to first, since a behavior's target takes other values along with it.</summary>
@@ -98,17 +99,17 @@ public class EveryTypeTests
             case Target: app.Press("West"); break;
             case ActivatedSensor.Filter: app.PressAll("Tags", "tag1", "tag6", "Done"); break;
             case EmbeddedData: app.ImportFile("hum.wav", ToneFile(440)); app.Press("hum"); break;
-            case Material current: ChooseAnother(app, current); break;
+            case Material or null: ChooseAnother(app, (Material?)property.value); break;
         }
     }
 
     static DrawnControl AnotherChoice(TestApp app, Enum current) => app.Control(app.Texts().First(text =>
         Enum.GetNames(current.GetType()).Any(name => name != current.ToString() && name.TrimStart('_').Equals(text, StringComparison.OrdinalIgnoreCase))));
 
-    static void ChooseAnother(TestApp app, Material current)
+    static void ChooseAnother(TestApp app, Material? current)
     {
         app.Press(() => Gui.Drawn.First(control =>
-            control is { Owner: MaterialSelectorGUI, Content.Icon: MaterialPreview preview } && preview.Name != current.Name));
+            control is { Owner: MaterialSelectorGUI, Content.Icon: MaterialPreview preview } && preview.Name != current?.Name));
         app.Press("Done");
     }
 

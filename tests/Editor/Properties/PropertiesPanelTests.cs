@@ -8,7 +8,7 @@ public class PropertiesPanelTests
     [Fact]
     public void Only_finite_numbers_are_taken_and_whole_numbers_keep_to_their_range()
     {
-        using var app = Yard(new BallObject { behaviors = { new ScoreBehavior() } });
+        using var app = Yard(() => [new BallObject { behaviors = { new ScoreBehavior() } }]);
         app.Select(0);
 
         foreach (string bad in new[] { "", "ten", "1e39", "NaN", "-Infinity", "1,000" })
@@ -32,7 +32,7 @@ public class PropertiesPanelTests
         CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
         try
         {
-            using var app = Yard(new BallObject { health = 2.5f });
+            using var app = Yard(() => [new BallObject { health = 2.5f }]);
             EntryBox.IsSupported = false;
             app.Select(0);
             app.Press("2,5");
@@ -54,7 +54,7 @@ public class PropertiesPanelTests
     [Fact]
     public void It_is_pushed_aside_and_pulled_back_but_not_by_a_slider()
     {
-        using var app = Yard(new BallObject { behaviors = { new HaloBehavior() } });
+        using var app = Yard(() => [new BallObject { behaviors = { new HaloBehavior() } }]);
         Assert.Equal(PropertiesGUI.SLIDE_HIDDEN, app.Panel.panelRect.X);
         app.Select(0);
         app.DragSlider("Size:", 0.05f);
@@ -74,7 +74,7 @@ public class PropertiesPanelTests
     [Fact]
     public void The_entity_picker_wants_a_fitting_answer_and_gives_the_selection_back()
     {
-        using var app = Yard(new BallObject { sensor = new DelaySensor() }, new CubeObject(), new CrateObject());
+        using var app = Yard(() => [new BallObject { sensor = new DelaySensor() }, new CubeObject(), new CrateObject()]);
         app.Select(0);
         app.PressAfter("Input");
         Assert.False(app.Shows("done"));
@@ -91,7 +91,7 @@ public class PropertiesPanelTests
     [Fact]
     public void Referenced_entities_get_a_colour_and_a_line_until_the_selection_moves_on()
     {
-        using var app = Yard(new BallObject { sensor = new TouchSensor() }, new CubeObject(), new CrateObject());
+        using var app = Yard(() => [new BallObject { sensor = new TouchSensor() }, new CubeObject(), new CrateObject()]);
         var (ball, cube, crate) = (app.Placed(0), app.Placed(1), app.Placed(2));
         app.Select(0);
         app.PressAfter("Filter");
@@ -117,22 +117,21 @@ public class PropertiesPanelTests
     [Fact]
     public void What_several_entities_refer_to_is_highlighted_only_while_they_are_selected()
     {
-        var crate = new CrateObject();
-        using var app = Yard(Follower(), Follower(), crate);
+        using var app = Yard(() => [new BallObject(), new BallObject(), new CrateObject()]);
+        app.Placed(0).sensor = new DelaySensor().With("inp", app.Placed(2));
+        app.Placed(1).sensor = new DelaySensor().With("inp", app.Placed(2));
         app.Select(0, 1);
         Assert.NotEqual(Color.Clear, app.Placed(2).highlight);
 
         app.Press("clearSelection");
 
         Assert.Equal(Color.Clear, app.Placed(2).highlight);
-
-        BallObject Follower() => new() { sensor = new DelaySensor().With("inp", crate) };
     }
 
     [Fact]
     public void A_light_is_previewed_as_it_is_edited_and_moved()
     {
-        using var app = Yard(new BallObject { behaviors = { new LightBehavior() } });
+        using var app = Yard(() => [new BallObject { behaviors = { new LightBehavior() } }]);
         Assert.Empty(Previews());
         app.Select(0);
         app.DragSlider("Size:", 1);

@@ -35,7 +35,7 @@ public class PropertyJourneyTests
     [Fact]
     public void An_imported_sound_is_previewed_and_then_heard_in_play()
     {
-        using var app = Yard(new BallObject(), new PlayerObject());
+        using var app = Yard(() => [new BallObject(), new PlayerObject()]);
         app.Select(0);
         app.PressAll("Add Behavior", "Sound");
         app.Press("Sound", index: 1);
@@ -60,7 +60,7 @@ public class PropertyJourneyTests
     [Fact]
     public void Sounds_are_taken_from_other_worlds_and_bad_files_change_nothing()
     {
-        using var app = Yard(new BallObject { behaviors = { new SoundBehavior() } });
+        using var app = Yard(() => [new BallObject { behaviors = { new SoundBehavior() } }]);
         File.Copy(SelectedWorld.GetSavePath(), WorldFiles.GetNewWorldPath("Silent"));
         File.WriteAllBytes(WorldFiles.GetNewWorldPath("Damaged"), File.ReadAllBytes(SelectedWorld.GetSavePath())[..40]);
         File.WriteAllBytes(WorldFiles.GetNewWorldPath("Humming"), ToneFile(300));
@@ -86,9 +86,11 @@ public class PropertyJourneyTests
     [Fact]
     public void A_mixed_selection_is_edited_where_it_agrees()
     {
-        using var app = Yard(
+        using var app = Yard(() =>
+        [
             new BallObject { tag = 2, sensor = new TapSensor(), behaviors = { new MoveBehavior(), new SpinBehavior() } },
-            new BallObject { tag = 5, behaviors = { new MoveBehavior().With("vel", 4f) } });
+            new BallObject { tag = 5, behaviors = { new MoveBehavior().With("vel", 4f) } },
+        ]);
         app.Select(0, 1);
         Assert.Subset(app.Texts().ToHashSet(), new HashSet<string> { "Ball:", "(different) Sensor", "Move Behavior:", "(other behaviors...)" });
         Assert.False(app.Shows("Clone"));
@@ -112,7 +114,7 @@ public class PropertyJourneyTests
     [Fact]
     public void The_player_is_spared_what_does_not_suit_it()
     {
-        using var app = Yard(new PlayerObject(), new CubeObject());
+        using var app = Yard(() => [new PlayerObject(), new CubeObject()]);
         app.Select(0);
         Assert.False(app.Shows("Delete"));
         app.PressAll("Add Behavior", "Physics");
@@ -132,7 +134,7 @@ public class PropertyJourneyTests
     [Fact]
     public void Objects_are_created_cloned_and_found_by_tag()
     {
-        using var app = Yard();
+        using var app = Yard(() => []);
         app.TapFace((4, -1, 3), Face.Up);
         app.PressAll("create", "Object", "Light");
         app.PressAfter("Tag");

@@ -6,9 +6,9 @@ static class PropertySteps
     static readonly Int3[] Places = [(4, 0, 3), (6, 0, 2), (6, 0, 5)];
 
     /// <summary>Opens the editor on a floor with up to three objects; <c>app.Placed</c> finds them as they were loaded.</summary>
-    public static TestApp Yard(params ObjectEntity[] objects) => TestApp.Editing(Worlds.Floor(8, 8).With(builder =>
+    public static TestApp Yard(Func<ObjectEntity[]> objects) => TestApp.Editing(Worlds.Floor(8, 8).With(builder =>
     {
-        foreach (var (obj, cell) in objects.Zip(Places))
+        foreach (var (obj, cell) in objects().Zip(Places))
             builder.Place(obj, cell);
     }));
 
