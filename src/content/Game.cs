@@ -44,6 +44,7 @@ public static class Game
     static void RegisterAssets()
     {
         ObjectTemplates.Register();
+        PlayerTemplates.Register();
         MaterialCatalogue.Register();
         WorldTemplates.Register();
         Assets.RegisterFolder("Icons/", Icons.OfType);
@@ -53,5 +54,6 @@ public static class Game
     {
         MenuScenes.Register();
         Scenes.Register("editScene", EditScene.Build);
+        Scenes.Register("playScene", PlayScene.Build);
     }
 }

@@ -101,7 +101,7 @@ public static class Figures
             .Box(new(0, -0.11f, 0.095f), new(0.055f, 0.3f, 0.07f), 0.012f).Box(new(0, 0, 0.02f), new(0.05f, 0.07f, 0.17f), 0.012f),
     };
 
-    /// <summary>A tall gentleman with a top hat, a white moustache and a cane.</summary>
+    /// <summary>A tall gentleman with a plum top hat, ginger whiskers and a cane.</summary>
     public static Figure Gentleman { get; } = new()
     {
         Skin = 0xe9cbb0,
@@ -111,8 +111,8 @@ public static class Figures
         LegLength = 0.72f,
         LimbRadius = 0.064f,
         ArmLift = (0, 14),
-        Face = head => Moustache(Eyes(head), Ivory)
-            .With(Finish.Glossy(Ink)).Cylinder(new(0, 0.13f, 0), new(0, 0.15f, 0), 0.27f).Cylinder(new(0, 0.15f, 0), new(0, 0.44f, 0), 0.165f, 0.185f)
+        Face = head => Moustache(Eyes(head), 0xb5532a)
+            .With(Finish.Glossy(0x4a2447)).Cylinder(new(0, 0.13f, 0), new(0, 0.15f, 0), 0.27f).Cylinder(new(0, 0.15f, 0), new(0, 0.44f, 0), 0.165f, 0.185f)
             .With(Finish.Metal(Brass)).Cylinder(new(0, 0.15f, 0), new(0, 0.21f, 0), 0.172f, 0.175f)
             .Ring(new(0.075f, 0.03f, 0.185f), Vector3.UnitZ, 0.048f, 0.007f),
         Trim = coat => coat

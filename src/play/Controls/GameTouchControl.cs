@@ -1,0 +1,107 @@
+namespace Vexlo.Play;
+
+/// <summary>
+/// One finger on the free part of the screen looks around, presses Tap sensors, and picks things up and throws them. A captured
+/// mouse does the same: its motion looks, and its button is a finger at the crosshair.
+/// </summary>
+public sealed class GameTouchControl : Component
+{
+    const float DRAG_THRESHOLD = 64, CARRY_DISTANCE = 3;
+
+    /// <summary>The look axes' value for a drag over the whole height of the screen.</summary>
+    const float LookPerScreen = 150;
+
+    /// <summary>The look axes' value for each logical pixel that a captured mouse moves.</summary>
+    const float LookPerMousePixel = 0.06f;
+
+    const int NoLookTouch = -1;
+
+    public Joystick? joystick;
+
+    int lookTouchId = NoLookTouch;
+    Vector2 lookTouchStart;
+    TapComponent? touchedTapComponent;
+    CarryableComponent? carriedComponent;
+
+    protected override void OnUpdate()
+    {
+        var look = App.Host.PointerCaptured ? Input.PointerDelta * LookPerMousePixel / App.Host.DisplayScale : default;
+        bool seen = false;
+        if (Camera.Main is { Owner.Tag: not DeathCamera.Tag } cam)
+        {
+            foreach (var touch in Input.Touches)
+            {
+                if (touch.Phase == TouchPhase.Began && !ScreenControl.Covers(touch.Position))
+                    BeginLook(cam, touch);
+                if (touch.Id != lookTouchId || touch.Id == joystick?.dragTouchId)
+                    continue;
+                seen = true;
+                look += touch.Delta * LookPerScreen / Screen.Height;
+                Follow(cam, touch);
+            }
+        }
+        if (!seen)
+        {
+            lookTouchId = NoLookTouch;
+            EndPress();
+        }
+        SetLook(look);
+    }
+
+    protected override void OnDisable()
+    {
+        EndPress();
+        SetLook(default);
+    }
+
+    static void SetLook(Vector2 look)
+    {
+        Input.Virtual.SetAxis("Mouse X", look.X);
+        Input.Virtual.SetAxis("Mouse Y", look.Y);
+    }
+
+    void BeginLook(Camera cam, Touch touch)
+    {
+        EndPress();
+        (lookTouchId, lookTouchStart) = (touch.Id, touch.Position);
+        touchedTapComponent = TapWithinReach(cam, touch.Position);
+        touchedTapComponent?.TapStart(PlayerComponent.instance);
+    }
+
+    void Follow(Camera cam, Touch touch)
+    {
+        if (touch.IsOver || (touchedTapComponent is not null && TapWithinReach(cam, touch.Position) != touchedTapComponent))
+            EndPress();
+        if (touch.Phase == TouchPhase.Ended && Vector2.Distance(touch.Position, lookTouchStart) / GUIPanel.scaleFactor < DRAG_THRESHOLD)
+            CarryOrThrow(cam, touch.Position);
+    }
+
+    void EndPress()
+    {
+        touchedTapComponent.OrNull()?.TapEnd();
+        touchedTapComponent = null;
+    }
+
+    void CarryOrThrow(Camera cam, Vector2 point)
+    {
+        if (PlayerComponent.instance is not { } player || !Cast(cam, point, out var hit)
+            || hit.Target.Get<CarryableComponent>() is not { Enabled: true } carryable)
+        {
+            return;
+        }
+        if (carryable.IsCarried)
+        {
+            carryable.Throw(player);
+        }
+        else if (hit.Distance <= CARRY_DISTANCE)
+        {
+            carriedComponent.OrNull()?.Drop();
+            (carriedComponent = carryable).Carry(player);
+        }
+    }
+
+    TapComponent? TapWithinReach(Camera cam, Vector2 point) =>
+        Cast(cam, point, out var hit) && hit.Target.Get<TapComponent>() is { } tap && hit.Distance <= tap.maxDistance ? tap : null;
+
+    bool Cast(Camera cam, Vector2 point, out Hit hit) => Scene.Physics.CastRay(cam.RayThroughPixel(point), out hit, hitTriggers: false);
+}

@@ -1,4 +1,0 @@
-namespace Vexlo.Play;
-
-/// <summary>Keeps the namespace in being until the layer has code; delete it then.</summary>
-static class Layer;
