@@ -9,7 +9,7 @@ public static class EditorMaterials
 
     /// <summary>A wash with an outline, so that selected faces can be counted and their paint still seen.</summary>
     public static Material Selection() =>
-        Film("Selection", SelectionColor, DrawOrder.Selection, p => 0.45f + 0.55f * Ramp(0.03f, 0.015f, ToGrid(p, 1)));
+        Film("Selection", SelectionColor, DrawOrder.Selection, p => 0.36f + 0.64f * Ramp(0.03f, 0.015f, ToGrid(p, 1)));
 
     public static Material XRay() => Film("X-ray", Color.Hex(0xD5E6F2), DrawOrder.Overlay,
         p => 0.16f + 0.1f * Ramp(0.03f, 0.015f, ToLines(p.X + p.Y, 4)) + 0.45f * Ramp(0.025f, 0.01f, ToGrid(p, 1)));

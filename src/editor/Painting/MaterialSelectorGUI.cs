@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Vexlo.Editor.ActionBarGUI;
 using Place = Vexlo.Editor.MaterialBrowser.Place;
 
 namespace Vexlo.Editor;
@@ -116,7 +117,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
     void CategoryHeaderGUI()
     {
         using var row = Gui.Row();
-        if (Tool(GUIIconSet.instance.close))
+        if (ActionBarButton(GUIIconSet.instance.close))
             Browser.Back();
         GUIUtils.BeginHorizontalClipped(GuiSize.FitHeight);
         if (Browser.At == Place.Custom)
@@ -128,17 +129,17 @@ public sealed class MaterialSelectorGUI : GUIPanel
     void CustomToolsGUI()
     {
         var icons = GUIIconSet.instance;
-        if (Tool(icons.newTexture))
+        if (ActionBarButton(icons.newTexture))
             NativeGalleryWrapper.ImportTexture(ImportPicture);
-        if (Tool(icons.worldImport))
+        if (ActionBarButton(icons.worldImport))
             Browser.OpenWorldList();
         if (highlightMaterial is not { } chosen || !CustomTexture.IsCustomTexture(chosen))
             return;
-        if (Tool(icons.copy))
+        if (ActionBarButton(icons.copy))
             Duplicate(chosen);
-        if (Tool(icons.draw))
+        if (ActionBarButton(icons.draw))
             Edit(chosen);
-        if (Tool(icons.delete))
+        if (ActionBarButton(icons.delete))
         {
             Owner.Add(new DialogGUI
             {
@@ -149,8 +150,6 @@ public sealed class MaterialSelectorGUI : GUIPanel
             });
         }
     }
-
-    static bool Tool(Texture? icon) => Gui.Button(icon, GUIStyleSet.instance.buttonLarge, GuiSize.Fit);
 
     void MaterialGridGUI()
     {
@@ -222,7 +221,9 @@ public sealed class MaterialSelectorGUI : GUIPanel
 
     void Edit(Material custom)
     {
-        _ = custom;
+        if (Owner.Get<PropertiesGUI>() is not { } properties)
+            return;
+        properties.Show(new CustomTexture(custom, isOverlay));
         Destroy();
     }
 }

@@ -10,16 +10,17 @@ public sealed class CustomTextureToolTests : IDisposable
     public void A_picture_is_imported_painted_duplicated_and_deleted()
     {
         shop.OfferFile(ImageCodec.EncodePng(PaintShop.Quarters()));
-        shop.Open();
-        shop.Press("CUSTOM", "newTexture");
+        shop.Press("paint", "CUSTOM", "newTexture");
 
         var imported = Assert.Single(shop.Editor.customMaterials);
         Assert.Same(imported, shop.Paint.material);
         Assert.Equal(PaintShop.Quarters().Pixels, imported.MainTexture!.Pixels);
-        Assert.Null(shop.Gui.Get<PaintGUI>());
+        Assert.Null(GUIManager.guiObject!.Get<PaintGUI>());
 
-        shop.Open();
-        shop.Press("Color");
+        shop.Press("Pixel");
+        Assert.Equal(TextureFilter.Pixel, shop.Paint.material!.MainTexture!.Filter);
+
+        shop.Press("paint", "Color");
         Assert.True(shop.App.Shows("Can't change color of custom texture"));
         shop.Press("Texture", "CUSTOM", "copy");
         var duplicate = shop.Paint.material!;
@@ -41,11 +42,30 @@ public sealed class CustomTextureToolTests : IDisposable
     }
 
     [Fact]
+    public void An_imported_overlay_is_still_on_its_face_and_among_the_recent_paints_after_reopening()
+    {
+        shop.OfferFile(ImageCodec.EncodePng(PaintShop.Quarters()));
+        shop.Press("paint", "Overlay", "CUSTOM", "newTexture");
+        shop.App.Press("close");
+        shop.App.Enter("editScene");
+        shop.App.AwaitWorld();
+
+        var overlay = Assert.Single(shop.Editor.customOverlays);
+        Assert.Same(overlay, shop.Paint.overlay);
+        Assert.Equal(PaintShop.Quarters().Pixels, overlay.MainTexture!.Pixels);
+
+        shop.App.TapFace((1, -1, 1), Face.Up);
+        shop.Press("paint");
+        shop.App.Press(() => PaintShop.RecentButtons.Single());
+        Assert.Same(overlay, shop.Editor.VoxelAt((1, -1, 1))!.faces[Face.Up].overlay);
+    }
+
+    [Fact]
     public void Deleting_a_texture_whose_base_is_unknown_leaves_the_missing_material()
     {
         var custom = shop.AddCustomTexture();
         custom.Name = $"Custom:Forgotten:{Guid.Empty}";
-        shop.Open();
+        shop.Press("paint");
 
         shop.Press("CUSTOM", custom.Name, "delete", "Yes");
 
@@ -60,8 +80,7 @@ public sealed class CustomTextureToolTests : IDisposable
         var original = shop.AddCustomTexture();
         shop.SaveAs(world);
         shop.Editor.customMaterials.Clear();
-        shop.Open();
-        shop.Press("CUSTOM", "worldImport", Path.GetFileName(world));
+        shop.Press("paint", "CUSTOM", "worldImport", Path.GetFileName(world));
         shop.App.StepUntil(() => shop.App.Shows(original.Name));
 
         shop.Press("Clear");
@@ -81,7 +100,7 @@ public sealed class CustomTextureToolTests : IDisposable
         shop.SaveAs("Plain");
         File.WriteAllText(WorldFiles.GetNewWorldPath("Damaged"), "not a world");
         shop.OfferFile("not a picture"u8.ToArray());
-        shop.Open();
+        shop.Press("paint");
 
         shop.Press("CUSTOM", "newTexture");
         Assert.True(shop.App.Shows("Error importing image"));
@@ -103,7 +122,7 @@ public sealed class CustomTextureToolTests : IDisposable
         var catalogued = ResourcesDirectory.RequireMaterial("GLASS_overlay");
         catalogued.Color = PaintShop.Blue with { A = 0.25f };
         Material? chosen = null;
-        shop.Gui.Add(new MaterialSelectorGUI
+        GUIManager.guiObject!.Add(new MaterialSelectorGUI
         {
             voxelArray = shop.Editor,
             rootDirectory = "Overlays",

@@ -11,14 +11,14 @@ public class PaintOrientationTests
     public void The_buttons_do_what_their_icons_show_to_both_the_face_and_its_preview()
     {
         using var shop = new PaintShop();
-        var faceCentre = new Vector3(0.5f, 0.5f, 3);
-        // The face is seen to the left of the panel.
-        var camera = new SceneObject("Camera").Add<Camera>();
-        camera.Transform.Position = new(2.6f, 0.5f, 0.1f);
+        var faceCentre = new Vector3(1.5f, 1.5f, 3);
+        // The face is seen head on, to the left of the panel and clear of the handles.
+        var camera = Camera.Main!.Transform;
+        (camera.Position, camera.Angles) = (new(3.6f, 1.5f, 0.1f), Vector3.Zero);
+        shop.Editor.axes!.Active = false;
         var custom = shop.AddCustomTexture("UNLIT");
         shop.Editor.selectedMaterial.Shading = Shading.Hidden;
-        shop.Open();
-        shop.Press("CUSTOM", custom.Name);
+        shop.Press("paint", "CUSTOM", custom.Name);
 
         (string Button, Color[] Quarters)[] steps =
         [
@@ -38,7 +38,7 @@ public class PaintOrientationTests
             var picture = shop.App.Picture();
             var preview = Gui.Drawn.First(control => control.Content.Icon is MaterialPreview).Area;
             Assert.Equal(expected, QuarterCentres.Select(at => picture.At(Screen.FromTop(preview.Center) + at * preview.Size)));
-            Assert.Equal(expected, QuarterCentres.Select(at => picture.At(camera.WorldToScreen(faceCentre + new Vector3(at, 0)).AsVector2())));
+            Assert.Equal(expected, QuarterCentres.Select(at => picture.At(shop.App.OnScreen(faceCentre + new Vector3(at, 0)))));
             orientations.Add(shop.Paint.orientation);
         }
         Assert.Equal(8, orientations.Count);

@@ -9,21 +9,20 @@ public sealed class PaintPanelTests : IDisposable
     [Fact]
     public void A_face_gets_a_material_and_an_overlay_but_never_loses_both()
     {
-        shop.Open();
-        shop.Press("Brick", "Red brick", "Overlay", "Signs", "Arrow", "Done");
+        shop.Press("paint", "Brick", "Red brick", "Overlay", "Signs", "Arrow", "Done");
         Assert.Equal(Cladding.Paint("Red brick", "Arrow"), shop.Paint);
         Assert.True(shop.Editor.unsavedChanges);
 
-        shop.Open();
+        shop.Press("paint");
         Assert.True(shop.App.Control("Overlay").On);
         shop.Press("Material", "Clear", "Overlay", "Clear");
-        Assert.Equal(Cladding.Paint(null, "Arrow"), shop.Gui.Get<PaintGUI>()!.paint);
+        Assert.Equal(Cladding.Paint(null, "Arrow"), GUIManager.guiObject!.Get<PaintGUI>()!.paint);
     }
 
     [Fact]
     public void A_preview_stands_in_for_its_material_and_play_variants_are_not_offered()
     {
-        shop.Open();
+        shop.Press("paint");
         Assert.Equal(["CUSTOM", "Brick"], shop.App.Texts().SkipWhile(text => text != "CUSTOM").Take(2));
         Assert.False(shop.App.Shows("METAL") || shop.App.Shows("$Sky") || shop.App.Shows("MISSING"));
 
@@ -39,10 +38,9 @@ public sealed class PaintPanelTests : IDisposable
     {
         foreach (string name in new[] { "Grass", "Dirt", "Gravel", "Sand", "Snow", "Ice", "Sand" })
         {
-            shop.Open();
-            shop.Press("Nature", name, "Done");
+            shop.Press("paint", "Nature", name, "Done");
         }
-        shop.Open();
+        shop.Press("paint");
 
         var offered = Enumerable.Range(0, PaintShop.RecentButtons.Count).Select(index =>
         {
@@ -53,20 +51,13 @@ public sealed class PaintPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_recent_custom_texture_follows_its_world_through_a_reload_and_is_dropped_elsewhere()
+    public void A_recent_paint_is_dropped_where_its_custom_texture_is_not_in_the_world()
     {
         var custom = shop.AddCustomTexture();
-        shop.Open();
-        shop.Press("CUSTOM", custom.Name, "Done");
-
-        var reread = shop.Editor.customMaterials[0] = custom.Copy();
-        shop.Open();
-        shop.App.Press(() => PaintShop.RecentButtons.Single());
-        Assert.Same(reread, shop.Paint.material);
-        shop.Press("Done");
+        shop.Press("paint", "CUSTOM", custom.Name, "Done");
 
         shop.Editor.customMaterials.Clear();
-        shop.Open();
+        shop.Press("paint");
         Assert.Empty(PaintShop.RecentButtons);
     }
 
@@ -75,8 +66,7 @@ public sealed class PaintPanelTests : IDisposable
     {
         var brick = ResourcesDirectory.RequireMaterial("Red brick");
         var whitePoint = ResourcesDirectory.FindMaterialInfo("Red brick", editor: true)!.Value.whitePoint;
-        shop.Open();
-        shop.Press("Brick", "Red brick", "Color");
+        shop.Press("paint", "Brick", "Red brick", "Color");
 
         shop.App.DragSlider(1, 0);
         var copy = shop.Paint.material!;
@@ -100,8 +90,7 @@ public sealed class PaintPanelTests : IDisposable
     [Fact]
     public void Only_overlays_get_a_transparency_slider_and_some_choices_no_colour_at_all()
     {
-        shop.Open();
-        shop.Press("Color");
+        shop.Press("paint", "Color");
         Assert.Equal(3, Gui.Drawn.Count(control => control.Kind == ControlKind.Slider));
         shop.Press("Texture", "Sky", "Color");
         Assert.True(shop.App.Shows("Can't change color of this texture"));
@@ -118,7 +107,7 @@ public sealed class PaintPanelTests : IDisposable
     public void The_hue_given_to_a_gray_shows_once_it_gets_saturation()
     {
         var color = Color.Gray(0.5f);
-        shop.Gui.Add(new ColorPickerGUI { handler = changed => color = changed }).SetColor(color);
+        GUIManager.guiObject!.Add(new ColorPickerGUI { handler = changed => color = changed }).SetColor(color);
         shop.App.Step(2);
 
         shop.App.DragSlider(0, 0.5f);

@@ -1,46 +1,22 @@
 namespace Vexlo.Tests;
 
-/// <summary>A small room under an editor, with one face of its far wall selected for painting.</summary>
+/// <summary>A small room in the editor, with one face of its far wall selected for painting.</summary>
 sealed class PaintShop : IDisposable
 {
-    public static readonly Int3 Cell = new(0, 0, 3);
+    public static readonly Int3 Cell = new(1, 1, 3);
     public static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1), Yellow = new(1, 1, 0);
 
-    readonly Transform pivot;
+    public PaintShop() => App.TapFace(Cell, Face.South);
 
-    public PaintShop(int width = 1280, int height = 720)
-    {
-        App = new TestApp(width, height);
-        Gui = DarkSkin.AddGuiObject();
-        pivot = new SceneObject("Pivot").Transform;
-        Scene.Current.Environment.Sun = new SceneObject("Sun").Add(new Light { Kind = LightKind.Sun });
-        WorldProperties.SetSky(ResourcesDirectory.RequireMaterial("sky5X3"));
-        Editor = App.BuildEditable(Worlds.Room(3, 3, 3));
-        Editor.SelectThing(new VoxelFaceReference(Editor.VoxelAt(Cell)!, Face.South));
-    }
-
-    public TestApp App { get; }
-    public SceneObject Gui { get; }
-    public VoxelArrayEditor Editor { get; }
+    public TestApp App { get; } = TestApp.Editing(Worlds.Room(3, 3, 3));
+    public VoxelArrayEditor Editor => App.Editor;
     public VoxelFace Paint => Editor.VoxelAt(Cell)!.faces[Face.South];
 
     /// <summary>The recent paints on show; theirs are the only buttons with a blank for a text.</summary>
-    public static List<DrawnControl> RecentButtons => [.. Engine.Gui.Drawn.Where(control => control.Content.Text == " ")];
+    public static List<DrawnControl> RecentButtons => [.. Gui.Drawn.Where(control => control.Content.Text == " ")];
 
     /// <summary>Red and green along the bottom, blue and yellow along the top.</summary>
     public static Texture Quarters() => new(2, 2, [Red.Pack(), Green.Pack(), Blue.Pack(), Yellow.Pack()]) { Filter = TextureFilter.Pixel };
-
-    public void Open()
-    {
-        Gui.Add(new PaintGUI
-        {
-            title = "Paint Faces",
-            voxelArray = Editor,
-            paint = Editor.GetSelectedPaint(),
-            handler = Editor.PaintSelectedFaces,
-        });
-        App.Step(2);
-    }
 
     public void Press(params string[] names)
     {
@@ -67,7 +43,7 @@ sealed class PaintShop : IDisposable
     {
         string path = WorldFiles.GetNewWorldPath(name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, MessagePackWorldWriter.WriteWorld(pivot, Editor));
+        File.WriteAllBytes(path, MessagePackWorldWriter.WriteWorld(Camera.Main!.Transform, Editor));
     }
 
     public void Dispose() => App.Dispose();
