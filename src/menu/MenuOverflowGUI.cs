@@ -15,7 +15,7 @@ public sealed class MenuOverflowGUI : GUIPanel
     {
         using var row = Gui.Row();
         Gui.Spring();
-        if (items.Length > 0 && Gui.Button(GUIIconSet.instance.overflow, GUIStyleSet.instance.buttonLarge, GuiSize.Fit))
+        if (items.Length > 0 && ActionBarGUI.ActionBarButton(GUIIconSet.instance.overflow))
             Owner.Add<OverflowMenuGUI>().items = items;
     }
 

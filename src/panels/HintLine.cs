@@ -13,7 +13,7 @@ public sealed class HintLine : Component
 
     static readonly GuiStyle Style = new()
     {
-        Look = new(Color.White with { A = 0.62f }, Color.Black with { A = 0.3f }),
+        Look = new(Color.White with { A = 0.72f }, Color.Black with { A = 0.45f }),
         CornerRadius = 20,
         Padding = new(20, 6),
         FontSize = 23,

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
@@ -44,13 +45,14 @@ sealed unsafe class FileDialogs(GlWindow window)
         dialog.Finish();
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnClosed(nint state, byte** paths, int filter)
     {
         var handle = GCHandle.FromIntPtr(state);
         var dialog = (Dialog)handle.Target!;
         handle.Free();
-        dialog.Answer = paths is null ? new(null, NoDialog: true) : new(Marshal.PtrToStringUTF8((nint)paths[0]) is { Length: > 0 } path ? path : null);
+        string? path = paths is null ? null : Marshal.PtrToStringUTF8((nint)paths[0]);
+        dialog.Answer = new(path == "" ? null : path, NoDialog: paths is null);
         dialog.IsClosed = true;
     }
 

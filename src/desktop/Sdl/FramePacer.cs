@@ -22,7 +22,7 @@ sealed class FramePacer
         return (float)((frameStart - previous) / NanosecondsPerSecond);
     }
 
-    /// <summary>Sleeps up to a fixed beat, so that oversleeping does not add up. A late frame moves the beat instead of rushing.</summary>
+    /// <summary>Sleeps up to a fixed beat, so that oversleeping does not add up. A late frame moves the beat.</summary>
     public void AwaitNextFrame(float framesPerSecond)
     {
         ulong now = SDL_GetTicksNS();

@@ -44,5 +44,7 @@ static class UserFolders
     }
 
     static string? Chosen(string variable) =>
-        Environment.GetEnvironmentVariable(variable) is { } folder && Path.IsPathFullyQualified(folder) ? Path.Combine(folder, Name) : null;
+        Environment.GetEnvironmentVariable(variable) is { } folder && Path.IsPathFullyQualified(folder)
+            ? Path.Combine(folder, Name)
+            : null;
 }

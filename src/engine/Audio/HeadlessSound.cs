@@ -27,7 +27,8 @@ public sealed class HeadlessSound : ISoundDevices
         mixer.Fill(mix.AsSpan(0, mixed));
     }
 
-    public IMicrophone? OpenMicrophone(string name, int rate) => Microphones.TryGetValue(name, out var heard) ? new Microphone(heard) : null;
+    public IMicrophone? OpenMicrophone(string name, int rate) =>
+        Microphones.TryGetValue(name, out var heard) ? new Microphone(heard) : null;
 
     sealed class Microphone(Queue<float> heard) : IMicrophone
     {

@@ -4,7 +4,8 @@ namespace Vexlo.Engine;
 public sealed class SoundClip
 {
     /// <summary>A silent clip, <paramref name="length"/> samples long in each channel.</summary>
-    public SoundClip(string name, int length, int channels, int rate) : this(name, new float[checked(length * channels)], channels, rate) { }
+    public SoundClip(string name, int length, int channels, int rate)
+        : this(name, new float[checked(length * channels)], channels, rate) { }
 
     public SoundClip(string name, float[] samples, int channels, int rate)
     {

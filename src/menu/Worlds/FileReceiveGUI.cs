@@ -12,7 +12,7 @@ public sealed class FileReceiveGUI : GUIPanel
     {
         using var row = Gui.Row();
         Gui.Spring();
-        Gui.Label("Importing file...", GUIStyleSet.instance.buttonLarge, GuiSize.Fit);
+        ActionBarGUI.ActionBarLabel("Importing file...");
         Gui.Spring();
     }
 

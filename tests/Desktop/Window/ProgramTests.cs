@@ -63,7 +63,7 @@ public sealed class ProgramTests : IDisposable
         app.Screen.Do("windowsize", window, 800, 600, "windowmove", window, 0, 0, "mousemove", 790, 590);
         app.Await(() => app.Screen.Capture().At(new(200, 720 - 174)).Pack() == DarkSkin.Accent.Pack());
         app.Screen.Click(340, 240);
-        app.Await(() => app.Output.Any(line => line.Contains("editScene", StringComparison.Ordinal)));
+        app.AwaitLog("info scene: editScene");
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class ProgramTests : IDisposable
         app.AwaitLog("info window: shown");
         app.Screen.Do("mousemove", 640, 600, "sleep", 1, "type", "My Worle");
         app.Screen.Do("key", "BackSpace", "d", "Return");
-        app.Await(() => File.Exists(Path.Combine(app.WorldsFolder, "My World.vexlo")));
+        app.AwaitLog("info scene: editScene");
         Assert.Equal("copied unread", File.ReadAllText(Path.Combine(app.WorldsFolder, "My World.vexlo")));
     }
 }

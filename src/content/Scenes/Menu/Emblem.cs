@@ -1,6 +1,6 @@
 namespace Vexlo.Content;
 
-/// <summary>The program's mark: a block seen from a corner, with a quarter cut out of it. packaging/vexlo.svg is the same figure.</summary>
+/// <summary>The program's mark: a block with its near corner cut out. packaging/vexlo.svg is the same figure.</summary>
 public static class Emblem
 {
     /// <summary>In the order top, left, right.</summary>
@@ -20,8 +20,8 @@ public static class Emblem
     static Color Pixel(Vector2 corner, float width)
     {
         var sum = Vector4.Zero;
-        foreach (var offset in (ReadOnlySpan<Vector2>)[new(0.125f, 0.625f), new(0.375f, 0.125f), new(0.625f, 0.875f), new(0.875f, 0.375f)])
-            sum += ColorAt(corner + offset * width).ToVector();
+        foreach (var eighths in (ReadOnlySpan<Vector2>)[new(1, 5), new(3, 1), new(5, 7), new(7, 3)])
+            sum += ColorAt(corner + eighths / 8 * width).ToVector();
         return sum.W == 0 ? outside[1] with { A = 0 } : Color.FromVector(sum / sum.W) with { A = sum.W / 4 };
     }
 

@@ -9,15 +9,23 @@ static class MenuBackdrop
 
     public static void Build()
     {
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 20, Near = 10, Clear = CameraClear.Color, Background = Zenith });
+        var camera = new SceneObject("Camera")
+            .Add(new Camera { FieldOfView = 20, Near = 10, Clear = CameraClear.Color, Background = Zenith });
         BuildSky();
 
         var garden = new IslandModel(radius: 4.7f, seed: 3)
-            .Fill(Grass, new(0, 1, 0), new(3, 1, 3)).Fill(Water, new(-3, 0, -1), new(-1, 0, 0)).Fill(Water, new(-2, 0, -2), new(-1, 0, -2))
-            .Fill(Earth, new(2, 2, 2), new(2, 3, 2)).Fill(Leaves, new(1, 4, 1), new(3, 5, 3)).Fill(Leaves, new(2, 6, 2), new(2, 6, 2));
+            .Fill(Grass, new(0, 1, 0), new(3, 1, 3))
+            .Fill(Water, new(-3, 0, -1), new(-1, 0, 0))
+            .Fill(Water, new(-2, 0, -2), new(-1, 0, -2))
+            .Fill(Earth, new(2, 2, 2), new(2, 3, 2))
+            .Fill(Leaves, new(1, 4, 1), new(3, 5, 3))
+            .Fill(Leaves, new(2, 6, 2), new(2, 6, 2));
         var gate = new IslandModel(radius: 4.3f, seed: 8)
-            .Fill(Marble, new(-2, 1, 0), new(2, 1, 2)).Fill(Marble, new(0, 0, -4), new(0, 0, -1))
-            .Fill(Marble, new(-2, 2, 1), new(-2, 4, 1)).Fill(Marble, new(2, 2, 1), new(2, 4, 1)).Fill(Marble, new(-2, 5, 1), new(2, 5, 1));
+            .Fill(Marble, new(-2, 1, 0), new(2, 1, 2))
+            .Fill(Marble, new(0, 0, -4), new(0, 0, -1))
+            .Fill(Marble, new(-2, 2, 1), new(-2, 4, 1))
+            .Fill(Marble, new(2, 2, 1), new(2, 4, 1))
+            .Fill(Marble, new(-2, 5, 1), new(2, 5, 1));
         Place(garden, new(-0.77f, -0.2f), distance: 135);
         Place(gate, new(0.77f, -0.02f), distance: 140);
         Place(new IslandModel(radius: 2.5f, seed: 1), new(-0.66f, 0.45f), distance: 240);
@@ -48,7 +56,8 @@ static class MenuBackdrop
             MainTexture = new Texture(1, Steps, gradient) { Wrap = TextureWrap.Clamp, Mipmaps = false },
         };
         Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-        var wall = Array.ConvertAll(corners, uv => new Vertex(new(uv.X * 2000 - 1000, uv.Y * 180 - 90, 500), -Vector3.UnitZ, default, uv));
+        var wall = Array.ConvertAll(corners,
+            uv => new Vertex(new(uv.X * 2000 - 1000, uv.Y * 180 - 90, 500), -Vector3.UnitZ, default, uv));
         new Model(new Mesh("evening").Set(wall, [0, 1, 2, 0, 2, 3]), [material]).ShowOn(new SceneObject("Sky"));
     }
 

@@ -18,7 +18,8 @@ public static class MenuScenes
 
         var gui = DarkSkin.AddGuiObject();
         gui.Add(new MenuTitle(list));
-        gui.Add<HintLine>().Text = HintLine.Describe(("Click", "choose"), ("Wheel", "scroll"), ("Esc", "back"), ("Drop a file", "import"));
+        gui.Add<HintLine>().Text =
+            HintLine.Describe(("Click", "choose"), ("Wheel", "scroll"), ("Esc", "back"), ("Drop a file", "import"));
         gui.Add(list);
         gui.Add<MenuOverflowGUI>();
         gui.Add<ShareListener>();
