@@ -6,18 +6,18 @@ sealed class SkyLight
     const int Columns = 48, Rows = 12;
 
     /// <summary>The eye discounts most of the sky's hue; taken at face value it would turn every room blue.</summary>
-    const float HueKept = 0.35f;
+    const float HueKept = 0.2f;
 
     /// <summary>The part of the light that arrives evenly, as if bounced about.</summary>
-    const float Scattered = 0.6f;
+    const float Scattered = 0.75f;
 
     static readonly Color PlainSky = Color.Hex(0x9DB0C6);
 
     /// <summary>Unequal on purpose: under an even sky, walls that meet would otherwise melt into one.</summary>
     static readonly (Vector3 Direction, float Weight)[] Sides =
     [
-        (Vector3.UnitX, 0.86f), (-Vector3.UnitX, 0.74f), (Vector3.UnitY, 1.3f),
-        (-Vector3.UnitY, 0.6f), (Vector3.UnitZ, 1), (-Vector3.UnitZ, 1.12f),
+        (Vector3.UnitX, 0.82f), (-Vector3.UnitX, 0.7f), (Vector3.UnitY, 1.6f),
+        (-Vector3.UnitY, 0.58f), (Vector3.UnitZ, 0.94f), (-Vector3.UnitZ, 1.06f),
     ];
 
     readonly Vector3[] sideLight = new Vector3[Sides.Length];

@@ -17,11 +17,11 @@ void main()
 #else
     vec3 toLight = uCasterLight.xyz;
 #endif
-    // Walls have no thickness, so light would seep in along their feet. A face turned away from the light gets none itself, and
-    // can be moved towards it by the depth that a filter's width of texels spans on it.
-    float away = -dot(worldNormal(), normalize(toLight));
-    if (away > 0.0)
-        world += toLight * uCasterLight.w * min(0.5 + sqrt(max(1.0 - away * away, 0.0)) / away, 3.0);
+    // Each face is moved along the light by the depth that a filter's width of texels spans on it. A lit face goes away, so that it
+    // shades neither itself nor the foot of a wall. An unlit one comes nearer: walls have no thickness, and light would seep in.
+    float facing = dot(worldNormal(), normalize(toLight));
+    float slope = sqrt(max(1.0 - facing * facing, 0.0)) / (abs(facing) + 1e-4);
+    world += toLight * uCasterLight.w * (facing < 0.0 ? min(0.3 + 0.6 * slope, 1.5) : -min(0.3 + 1.3 * slope, 3.0));
 #endif
 #ifdef CUTOUT
     vUv = aUv * uUvTransform.xy + uUvTransform.zw;

@@ -59,7 +59,7 @@ void shineLamp(inout Light sum, Point point, int lamp, vec3 toLamp, float lit)
 Light gather(Point point)
 {
     // Faces seen aslant are a little darker, which gives a bare wall a run from near to far.
-    Light sum = Light(ambient(point.normal) * (0.82 + 0.3 * abs(dot(point.normal, point.toEye))), vec3(0.0));
+    Light sum = Light(ambient(point.normal) * (0.84 + 0.22 * abs(dot(point.normal, point.toEye))), vec3(0.0));
 
     vec3 sun = uSunColor.rgb;
 #ifdef SUNSHADOWS

@@ -44,7 +44,7 @@ void main()
 #endif
 #ifdef SUNSHADOWS
     // Looked up from a little above the surface, so that it does not shade itself.
-    vec3 lift = vNormal * (uSunShadow.x * 2.0);
+    vec3 lift = vNormal * (uSunShadow.x * 1.8);
 #ifdef TWOSIDED
     lift *= sign(dot(vNormal, uToSun.xyz));
 #endif
