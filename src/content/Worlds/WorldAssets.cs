@@ -19,7 +19,8 @@ public static class WorldAssets
     public static void AddDaylight()
     {
         Scene.Current.Environment.Sun = new SceneObject("Sun").Add(new Light { Kind = LightKind.Sun });
-        new SceneObject("ReflectionProbe").Add<ReflectionProbe>();
+        // The world-wide probe holds the sky alone: no one place in a world is right for all of it.
+        new SceneObject("ReflectionProbe").Add(new ReflectionProbe { LayerMask = 0 });
     }
 
     /// <summary>Sets the sky by name, and other properties of the world by id.</summary>

@@ -1,0 +1,189 @@
+using Vexlo.Tests;
+using static Vexlo.Desktop.Tests.Studio;
+
+namespace Vexlo.Desktop.Tests;
+
+public sealed class LightingTests : IDisposable
+{
+    static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    readonly Studio studio = new();
+
+    public void Dispose() => studio.Dispose();
+
+    [Fact]
+    public void Each_world_property_does_what_it_says()
+    {
+        // The block's shadow falls two units to the east of it.
+        Vector3 open = new(-3, 0, -2), shaded = new(2, 0, 0), mirror = new(-3, 1, 1.5f), far = new(6, 0, 9);
+        (string Id, object Value, Vector3 Where, Func<Color, Color, bool> Effect)[] cases =
+        [
+            ("amb", 0.5f, shaded, Darker),
+            ("sin", 2f, open, Brighter),
+            ("sco", Red, open, (before, after) => after.R == before.R && after.G < before.G - 0.1f),
+            ("spi", 10f, open, Darker),
+            ("sya", 270f, shaded, Brighter),
+            ("sha", 0.3f, shaded, Brighter),
+            ("ref", 0f, mirror, (before, after) => MathF.Abs(after.G - before.G) > 0.04f),
+            ("fdn", 0.7f, far, (_, after) => after == Blue),
+            ("sky", new Material("dusk") { Shading = Shading.Sky, Color = Color.Gray(0.2f) }, shaded, Darker),
+        ];
+        Ground();
+        Box(new(0, 2, 0), Matte);
+        Box(new(-3, 1, 2), Mirror);
+        var world = new WorldProperties();
+        PropertiesObjectType.SetProperty(world, "fco", Blue);
+
+        foreach (var (id, value, (x, y, z), effect) in cases.Select(c => (c.Id, c.Value, (c.Where.X, c.Where.Y, c.Where.Z), c.Effect)))
+        {
+            var (original, before) = (PropertiesObjectType.GetProperty(world, id), studio.ColorAt(x, y, z));
+            PropertiesObjectType.SetProperty(world, id, value);
+            var after = studio.ColorAt(x, y, z);
+            Assert.True(effect(before, after), $"{id}: from {before} to {after}");
+            PropertiesObjectType.SetProperty(world, id, original);
+        }
+
+        static bool Darker(Color before, Color after) => Brightness(after) < Brightness(before) - 0.08f;
+        static bool Brighter(Color before, Color after) => Darker(after, before);
+    }
+
+    [Fact]
+    public void The_sun_in_the_sky_stands_where_the_light_comes_from()
+    {
+        Sun.Transform.Angles = new(45, 250, 0);
+        WorldProperties.SetSky(ResourcesDirectory.RequireMaterial("sky5X3"));
+        studio.Look(from: default, at: -Sun.Transform.Forward);
+        studio.Camera.FieldOfView = 1;
+
+        Assert.True(studio.Picture().Pixels.Average(pixel => Brightness(Color.Unpack(pixel))) > 0.97f);
+    }
+
+    [Theory]
+    [InlineData(50, 30)]
+    [InlineData(12, 200)]
+    [InlineData(85, 135)]
+    [InlineData(35, 90)]
+    public void The_sun_neither_speckles_open_ground_nor_seeps_into_a_closed_room(float pitch, float yaw)
+    {
+        Sun.Transform.Angles = new(pitch, yaw, 0);
+        var ground = Ground();
+        var shadowed = studio.Picture();
+        Sun.ShadowStrength = 0;
+        Assert.Equal(0, Differences(shadowed, studio.Picture()));
+
+        ground.Enabled = false;
+        Sun.ShadowStrength = 1;
+        studio.App.Build(Worlds.Room(5, 3, 5));
+        foreach (var corner in (Vector3[])[new(0, 0, 0), new(5, 0, 0), new(0, 0, 5), new(5, 0, 5), new(0, 3, 0), new(5, 3, 5)])
+        {
+            studio.Look(from: new(2.5f, 1.5f, 2.5f), at: corner);
+            Sun.Intensity = 1;
+            var byDay = studio.Picture();
+            Sun.Intensity = 0;
+            Assert.Equal(0, Differences(byDay, studio.Picture()));
+        }
+    }
+
+    [Fact]
+    public void Under_an_even_sky_no_two_sides_of_a_room_that_meet_look_alike()
+    {
+        Sun.Intensity = 0;
+        Box(default, Matte);
+        float[] sides = Array.ConvertAll(Axes, axis =>
+        {
+            studio.Look(from: axis * 3, at: default);
+            return studio.BrightnessAt(0, 0, 0);
+        });
+
+        Assert.All(sides.Order().Zip(sides.Order().Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.015f));
+    }
+
+    [Fact]
+    public void Shadows_are_drawn_again_only_after_a_change_and_then_match_a_fresh_map()
+    {
+        Ground();
+        MeshRenderer moving = Box(new(0, 2, 0), Matte), vanishing = Box(new(-4, 1, 1), Matte), repainted = Box(new(2, 1, 3), Matte);
+        Props.At(new(0, 4, 0)).Add(new Light { ShadowStrength = 1 });
+        studio.App.Draw(2);
+        studio.Look(from: new(1, 5, -8), at: default);
+        studio.App.Draw();
+        Assert.Equal(0, studio.Statistics.ShadowPasses);
+
+        moving.Transform.Position = new(-1, 1.5f, -2);
+        vanishing.Owner.Destroy();
+        repainted.Material!.Blending = Blending.Alpha;
+        var patched = studio.Picture();
+        studio.Camera.Enabled = false;
+        studio.App.Draw();
+        studio.Camera.Enabled = true;
+
+        Assert.Equal(0, Differences(patched, studio.Picture()));
+        Assert.Equal(1 + 6, studio.Statistics.ShadowPasses);
+    }
+
+    [Fact]
+    public void A_lamp_inside_its_bulb_lights_every_side_and_casts_shadows_when_asked()
+    {
+        (Sun.Intensity, Environment.AmbientIntensity) = (0, 0);
+        var lamp = Box(default, Unlit(Color.White), new(0.4f)).Owner.Add<Light>();
+        foreach (var axis in Axes)
+        {
+            // Off the axis both ways, so that a turned or mirrored side would put the shadow elsewhere.
+            Vector3 aside = new(axis.Y, axis.Z, axis.X), across = Vector3.Cross(axis, aside), ray = axis + aside * 0.5f + across * 0.2f;
+            MeshRenderer wall = Box(axis * 4.5f, Matte, new Vector3(8) - Vector3.Abs(axis) * 7), blocker = Box(ray * 1.5f, Matte, new(0.3f));
+            Vector3 behind = ray * 4, clear = axis * 4 - aside * 2;
+            studio.Look(from: axis * 2.2f, at: behind);
+            lamp.ShadowStrength = 0;
+            Assert.True(studio.BrightnessAt(behind.X, behind.Y, behind.Z) > 0.2f);
+            lamp.ShadowStrength = 1;
+            Assert.Equal(0, studio.BrightnessAt(behind.X, behind.Y, behind.Z));
+            studio.Look(from: axis * 2.2f, at: clear);
+            Assert.True(studio.BrightnessAt(clear.X, clear.Y, clear.Z) > 0.2f);
+            (wall.Enabled, blocker.Enabled) = (false, false);
+        }
+    }
+
+    [Fact]
+    public void Lamps_end_at_their_range_and_cone_and_the_brightest_win_when_there_are_too_many()
+    {
+        (Sun.Intensity, Environment.AmbientIntensity) = (0, 0);
+        Ground();
+        for (int i = 0; i < 100; i++)
+            Props.At(new(-3, 1, -2)).Add(new Light { Color = Blue, Intensity = 0.2f, Range = 2 });
+        var spot = Props.At(new(1, 4, -3)).Add(new Light { Kind = LightKind.Spot, Color = Red, SpotAngle = 30 });
+        spot.Transform.LookAt(new(1, 0, 0));
+        Props.At(default).Add(new Light { Range = float.NaN });
+        Props.At(default).Add(new Light { Intensity = float.PositiveInfinity });
+
+        Assert.True(studio.ColorAt(-3, 0, -2) is { R: 0, B: > 0.1f });
+        Assert.True(studio.ColorAt(1, 0, 0) is { R: > 0.2f, B: 0 });
+        Assert.Equal(Color.Black, studio.ColorAt(3.5f, 0, 0));
+    }
+
+    [Fact]
+    public void A_mirror_shows_what_its_probe_saw_in_each_direction()
+    {
+        Sun.Intensity = 0;
+        Box(default, Mirror);
+        var probe = Props.At(default).Add(new ReflectionProbe { Size = new(4), Importance = 2 });
+        var marker = Box(default, Unlit(Red), new(2));
+        foreach (var axis in Axes)
+        {
+            Vector3 aside = new(axis.Y, axis.Z, axis.X), slant = aside * 0.5f + Vector3.Cross(axis, aside) * 0.3f, face = axis / 2;
+            marker.Transform.Position = (axis + slant) * 8;
+            studio.Look(from: face + (axis - slant) * 2, at: face);
+            probe.Refresh();
+            Assert.True(studio.ColorAt(face.X, face.Y, face.Z) is { R: > 0.9f, G: < 0.4f }, $"towards {axis}");
+        }
+
+        marker.Enabled = false;
+        studio.App.Draw(3);
+        Assert.True(studio.ColorAt(0, 0, -0.5f).G < 0.4f);
+        probe.Realtime = true;
+        marker.Enabled = true;
+        marker.Transform.Position = new(0, 0, 50);
+        studio.App.Draw(3);
+        Assert.True(studio.ColorAt(0, 0, -0.5f).G > 0.5f);
+        Assert.Equal(0, studio.Statistics.ProbePasses);
+    }
+}

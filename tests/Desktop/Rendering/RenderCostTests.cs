@@ -1,0 +1,91 @@
+using Vexlo.Tests;
+using static Vexlo.Desktop.Tests.Studio;
+
+namespace Vexlo.Desktop.Tests;
+
+public sealed class RenderCostTests : IDisposable
+{
+    readonly Studio studio = new();
+
+    public void Dispose() => studio.Dispose();
+
+    [Fact]
+    public void A_wide_floor_of_one_material_takes_one_call_for_each_block_in_view()
+    {
+        studio.App.Build(Worlds.Floor(128, 128));
+        studio.Camera.Clear = CameraClear.Color;
+        studio.Look(from: new(64, 200, 63), at: new(64, 0, 64));
+        studio.App.Draw(2);
+        Assert.Equal((32 * 32, 32 * 32), (studio.Statistics.VisibleMeshes, studio.Statistics.DrawCalls));
+
+        // From two units above the corner of four blocks, only those can be seen.
+        studio.Look(from: new(64, 2, 63.99f), at: new(64, 0, 64));
+        studio.App.Draw(2);
+        Assert.Equal(4, studio.Statistics.DrawCalls);
+    }
+
+    [Fact]
+    public void Gpu_objects_go_with_their_scene_and_on_request()
+    {
+        Scenes.Register("studio", () =>
+        {
+            studio.SetUp();
+            Worlds.Room(2, 2, 2).BuildIn(new SceneObject("World").Add<VoxelArray>());
+            Box(default, new("own") { MainTexture = new(1, 1, [0u]) }).Owner.Add(new Light { ShadowStrength = 1 });
+        });
+        GraphicsSettings.QualityLevel = 2;
+        int afterFirstLoad = LoadAndCount();
+        for (int load = 1; load < 200; load++)
+            Assert.Equal(afterFirstLoad, LoadAndCount());
+
+        var passing = Box(default, new("passing") { MainTexture = new(1, 1, [0u]) });
+        passing.Mesh = PropModels.Ball().Mesh;
+        passing.Owner.Add(new ReflectionProbe());
+        studio.App.Draw();
+        passing.Mesh.Set(passing.Mesh.Vertices, passing.Mesh.Indices);
+        studio.App.Draw();
+        passing.Owner.Destroy();
+        studio.App.Draw();
+        Assert.Equal(afterFirstLoad + 1, studio.Statistics.GpuObjects);
+        Assets.ReleaseUnused();
+        studio.App.Draw();
+        Assert.Equal(afterFirstLoad, studio.Statistics.GpuObjects);
+
+        int LoadAndCount()
+        {
+            Scenes.Load("studio");
+            studio.App.Draw();
+            return studio.Statistics.GpuObjects;
+        }
+    }
+
+    [Fact]
+    public void A_frame_full_of_moving_things_allocates_nothing()
+    {
+        studio.App.Build(Worlds.Floor(8, 8));
+        var mover = Box(new(0, 1, 0), Mirror).Owner;
+        mover.Get<MeshRenderer>()!.VisibilityChanged += _ => { };
+        mover.Add(new Light { ShadowStrength = 1 });
+        mover.Add(new ReflectionProbe { Realtime = true, Importance = 2 });
+        mover.Add(new ParticleEmitter { Rate = 50 });
+        mover.Add<Halo>();
+        mover.Add<Trail>();
+        mover.Add<Outline>();
+        Props.At(new(2, 2, 2)).Add<Light>();
+        GraphicsSettings.Multisamples = 4;
+        Circle();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Circle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Circle()
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                mover.Transform.Position = Rotations.Euler(0, i * 9, 0).Rotate(new(1, 1, 0));
+                studio.App.Draw();
+            }
+        }
+    }
+}
