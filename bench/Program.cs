@@ -10,6 +10,7 @@ if (args is [Startup.BareWindowArgument])
     ("physics", Physics.Rows),
     ("voxels", Voxels.Rows),
     ("startup", Startup.Rows),
+    ("frame", FrameRows.Rows),
     ("files", WorldFileRows.Rows),
 ];
 

@@ -26,5 +26,6 @@ public static class Pictures
     }
 
     /// <summary>The colour at a pixel, counted from the bottom left.</summary>
-    public static Color At(this Texture picture, Vector2 pixel) => Color.Unpack(picture.Pixels[(int)pixel.Y * picture.Width + (int)pixel.X]);
+    public static Color At(this Texture picture, Vector2 pixel) =>
+        Color.Unpack(picture.Pixels[(int)pixel.Y * picture.Width + (int)pixel.X]);
 }

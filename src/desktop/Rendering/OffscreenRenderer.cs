@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Vexlo.Desktop;
 
-/// <summary>The real renderer on a context that needs no display, for taking pictures. Any one thread at a time may use it.</summary>
+/// <summary>
+/// The real renderer on a context that needs no display, for taking pictures. Any one thread at a time may use it.
+/// </summary>
 public sealed class OffscreenRenderer : IRenderer, IDisposable
 {
     readonly GlWindow window = new((16, 16), offscreen: true);

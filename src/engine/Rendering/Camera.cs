@@ -3,7 +3,9 @@ namespace Vexlo.Engine;
 /// <summary>What a camera starts from. <see cref="Depth"/> keeps the picture of the cameras before it and draws over it.</summary>
 public enum CameraClear { Sky, Color, Depth }
 
-/// <summary>A view of the scene that fills the screen, looking along its object's +Z. The object's scale does not affect it.</summary>
+/// <summary>
+/// A view of the scene that fills the screen, looking along its object's +Z. The object's scale does not affect it.
+/// </summary>
 public sealed class Camera : Component
 {
     /// <summary>The running camera with the lowest order among those marked <see cref="IsMain"/>.</summary>

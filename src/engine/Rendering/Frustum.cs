@@ -32,7 +32,11 @@ public readonly struct Frustum
     public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far)
     {
         float zoom = 1 / MathF.Tan(fieldOfView * Scalar.DegreesToRadians / 2);
-        return new(zoom / aspect, 0, 0, 0, 0, zoom, 0, 0, 0, 0, (far + near) / (far - near), 1, 0, 0, 2 * far * near / (near - far), 0);
+        return new(
+            zoom / aspect, 0, 0, 0,
+            0, zoom, 0, 0,
+            0, 0, (far + near) / (far - near), 1,
+            0, 0, 2 * far * near / (near - far), 0);
     }
 
     /// <summary>From the world to the space of an eye with this pose.</summary>

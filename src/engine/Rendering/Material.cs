@@ -8,7 +8,9 @@ public enum Shading
     /// <summary>Exactly its colour times its texture.</summary>
     Unlit,
 
-    /// <summary>A panorama: U is the compass bearing (0 at +Z, a quarter at +X) plus the rotation, V runs from nadir to zenith.</summary>
+    /// <summary>
+    /// A panorama: U is the compass bearing (0 at +Z, a quarter at +X) plus the rotation, V runs from nadir to zenith.
+    /// </summary>
     Sky,
 
     /// <summary>Shows the scene's sky, hides what lies behind it and casts no shadow.</summary>
@@ -21,7 +23,9 @@ public enum Shading
 /// <summary>How a surface is put over what is already drawn.</summary>
 public enum Blending { Opaque, Cutout, Alpha, Additive }
 
-/// <summary>Among coinciding surfaces, later ones are drawn over earlier ones. <see cref="OverWorld"/> is hidden by nothing.</summary>
+/// <summary>
+/// Among coinciding surfaces, later ones are drawn over earlier ones. <see cref="OverWorld"/> is hidden by nothing.
+/// </summary>
 public enum DrawOrder { Base, Overlay, Selection, OverWorld }
 
 /// <summary>The look of a surface. Two materials are the same only if they are the same object.</summary>
@@ -42,7 +46,9 @@ public sealed class Material(string name)
     /// <summary>Multiplies the main texture.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The colour as it acts. A sky's counts double: mid-gray leaves the picture as it is, and white brightens it.</summary>
+    /// <summary>
+    /// The colour as it acts. A sky's counts double: mid-gray leaves the picture as it is, and white brightens it.
+    /// </summary>
     public Color EffectiveColor => Shading == Shading.Sky ? Color.Shaded(2) : Color;
 
     public Texture? MainTexture { get; set; }

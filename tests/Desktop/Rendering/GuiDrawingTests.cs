@@ -1,6 +1,4 @@
-using Vexlo.Tests;
-
-namespace Vexlo.Desktop.Tests;
+namespace Vexlo.Tests;
 
 public sealed class GuiDrawingTests
 {

@@ -1,7 +1,6 @@
-using Vexlo.Tests;
-using static Vexlo.Desktop.Tests.Studio;
+using static Vexlo.Tests.Studio;
 
-namespace Vexlo.Desktop.Tests;
+namespace Vexlo.Tests;
 
 public sealed class RenderCostTests : IDisposable
 {

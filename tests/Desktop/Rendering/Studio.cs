@@ -1,6 +1,6 @@
-using Vexlo.Tests;
+using Vexlo.Desktop;
 
-namespace Vexlo.Desktop.Tests;
+namespace Vexlo.Tests;
 
 /// <summary>A small picture of a scene with a camera, a plain sky and a sun that casts shadows.</summary>
 sealed class Studio : IDisposable
@@ -13,8 +13,8 @@ sealed class Studio : IDisposable
     public TestApp App { get; } = new(192, 128);
     public Camera Camera { get; private set; } = null!;
     public RenderStatistics Statistics => App.Renderer.Statistics;
-    public static SceneEnvironment Environment => Scene.Current.Environment;
-    public static Light Sun => Environment.Sun!;
+    public static SceneEnvironment Surroundings => Scene.Current.Environment;
+    public static Light Sun => Surroundings.Sun!;
 
     public static Material Matte => new("matte") { Color = Color.Gray(0.7f) };
     public static Material Mirror => new("mirror") { Metallic = 1, Smoothness = 1 };
@@ -40,7 +40,7 @@ sealed class Studio : IDisposable
     {
         WorldAssets.AddDaylight();
         (Sun.Transform.Angles, Sun.ShadowStrength) = (new(45, 90, 0), 1);
-        Environment.Sky = new("gray") { Shading = Shading.Sky, Color = Color.Gray(0.6f) };
+        Surroundings.Sky = new("gray") { Shading = Shading.Sky, Color = Color.Gray(0.3f) };
         Camera = new SceneObject("Camera").Add<Camera>();
         Look(from: new(0, 4, -7), at: Vector3.Zero);
     }
@@ -54,7 +54,9 @@ sealed class Studio : IDisposable
     public Texture Picture() => App.Picture();
 
     /// <summary>Draws a frame and gives the colour where a point of the world appears.</summary>
-    public Color ColorAt(float x, float y, float z) => Picture().At(Camera.WorldToScreen(new(x, y, z)).AsVector2());
+    public Color ColorAt(Vector3 point) => Picture().At(Camera.WorldToScreen(point).AsVector2());
+
+    public Color ColorAt(float x, float y, float z) => ColorAt(new(x, y, z));
 
     public float BrightnessAt(float x, float y, float z) => Brightness(ColorAt(x, y, z));
 

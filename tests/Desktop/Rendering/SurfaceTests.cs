@@ -1,7 +1,6 @@
-using Vexlo.Tests;
-using static Vexlo.Desktop.Tests.Studio;
+using static Vexlo.Tests.Studio;
 
-namespace Vexlo.Desktop.Tests;
+namespace Vexlo.Tests;
 
 public sealed class SurfaceTests : IDisposable
 {
@@ -38,7 +37,8 @@ public sealed class SurfaceTests : IDisposable
     {
         var stripes = Unlit(Red);
         (stripes.Blending, stripes.MainTexture) = (Blending.Cutout, new(2, 1, [uint.MaxValue, 0]) { Filter = TextureFilter.Pixel });
-        studio.App.Build(Worlds.Empty.With(world => world.Fill(CellBox.At((0, 2, 0)), new Cladding(new(stripes, null, 0), default, default(VoxelFace)))));
+        var topOnly = default(Cladding) with { Floor = new(stripes, null, 0) };
+        studio.App.Build(Worlds.Empty.With(world => world.Fill(CellBox.At((0, 2, 0)), topOnly)));
         Ground();
         Sun.Transform.Angles = new(90, 0, 0);
         Assert.True(MathF.Abs(studio.BrightnessAt(0.25f, 0, 0.5f) - studio.BrightnessAt(0.75f, 0, 0.5f)) > 0.1f);
@@ -70,7 +70,7 @@ public sealed class SurfaceTests : IDisposable
     [Fact]
     public void A_sky_window_hides_what_is_behind_it_and_casts_no_shadow_and_a_hidden_surface_is_not_there()
     {
-        Environment.Sky = ResourcesDirectory.RequireMaterial("sky5X3");
+        Surroundings.Sky = ResourcesDirectory.RequireMaterial("sky5X3");
         Box(new(0, -1, 0), Matte, new(3, 0.2f, 1));
         studio.Look(from: new(0, 0, -6), at: Vector3.Zero);
         var without = studio.Picture();
@@ -98,7 +98,8 @@ public sealed class SurfaceTests : IDisposable
     {
         Box(new(0, 0, -2), Unlit(Blue), new(20, 20, 0.1f));
         studio.Look(from: new(0, 0, -5), at: Vector3.Zero);
-        var line = Props.At(new(0, 2, 0)).Add(new LineRenderer { Points = [new(-1, 0, 0), new(1, 0, 0)], Local = true, Material = Unlit(Red) });
+        var line = Props.At(new(0, 2, 0))
+            .Add(new LineRenderer { Points = [new(-1, 0, 0), new(1, 0, 0)], Local = true, Material = Unlit(Red) });
         (line.StartWidth, line.EndWidth) = (0.3f, 0.3f);
         Assert.Equal(Blue, studio.ColorAt(0, 2, 0));
 
@@ -121,7 +122,8 @@ public sealed class SurfaceTests : IDisposable
         studio.Camera.LayerMask = ~(1 << Held);
         Assert.Equal((Blue, Green), (studio.ColorAt(0, 0, 0), studio.ColorAt(3, 0, 0)));
 
-        new SceneObject("Overlay", studio.Camera.Owner).Add(new Camera { Order = 1, Clear = CameraClear.Depth, LayerMask = 1 << Held });
+        new SceneObject("Overlay", studio.Camera.Owner)
+            .Add(new Camera { Order = 1, Clear = CameraClear.Depth, LayerMask = 1 << Held });
         studio.Camera.LayerDistances = [.. new float[Clutter], 4];
 
         Assert.Equal((Red, Color.Gray(0.6f)), (studio.ColorAt(0, 0, 0), studio.ColorAt(3, 0, 0)));
@@ -130,9 +132,10 @@ public sealed class SurfaceTests : IDisposable
     [Fact]
     public void Halos_particles_and_trails_appear_where_they_are_and_pass()
     {
-        Environment.Sky!.Color = Color.Black;
+        Surroundings.Sky!.Color = Color.Black;
         var halo = Props.At(new(-3, 0, 0)).Add(new Halo { Color = Red, Range = 2 });
-        var sparks = Props.At(default).Add(new ParticleEmitter { Speed = 0, StartSize = 1, EndSize = 1, StartColor = Green, EndColor = Green });
+        var sparks = Props.At(default)
+            .Add(new ParticleEmitter { Speed = 0, StartSize = 1, EndSize = 1, StartColor = Green, EndColor = Green });
         var trail = Props.At(new(2, 0, 0)).Add(new Trail { Color = Blue, Width = 1 });
         sparks.Play();
         studio.App.Step();

@@ -1,6 +1,4 @@
-using Vexlo.Tests;
-
-namespace Vexlo.Engine.Tests;
+namespace Vexlo.Tests;
 
 public sealed class CameraTests
 {

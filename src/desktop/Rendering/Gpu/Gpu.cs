@@ -125,8 +125,8 @@ sealed unsafe class Gpu
     public void Attribute<TVertex>(VertexInput input, int components, int offset, bool packed = false) where TVertex : unmanaged
     {
         Gl.EnableVertexAttribArray((uint)input);
-        Gl.VertexAttribPointer((uint)input, components, packed ? VertexAttribPointerType.UnsignedByte : VertexAttribPointerType.Float,
-            packed, (uint)sizeof(TVertex), (void*)offset);
+        var type = packed ? VertexAttribPointerType.UnsignedByte : VertexAttribPointerType.Float;
+        Gl.VertexAttribPointer((uint)input, components, type, packed, (uint)sizeof(TVertex), (void*)offset);
     }
 
     public void DrawTriangles(int firstIndex, int indexCount)

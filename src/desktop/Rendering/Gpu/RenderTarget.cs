@@ -17,7 +17,9 @@ sealed unsafe class RenderTarget : IDisposable
         Bind();
         depths = AttachBuffer(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24);
         var colorFormat = format.Hdr ? InternalFormat.Rgba16f : InternalFormat.Rgba8;
-        Colors = format.Samples > 0 ? AttachBuffer(FramebufferAttachment.ColorAttachment0, colorFormat) : AttachTexture(colorFormat);
+        Colors = format.Samples > 0
+            ? AttachBuffer(FramebufferAttachment.ColorAttachment0, colorFormat)
+            : AttachTexture(colorFormat);
     }
 
     public TargetFormat Format { get; }
@@ -59,7 +61,8 @@ sealed unsafe class RenderTarget : IDisposable
         gpu.Gl.TexImage2D(TextureTarget.Texture2D, 0, storage, (uint)Format.Width, (uint)Format.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, null);
         gpu.SetSampling(TextureTarget.Texture2D, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
-        gpu.Gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, texture, 0);
+        gpu.Gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D, texture, 0);
         return texture;
     }
 }

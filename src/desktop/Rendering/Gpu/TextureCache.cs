@@ -66,9 +66,11 @@ sealed class TextureCache(Gpu gpu)
         var shrinking = !texture.Mipmaps ? enlarging
             : !smooth ? GLEnum.NearestMipmapLinear
             : quality.BlendMipmaps ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
-        gpu.SetSampling(TextureTarget.Texture2D, shrinking, enlarging, texture.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        gpu.SetSampling(TextureTarget.Texture2D, shrinking, enlarging,
+            texture.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
         if (gpu.HasAnisotropy)
-            gpu.Gl.TexParameter(TextureTarget.Texture2D, GLEnum.TextureMaxAnisotropy, smooth && texture.Mipmaps ? quality.Anisotropy : 1f);
+            gpu.Gl.TexParameter(TextureTarget.Texture2D, GLEnum.TextureMaxAnisotropy,
+                smooth && texture.Mipmaps ? quality.Anisotropy : 1f);
     }
 
     sealed class Copy(uint name)

@@ -17,7 +17,8 @@ sealed unsafe class CubePicture : IDisposable
         texture = gpu.Create(ObjectIdentifier.Texture);
         gpu.Edit(Sampler.Reflections, texture, Cube);
         for (int side = 0; side < Sides; side++)
-            gpu.Gl.TexImage2D(SideTarget(side), 0, InternalFormat.Rgba8, (uint)size, (uint)size, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            gpu.Gl.TexImage2D(SideTarget(side), 0, InternalFormat.Rgba8, (uint)size, (uint)size, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, null);
         gpu.SetSampling(Cube, GLEnum.LinearMipmapNearest, GLEnum.Linear, GLEnum.ClampToEdge);
     }
 

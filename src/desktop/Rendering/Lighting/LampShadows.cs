@@ -1,10 +1,12 @@
 namespace Vexlo.Desktop;
 
-/// <summary>The shadow cubes of the nearest lamps, each a row of six tiles in one map. A side is drawn again only when it is stale.</summary>
+/// <summary>
+/// The shadow cubes of the nearest lamps, each a row of six tiles in one map. A side is drawn again only when it is stale.
+/// </summary>
 sealed class LampShadows(Gpu gpu, ModelSet models, CasterPass casters)
 {
-    const int Rows = 8, Sides = 6, AllSides = (1 << Sides) - 1;
-    const float Near = 0.1f;
+    const int Rows = 8, Sides = CubePicture.Sides, AllSides = (1 << Sides) - 1;
+    const float Near = 0.1f, DegreesToCorner = 57;
 
     /// <summary>A little over 90 degrees, so that filtering at a side's edge stays within its tile.</summary>
     const float FieldOfView = 92;
@@ -37,7 +39,9 @@ sealed class LampShadows(Gpu gpu, ModelSet models, CasterPass casters)
             Refresh(lamp);
     }
 
-    /// <summary>What a shader needs to look a lamp's shadow up: its row, and how distance becomes depth. None if it has no shadow.</summary>
+    /// <summary>
+    /// What a shader needs to look a lamp's shadow up: its row, and how distance becomes depth. None if it has no shadow.
+    /// </summary>
     public Vector4? Describe(in Lamp lamp)
     {
         if (RowOf(lamp.Light) is not (>= 0 and var row))
@@ -73,17 +77,20 @@ sealed class LampShadows(Gpu gpu, ModelSet models, CasterPass casters)
         var reach = new Bounds(lamp.Position, lamp.Position).Grown(lamp.Range);
         for (int side = 0; side < Sides; side++)
         {
-            var viewProjection = View.OfCubeSide(lamp.Position, side, Projection(lamp.Range), ~0).ViewProjection;
-            if (SeesChange(new Frustum(viewProjection), reach))
+            var view = View.OfCubeSide(lamp.Position, side, Projection(lamp.Range), ~0);
+            if (SeesChange(new Frustum(view.ViewProjection), reach))
                 state.StaleSides |= 1 << side;
-            // What a lamp out of sight has missed is made up for when it comes back.
-            if ((state.StaleSides >> side & 1) == 0 || !(lamp.InView || isNew))
+            // A side that nobody can see stays stale until somebody can.
+            if ((state.StaleSides >> side & 1) == 0 || !(lamp.InView || isNew) || !ShinesOn(lamp.Light, view))
                 continue;
             state.StaleSides &= ~(1 << side);
             map.BeginDrawing(new(side * TileSize, row * TileSize, TileSize, TileSize));
-            casters.Draw(lamp.Light, viewProjection, TexelSize);
+            casters.Draw(lamp.Light, view.ViewProjection, TexelSize);
         }
     }
+
+    static bool ShinesOn(Light lamp, in View side) => lamp.Kind != LightKind.Spot
+        || lamp.Transform.Forward.AngleTo(side.Rotation.Rotate(Vector3.UnitZ)) < lamp.SpotAngle / 2 + DegreesToCorner;
 
     bool SeesChange(in Frustum frustum, Bounds reach)
     {

@@ -2,7 +2,9 @@ namespace Vexlo.Desktop;
 
 readonly record struct Reflection(CubePicture? Cube, float Intensity);
 
-/// <summary>The pictures that shiny surfaces reflect: one of the sky alone, and one for each probe that sees more than that.</summary>
+/// <summary>
+/// The pictures that shiny surfaces reflect: one of the sky alone, and one for each probe that sees more than that.
+/// </summary>
 sealed class ProbeSet(Gpu gpu)
 {
     /// <summary>A real-time probe spreads its six sides over frames.</summary>

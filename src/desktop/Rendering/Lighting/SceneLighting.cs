@@ -4,7 +4,7 @@ namespace Vexlo.Desktop;
 sealed class SceneLighting
 {
     /// <summary>With the sky's share, full sun then makes a white floor just white.</summary>
-    const float SunExposure = 0.62f;
+    const float SunExposure = 0.64f;
 
     readonly SunShadows sunShadows;
     (Vector3 ToSun, Vector3 SunLight, float Shadow, float Ambient, Vector4 Fog) state;

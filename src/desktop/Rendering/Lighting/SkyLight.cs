@@ -16,8 +16,8 @@ sealed class SkyLight
     /// <summary>Unequal on purpose: under an even sky, walls that meet would otherwise melt into one.</summary>
     static readonly (Vector3 Direction, float Weight)[] Sides =
     [
-        (Vector3.UnitX, 0.82f), (-Vector3.UnitX, 0.7f), (Vector3.UnitY, 1.6f),
-        (-Vector3.UnitY, 0.58f), (Vector3.UnitZ, 0.94f), (-Vector3.UnitZ, 1.06f),
+        (Vector3.UnitX, 0.72f), (-Vector3.UnitX, 0.62f), (Vector3.UnitY, 1.25f),
+        (-Vector3.UnitY, 0.54f), (Vector3.UnitZ, 0.81f), (-Vector3.UnitZ, 0.9f),
     ];
 
     readonly Vector3[] sideLight = new Vector3[Sides.Length];

@@ -1,7 +1,8 @@
 namespace Vexlo.Desktop;
 
 /// <summary>
-/// The sun's shadow map. It rests on the whole world if that is small, and otherwise follows the viewer in long strides. In between,
+/// The sun's shadow map. It rests on the whole world if that is small, and otherwise follows the viewer in long strides. In
+/// between,
 /// only the part in which a caster has changed is drawn again.
 /// </summary>
 sealed class SunShadows(Gpu gpu, ModelSet models, CasterPass casters)
@@ -35,8 +36,9 @@ sealed class SunShadows(Gpu gpu, ModelSet models, CasterPass casters)
         {
             var middle = stale.Center / size * 2 - Vector2.One;
             var zoom = new Vector3(whole.Size / stale.Size, 1);
+            var crop = Matrix4x4.CreateTranslation(-middle.X, -middle.Y, 0) * Matrix4x4.CreateScale(zoom);
             map.BeginDrawing(stale);
-            casters.Draw(sun, projection * Matrix4x4.CreateTranslation(-middle.X, -middle.Y, 0) * Matrix4x4.CreateScale(zoom), TexelSize);
+            casters.Draw(sun, projection * crop, TexelSize);
         }
         return true;
     }
@@ -58,9 +60,11 @@ sealed class SunShadows(Gpu gpu, ModelSet models, CasterPass casters)
     /// <summary>Tells whether the map has moved.</summary>
     bool Place(Quaternion sunRotation, Bounds world, in View viewer)
     {
-        // Seen from afar, a larger and coarser map serves better.
+        // A small world gets a finer map; a large one seen from afar, a wider and coarser one.
         float distance = Vector3.Distance(viewer.Eye, world.ClosestPoint(viewer.Eye)), worldRadius = world.Size.Length() / 2;
         float wantedRadius = GraphicsSettings.Quality.ShadowDistance;
+        if (HoldsWorld(wantedRadius / 2))
+            wantedRadius /= 2;
         while (wantedRadius < distance * 2 && !HoldsWorld(wantedRadius))
             wantedRadius *= 2;
         var wantedCentre = HoldsWorld(wantedRadius)
@@ -72,7 +76,8 @@ sealed class SunShadows(Gpu gpu, ModelSet models, CasterPass casters)
         (rotation, centre, radius) = (sunRotation, wantedCentre, wantedRadius);
         // Moved by whole texels, the edges of shadows stay exactly where they were.
         var snapped = Vector3.Round(rotation.Inverted().Rotate(centre) / TexelSize) * TexelSize;
-        projection = Frustum.View(rotation.Rotate(snapped), rotation) * Matrix4x4.CreateScale(1 / radius, 1 / radius, 1 / (radius * Depth));
+        projection = Frustum.View(rotation.Rotate(snapped), rotation)
+            * Matrix4x4.CreateScale(new Vector3(1, 1, 1 / Depth) / radius);
         return true;
 
         bool HoldsWorld(float mapRadius) => worldRadius < mapRadius * (0.9f - Stride);
@@ -90,6 +95,7 @@ sealed class SunShadows(Gpu gpu, ModelSet models, CasterPass casters)
         if (changed is not { } area)
             return default;
         Vector3 min = (area.Min + Vector3.One) / 2 * whole.Width, max = (area.Max + Vector3.One) / 2 * whole.Width;
-        return Rect.FromEdges(MathF.Floor(min.X), MathF.Floor(min.Y), MathF.Ceiling(max.X), MathF.Ceiling(max.Y)).Grown(1).Overlap(whole);
+        return Rect.FromEdges(MathF.Floor(min.X), MathF.Floor(min.Y), MathF.Ceiling(max.X), MathF.Ceiling(max.Y))
+            .Grown(1).Overlap(whole);
     }
 }

@@ -13,8 +13,9 @@ readonly record struct Batch(Material Material, int Start, int Count)
     {
         if (mesh.Indices.Length == 0 || mesh.SubMeshes.Length == 0)
             return [];
+        var only = mesh.SubMeshes[0];
         if (!NeedsJoining(mesh))
-            return [.. materials.Distinct().Select(material => new Batch(material, mesh.SubMeshes[0].Start, mesh.SubMeshes[0].Count))];
+            return [.. materials.Distinct().Select(material => new Batch(material, only.Start, only.Count))];
 
         OrderedDictionary<Material, int> counts = [];
         for (int k = 0; k < materials.Count; k++)

@@ -41,7 +41,9 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
         if (geometry is null)
         {
             ownsGeometry = Batch.NeedsJoining(mesh!);
-            geometry = ownsGeometry ? Geometry.Of(gpu, mesh!.Vertices, Batch.JoinIndices(mesh, materials!, Batches)) : shared.Acquire(mesh!);
+            geometry = ownsGeometry
+                ? Geometry.Of(gpu, mesh!.Vertices, Batch.JoinIndices(mesh, materials!, Batches))
+                : shared.Acquire(mesh!);
         }
         geometry.Bind();
     }
@@ -61,9 +63,12 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
         int signature = 0;
         foreach (var (material, _, _) in Batches)
         {
-            var kind = material.Casting();
-            if (kind != Casting.None)
-                signature = 1 | (kind == Casting.Solid ? signature * 31 + 2 : HashCode.Combine(signature, material.MainTexture, material.Tiling));
+            signature = material.Casting() switch
+            {
+                Casting.Solid => (signature * 31 + 2) | 1,
+                Casting.Cutout => HashCode.Combine(signature, material.MainTexture, material.Tiling) | 1,
+                _ => signature,
+            };
         }
         return signature;
     }

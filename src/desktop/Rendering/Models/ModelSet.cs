@@ -33,7 +33,7 @@ sealed class ModelSet(Gpu gpu)
         {
             // The roster hardly changes from frame to frame, which spares nearly every look-up.
             if (models[i]?.Renderer != renderers[i])
-                models[i] = CollectionsMarshal.GetValueRefOrAddDefault(byRenderer, renderers[i], out _) ??= new(renderers[i], gpu, shared);
+                models[i] = Of(renderers[i]) ?? (byRenderer[renderers[i]] = new(renderers[i], gpu, shared));
             Refresh(models[i]);
         }
         if (byRenderer.Count > models.Count)

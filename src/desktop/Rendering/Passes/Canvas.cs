@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Vexlo.Desktop;
 
-/// <summary>What the cameras draw on: the output itself, unless scaling, multisampling or HDR calls for a picture in between.</summary>
+/// <summary>
+/// What the cameras draw on: the output itself, unless scaling, multisampling or HDR calls for a picture in between.
+/// </summary>
 sealed class Canvas(Gpu gpu, ScreenTriangle screen)
 {
     readonly ShaderFamily shaders = new(gpu, "present");
@@ -32,7 +34,8 @@ sealed class Canvas(Gpu gpu, ScreenTriangle screen)
         if (multisampled is not null)
         {
             gpu.Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, picture.Framebuffer);
-            gpu.Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+            gpu.Gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit,
+                BlitFramebufferFilter.Nearest);
         }
         gpu.Target(output, Screen.Width, Screen.Height);
         gpu.Gl.Disable(EnableCap.DepthTest);

@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Vexlo.Desktop;
 
-/// <summary>A batch of a model, or without one, of the effect sheet. <paramref name="Lamps"/> has a bit for each lamp that lights it.</summary>
+/// <summary>
+/// A batch of a model, or without one, of the effect sheet. <paramref name="Lamps"/> has a bit for each lamp that lights it.
+/// </summary>
 readonly record struct Draw(Queue Queue, Batch Batch, Model? Model, ulong Lamps);
 
 /// <summary>What a view sees, in the order to draw it.</summary>

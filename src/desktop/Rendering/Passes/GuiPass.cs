@@ -60,9 +60,11 @@ sealed class GuiPass
         if (bumped)
             textures.Bind(Sampler.NormalMap, material.NormalMap!);
 
-        // One repeat of a picture that spans several cells tells more than a cell's worth of it. Of a sky, the part around the horizon.
+        // One repeat of a picture that spans several cells tells more than a cell's worth of it. Of a sky, the part around
+        // the horizon.
         var tiling = Vector2.Max(Vector2.Abs(material.Tiling), Vector2.One);
-        shader.Set(Uniform.UvTransform, material.Shading == Shading.Sky ? new Vector4(0.3f, 0.5f, 0.35f, 0.42f) : new(tiling, 0, 0));
+        shader.Set(Uniform.UvTransform,
+            material.Shading == Shading.Sky ? new Vector4(0.3f, 0.5f, 0.35f, 0.42f) : new(tiling, 0, 0));
         shader.Set(Uniform.UvTurn, new Vector4(preview.U, preview.V.X, preview.V.Y));
         shader.Set(Uniform.Color, preview.Color.ToVector());
         shader.Set(Uniform.Finish, new Vector4(material.Metallic, material.Smoothness, 0, 0));

@@ -13,7 +13,8 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
     DrawOrder order;
 
     /// <param name="withProbes">Otherwise only the sky is reflected.</param>
-    public void Begin(in View newView, bool withProbes) => (view, useProbes, pass, bound) = (newView, withProbes, pass + 1, default);
+    public void Begin(in View newView, bool withProbes) =>
+        (view, useProbes, pass, bound) = (newView, withProbes, pass + 1, default);
 
     public void End() => SetOrder(DrawOrder.Base);
 

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Vexlo.Desktop;
 
-/// <summary>Draws one view into the bound target: solids, the sky where they left it open, and then all that is seen through.</summary>
+/// <summary>
+/// Draws one view into the bound target: solids, the sky where they left it open, and then all that is seen through.
+/// </summary>
 sealed class ViewPass
 {
     readonly Gpu gpu;

@@ -33,7 +33,8 @@ void main()
     // A sheen across the swatch tells glossy from matte.
     float across = (vUv.x - vUv.y + 0.3 + normal.x - normal.y) * mix(1.5, 5.0, uFinish.y);
     float sheen = exp(-across * across) * uFinish.y * uFinish.y;
-    color.rgb = mix(color.rgb * (1.0 - (0.12 + 0.3 * uFinish.x) * uFinish.y), mix(vec3(1.0), color.rgb * 1.4, uFinish.x), sheen * 0.6);
+    color.rgb = mix(color.rgb * (1.0 - (0.12 + 0.3 * uFinish.x) * uFinish.y),
+        mix(vec3(1.0), color.rgb * 1.4, uFinish.x), sheen * 0.6);
 #endif
 
     color *= vColor;

@@ -3,7 +3,7 @@
 // Counts what is half covered as covered, which closes the seams where one wall's shadow meets another's.
 float tighten(float lit)
 {
-    return smoothstep(0.4, 1.0, lit);
+    return smoothstep(0.5, 0.99, lit);
 }
 
 #ifdef SUNSHADOWS
@@ -12,9 +12,13 @@ uniform sampler2DShadow uSunShadows;
 float sunShadow(vec3 onMap)
 {
 #ifdef SOFTSHADOWS
-    vec3 reach = vec3(0.5, -0.5, 0.0) * uSunShadow.y;
-    float lit = 0.25 * (texture(uSunShadows, onMap + reach.xxz) + texture(uSunShadows, onMap + reach.xyz)
-        + texture(uSunShadows, onMap + reach.yxz) + texture(uSunShadows, onMap + reach.yyz));
+    // A cubic B-spline over four by four texels, which hides their staircase, gathered with four filtered look-ups.
+    vec2 texel = onMap.xy / uSunShadow.y - 0.5, f = fract(texel), g = 1.0 - f;
+    vec2 first = g * g * g / 6.0, last = f * f * f / 6.0;
+    vec2 low = first + 2.0 / 3.0 - f * f + 3.0 * last, high = 1.0 - low;
+    vec4 at = (floor(texel).xyxy + vec4(0.5 - first / low, 1.5 + last / high)) * uSunShadow.y;
+    float lit = low.y * (low.x * texture(uSunShadows, vec3(at.xy, onMap.z)) + high.x * texture(uSunShadows, vec3(at.zy, onMap.z)))
+        + high.y * (low.x * texture(uSunShadows, vec3(at.xw, onMap.z)) + high.x * texture(uSunShadows, vec3(at.zw, onMap.z)));
 #else
     float lit = texture(uSunShadows, onMap);
 #endif

@@ -37,9 +37,11 @@ public sealed class EffectSheet
         {
             float along = (float)i / (points.Length - 1);
             var heading = points[Math.Min(i + 1, points.Length - 1)] - points[Math.Max(i - 1, 0)];
-            var side = Vector3.Cross(heading.Normalized(), points[i] - Eye).Normalized() * Scalar.Mix(startWidth, endWidth, along) / 2;
+            float width = Scalar.Mix(startWidth, endWidth, along);
+            var side = Vector3.Cross(heading.Normalized(), points[i] - Eye).Normalized() * width / 2;
             var color = Color.Mix(startColor, endColor, along);
-            EffectVertex toLeft = new(points[i] - side, new(along, 0), color), toRight = new(points[i] + side, new(along, 1), color);
+            EffectVertex toLeft = new(points[i] - side, new(along, 0), color);
+            EffectVertex toRight = new(points[i] + side, new(along, 1), color);
             if (i > 0)
                 vertices.AddRange(lastLeft, lastRight, toRight, toLeft);
             (lastLeft, lastRight) = (toLeft, toRight);

@@ -64,7 +64,8 @@ public sealed class ParticleEmitter : Effect
         for (int i = 0; i < count && particles.Count < MostParticles; i++)
         {
             var direction = (Transform.Forward + Chance.InsideUnitSphere() * Spread).Normalized();
-            particles.Add((Transform.Position, direction * Speed * Chance.Between(0.5f, 1), Clock.Time, Lifetime * Chance.Between(0.5f, 1)));
+            var velocity = direction * Speed * Chance.Between(0.5f, 1);
+            particles.Add((Transform.Position, velocity, Clock.Time, Lifetime * Chance.Between(0.5f, 1)));
         }
     }
 }
