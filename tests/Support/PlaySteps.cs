@@ -49,7 +49,7 @@ public static class PlaySteps
 
         public void Click(Key button = Key.MouseLeft)
         {
-            app.Devices.Mouse.Press(button, Clock.RealTime);
+            app.Devices.Mouse.Press(button);
             app.Devices.Mouse.Release(button);
             app.Step(3);
         }

@@ -42,8 +42,6 @@ sealed class DeviceEvents(GlWindow window, InputQueue queue)
         }
     }
 
-    static double Seconds(ulong nanoseconds) => nanoseconds / 1e9;
-
     void PressKey(in SDL_KeyboardEvent press)
     {
         // A key keeps its meaning until it is let go, whatever the modifiers do meanwhile.
@@ -65,7 +63,7 @@ sealed class DeviceEvents(GlWindow window, InputQueue queue)
             return;
         MovePointer(click.x, click.y, default);
         if (click.down)
-            queue.Mouse.Press(button, Seconds(click.timestamp));
+            queue.Mouse.Press(button);
         else
             queue.Mouse.Release(button);
     }
@@ -92,7 +90,7 @@ sealed class DeviceEvents(GlWindow window, InputQueue queue)
             while (fingerIds.ContainsValue(id))
                 id++;
             fingerIds[finger] = id;
-            queue.TouchDown(id, position, fingerIds.Count == 1 ? taps.Press(position, Seconds(touch.timestamp)) : 1);
+            queue.TouchDown(id, position, fingerIds.Count == 1 ? taps.Press(position) : 1);
         }
     }
 }

@@ -41,8 +41,12 @@ public static class Clock
     internal static double ExactTime { get; private set; }
     internal static double ExactRealTime { get; private set; }
 
+    /// <summary>Real time, less what overlong frames have taken.</summary>
+    internal static double UnstalledTime { get; private set; }
+
     internal static void Reset()
     {
+        UnstalledTime = 0;
         (Frame, physicsSteps, inPhysicsStep) = (0, 0, false);
         (TimeScale, frameDelta, RealDelta, ExactTime, ExactRealTime) = (1, 0, 0, 0, 0);
     }
@@ -52,6 +56,7 @@ public static class Clock
         Frame++;
         RealDelta = realDelta;
         ExactRealTime += realDelta;
+        UnstalledTime += MathF.Min(realDelta, LongestFrame);
         frameDelta = MathF.Min(realDelta, LongestFrame) * TimeScale;
         ExactTime += frameDelta;
     }

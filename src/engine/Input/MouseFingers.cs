@@ -42,8 +42,7 @@ public sealed class MouseFingers
             MoveFingers(position);
     }
 
-    /// <summary>A mouse button goes down, at a time in seconds.</summary>
-    public void Press(Key mouseButton, double time)
+    public void Press(Key mouseButton)
     {
         queue.KeyDown(mouseButton);
         if (button != Key.None)
@@ -55,7 +54,7 @@ public sealed class MouseFingers
             return;
         Lift();
         button = mouseButton;
-        Begin(count, count == 1 && !App.Host.PointerCaptured ? clicks.Press(position, time) : 1);
+        Begin(count, count == 1 && !App.Host.PointerCaptured ? clicks.Press(position) : 1);
     }
 
     public void Release(Key mouseButton)

@@ -11,9 +11,11 @@ public sealed class TapCounter(float reach)
     double lastTime;
     int count;
 
-    /// <summary>Notes a press at a time in seconds, and returns its place in the series.</summary>
-    public int Press(Vector2 position, double time)
+    /// <summary>Notes a press, and returns its place in the series.</summary>
+    public int Press(Vector2 position)
     {
+        // Presses are noticed between frames, and the first may well cause a slow one: that must not split a double tap.
+        double time = Clock.UnstalledTime;
         Move(position);
         count = time - lastTime <= LongestGap ? count % MostTaps + 1 : 1;
         (lastPosition, lastTime) = (position, time);

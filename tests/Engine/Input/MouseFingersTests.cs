@@ -27,7 +27,7 @@ public sealed class MouseFingersTests : IDisposable
     public void However_quick_a_drag_its_fingers_land_move_and_lift_together(Key button, int fingers, params Key[] held)
     {
         Array.ForEach(held, app.Devices.KeyDown);
-        Mouse.Press(button, 0);
+        Mouse.Press(button);
         Mouse.Move(View + new Vector2(30, -10), default);
         Mouse.Release(button);
         var frames = Watch(4);
@@ -39,16 +39,22 @@ public sealed class MouseFingersTests : IDisposable
     }
 
     [Fact]
-    public void Clicks_count_to_three_and_start_again_after_a_pause_or_a_move()
+    public void Clicks_count_to_three_and_start_again_after_a_pause_or_a_move_but_not_after_a_slow_frame()
     {
-        foreach (double time in new[] { 1, 1.1, 1.2, 1.3, 1.4, 3 })
-            Click(time);
+        Assert.Equal([1, 2, 3, 1], [CountedClick(), CountedClick(), CountedClick(), CountedClick()]);
+        app.Step(frameTime: 2);
+        Assert.Equal(2, CountedClick());
+        app.StepSeconds(0.5f);
+        Assert.Equal(1, CountedClick());
         Mouse.Move(View + new Vector2(20, 0), default);
         Mouse.Move(View, default);
-        Click(3.1);
+        Assert.Equal(1, CountedClick());
 
-        var landings = Watch(20).SelectMany(touches => touches).Where(touch => touch.Phase == TouchPhase.Began);
-        Assert.Equal([1, 2, 3, 1, 2, 1, 1], landings.Select(touch => touch.TapCount));
+        int CountedClick()
+        {
+            Click();
+            return Watch(3)[0][0].TapCount;
+        }
     }
 
     [Theory]
@@ -56,7 +62,7 @@ public sealed class MouseFingersTests : IDisposable
     [InlineData(-1, -28.8f)]
     public void The_wheel_pinches_without_turning_the_view_and_not_straight_after_a_click(float notches, float spreadBy)
     {
-        Click(0);
+        Click();
         Mouse.Turn(new(0, notches));
         Mouse.Move(View + new Vector2(50, 0), default);
         var frames = Watch(25);
@@ -73,7 +79,7 @@ public sealed class MouseFingersTests : IDisposable
     {
         Mouse.Move(Panel, default);
         Mouse.Turn(new(0, -1));
-        Mouse.Press(Key.MouseRight, 0);
+        Mouse.Press(Key.MouseRight);
 
         Assert.Empty(Watch(1)[0]);
         Assert.Equal(new Vector2(0, -1), Input.Wheel);
@@ -84,7 +90,7 @@ public sealed class MouseFingersTests : IDisposable
     {
         app.Host.PointerCaptured = true;
         Mouse.Move(View, default);
-        Mouse.Press(Key.MouseLeft, 0);
+        Mouse.Press(Key.MouseLeft);
         app.Step();
         Mouse.Move(Panel, new(7, 3));
 
@@ -93,9 +99,9 @@ public sealed class MouseFingersTests : IDisposable
         Assert.Equal(new Vector2(7, 3), Input.PointerDelta);
     }
 
-    void Click(double time)
+    void Click()
     {
-        Mouse.Press(Key.MouseLeft, time);
+        Mouse.Press(Key.MouseLeft);
         Mouse.Release(Key.MouseLeft);
     }
 
