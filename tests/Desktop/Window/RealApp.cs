@@ -35,6 +35,7 @@ public sealed class RealApp : IDisposable
     public Dictionary<string, string?> Environment { get; }
 
     public string WorldsFolder => Folder("data/vexlo");
+    public int ProcessId => process!.Id;
 
     /// <summary>Standard output and standard error, line by line.</summary>
     public IReadOnlyCollection<string> Output => log;
