@@ -17,6 +17,7 @@ public class VoxelArray : Component
 
     readonly List<ObjectEntity> objects = [];
     readonly Queue<VoxelComponent> awaitingRebuild = [];
+    OctreeNode? lastBlock;
 
     public OctreeNode rootNode { get; private set; } = new(Int3.One * -COMPONENT_BLOCK_SIZE, 2 * COMPONENT_BLOCK_SIZE);
 
@@ -39,10 +40,7 @@ public class VoxelArray : Component
     {
         if (!IsInRange(position))
             throw new ArgumentOutOfRangeException(nameof(position), $"The cell {position} lies outside the world");
-        while (!rootNode.Contains(position))
-            rootNode = rootNode.GrowTowards(position);
-
-        var block = rootNode.Descend(position, COMPONENT_BLOCK_SIZE);
+        var block = BlockAround(position);
         var leaf = block.Descend(position, 1);
         if (leaf.voxel is null)
         {
@@ -125,6 +123,16 @@ public class VoxelArray : Component
     {
         while (awaitingRebuild.TryDequeue(out var component))
             component.RebuildIfFlagged();
+    }
+
+    OctreeNode BlockAround(Int3 cell)
+    {
+        // Files list their cells block by block, so most need no walk from the root.
+        if (lastBlock is { parent: not null } && lastBlock.Contains(cell))
+            return lastBlock;
+        while (!rootNode.Contains(cell))
+            rootNode = rootNode.GrowTowards(cell);
+        return lastBlock = rootNode.Descend(cell, COMPONENT_BLOCK_SIZE);
     }
 
     void Vacate(ObjectEntity obj)
