@@ -37,7 +37,7 @@ public sealed class WorldBuilder
         return this;
     }
 
-    /// <summary>Bevels every convex and concave edge between two points of the grid, which may span a line, a plane or a box.</summary>
+    /// <summary>Bevels every corner between two points of the grid, which may span a line, a plane or a box.</summary>
     public WorldBuilder Bevel(Int3 from, Int3 to, VoxelEdge.BevelType type, VoxelEdge.BevelSize size)
     {
         var region = new Bounds(Int3.Min(from, to), Int3.Max(from, to));

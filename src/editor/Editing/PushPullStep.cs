@@ -154,7 +154,7 @@ sealed class PushPullStep(VoxelArray world, Int3 direction, Substance? substance
             target.substance = voxel.substance;
     }
 
-    /// <summary>A new wall copies the paint and bevels of the wall it extends, and without one takes the moving face's paint.</summary>
+    /// <summary>A new wall copies the paint and bevels of the wall it extends, or else takes the moving face's paint.</summary>
     void BuildWall(Voxel voxel, int wall, Voxel? behind, VoxelFace paint)
     {
         if (behind is null || behind.faces[wall].IsEmpty)
@@ -184,7 +184,7 @@ sealed class PushPullStep(VoxelArray world, Int3 direction, Substance? substance
         }
     }
 
-    /// <summary>Makes an empty cell a block of a substance, joined to its other blocks without inner walls, and selects its front.</summary>
+    /// <summary>Joins an empty cell to a substance, without inner walls, and selects its front.</summary>
     void CreateSubstanceBlock(Voxel block, Substance substance, VoxelFace faceTemplate)
     {
         if (!block.IsEmpty)

@@ -180,7 +180,8 @@ public sealed class VoxelArrayEditor : VoxelArray
         AutoSetMoveAxesEnabled();
     }
 
-    public SelectionState GetSelectionState() => new([.. selection.Added], [.. selection.Stored], selectMode, axes?.Transform.Position ?? default);
+    public SelectionState GetSelectionState() =>
+        new([.. selection.Added], [.. selection.Stored], selectMode, axes?.Transform.Position ?? default);
 
     public void RecallSelectionState(SelectionState state)
     {

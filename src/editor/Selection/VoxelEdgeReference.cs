@@ -31,8 +31,10 @@ public readonly record struct VoxelEdgeReference(Voxel voxel, int edgeI) : Selec
 
     public static bool EdgeIsCorner(EdgeType type) => type is EdgeType.CONVEX or EdgeType.CONCAVE;
 
-    public static IEnumerable<VoxelEdgeReference> CornersOf(Voxel voxel) =>
-        Enumerable.Range(0, Voxel.EdgeCount).Select(edgeI => new VoxelEdgeReference(voxel, edgeI)).Where(edge => edge.EdgeIsSelectable);
+    public static IEnumerable<VoxelEdgeReference> EdgesOf(Voxel voxel) =>
+        Enumerable.Range(0, Voxel.EdgeCount).Select(edgeI => new VoxelEdgeReference(voxel, edgeI));
+
+    public static IEnumerable<VoxelEdgeReference> CornersOf(Voxel voxel) => EdgesOf(voxel).Where(edge => edge.EdgeIsSelectable);
 
     /// <summary>The two edges of a face that run along an axis.</summary>
     public static IEnumerable<int> FaceSurroundingEdgesAlongAxis(int faceI, int axis) =>

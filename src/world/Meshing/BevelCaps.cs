@@ -13,7 +13,8 @@ static class BevelCaps
         foreach (int crossingI in Voxel.ConnectedEdges(edgeI))
         {
             var crossing = voxel.DrawnEdge(crossingI);
-            if (!crossing.hasBevel || VoxelEdge.BevelsMatch(crossing, edge) || !Voxel.FaceSurroundingEdges(capFace).Contains(crossingI))
+            bool atThisEnd = Voxel.FaceSurroundingEdges(capFace).Contains(crossingI);
+            if (!atThisEnd || !crossing.hasBevel || VoxelEdge.BevelsMatch(crossing, edge))
                 continue;
             if (convex && voxel.EdgeIsConvex(crossingI))
                 reverseCap = crossing;

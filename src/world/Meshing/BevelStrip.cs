@@ -74,7 +74,8 @@ readonly ref struct BevelStrip
     Vector3 ProfileNormal(Vector2 normal)
     {
         float sideways = concave ? -normal.Y : normal.Y;
-        return frame.Direction(normal.X * (2 * frame.Side - 1), isEdgeC ? (2 * P - 1) * sideways : 0, isEdgeC ? 0 : (2 * Q - 1) * sideways);
+        float outward = normal.X * (2 * frame.Side - 1);
+        return isEdgeC ? frame.Direction(outward, (2 * P - 1) * sideways, 0) : frame.Direction(outward, 0, (2 * Q - 1) * sideways);
     }
 
     /// <summary>A fan from a hub over the strip's end, and on to a last vertex when it must meet another outline.</summary>

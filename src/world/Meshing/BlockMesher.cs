@@ -60,10 +60,9 @@ public sealed class BlockMesher
             if (!voxel.faces[faceI].IsEmpty)
             {
                 faceStarts.Add(new(voxel, faceI, vertices.Count));
-                var frame = new FaceFrame(voxel, faceI, origin);
                 if (!bevelled)
-                    AddQuad(frame);
-                else if (!AddBevelledFace(voxel, faceI, frame))
+                    AddQuad(voxel, faceI, origin);
+                else if (!AddBevelledFace(voxel, faceI, origin))
                     return false;
             }
             trianglesOfFace[faceI + 1] = triangles.Count;
@@ -71,18 +70,18 @@ public sealed class BlockMesher
         return true;
     }
 
-    void AddQuad(in FaceFrame frame)
+    void AddQuad(Voxel voxel, int faceI, Vector3 origin)
     {
         int first = vertices.Count;
         CollectionsMarshal.SetCount(vertices, first + 4);
-        var quad = CollectionsMarshal.AsSpan(vertices)[first..];
-        for (int i = 0; i < quad.Length; i++)
-            quad[i] = frame.FlatVertex(frame.Side, FaceCorner.SQUARE_LOOP[i].X, FaceCorner.SQUARE_LOOP[i].Y);
-        FaceTriangles.QuadTriangles(triangles, frame.Side == 1, first, first + 1, first + 2, first + 3);
+        var quad = FlatQuad.For(faceI, voxel.faces[faceI].orientation);
+        quad.CopyTo(CollectionsMarshal.AsSpan(vertices)[first..], voxel.position, origin);
+        FaceTriangles.QuadTriangles(triangles, faceI % 2 == 1, first, first + 1, first + 2, first + 3);
     }
 
-    bool AddBevelledFace(Voxel voxel, int faceI, in FaceFrame frame)
+    bool AddBevelledFace(Voxel voxel, int faceI, Vector3 origin)
     {
+        var frame = new FaceFrame(faceI, voxel.faces[faceI].orientation, voxel.position, origin);
         int first = vertices.Count, end = FaceLayout.GetFaceVertices(voxel, faceI, first, corners);
         CollectionsMarshal.SetCount(vertices, end);
         FaceVertices.GenerateFaceVertices(voxel, faceI, frame, corners, CollectionsMarshal.AsSpan(vertices));

@@ -12,7 +12,7 @@ readonly struct FaceCorner
     public static readonly ImmutableArray<Vector2> SQUARE_LOOP = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
 
     public readonly Vector2 Square;
-    public readonly int EdgeA, EdgeB, EdgeC;
+    public readonly int EdgeB, EdgeC;
     public readonly VoxelEdge A, B, C;
 
     /// <summary>The other face at the border is painted. If not, a bevel there is a fillet that rises out of the face.</summary>
@@ -22,8 +22,8 @@ readonly struct FaceCorner
     {
         Square = SQUARE_LOOP[corner];
         var border = Voxel.FaceSurroundingEdges(faceI);
-        (EdgeA, EdgeB, EdgeC) = (Voxel.FaceIAxis(faceI) * 4 + corner, border[corner < 2 ? 0 : 2], border[corner is 1 or 2 ? 1 : 3]);
-        (A, B, C) = (voxel.DrawnEdge(EdgeA), voxel.DrawnEdge(EdgeB), voxel.DrawnEdge(EdgeC));
+        (EdgeB, EdgeC) = (border[corner < 2 ? 0 : 2], border[corner is 1 or 2 ? 1 : 3]);
+        (A, B, C) = (voxel.DrawnEdge(Voxel.FaceIAxis(faceI) * 4 + corner), voxel.DrawnEdge(EdgeB), voxel.DrawnEdge(EdgeC));
         (ConvexB, ConvexC) = (voxel.EdgeIsConvex(EdgeB), voxel.EdgeIsConvex(EdgeC));
     }
 

@@ -13,28 +13,24 @@ readonly struct FaceFrame
     static readonly Vector3[] POSITIVE_T_XYZ = [new(0, 1, 0), new(0, 1, 0), new(0, 0, 1), new(0, 0, 1), new(0, 1, 0), new(0, 1, 0)];
     static readonly Vector2[] POSITIVE_U_ST = [new(1, 0), new(0, -1), new(-1, 0), new(0, 1)];
 
-    readonly Vector3 alongAxis, alongP, alongQ, offset;
+    readonly Vector3 alongAxis, alongP, alongQ, offset, positiveU, positiveV;
     readonly Vector2 uvOrigin, uvAlongP, uvAlongQ;
     readonly Vector4 tangent;
 
     /// <param name="origin">The world position that the mesh's vertices are relative to.</param>
-    public FaceFrame(Voxel voxel, int faceI, Vector3 origin)
+    public FaceFrame(int faceI, byte orientation, Vector3 cell, Vector3 origin)
     {
         int axis = Voxel.FaceIAxis(faceI);
         (alongAxis, alongP, alongQ) = (Axes[axis], Axes[axis + 1], Axes[axis + 2]);
         Side = faceI % 2;
-        Vector3 cell = voxel.position;
         offset = cell - origin;
 
-        byte orientation = voxel.faces[faceI].orientation;
         int rotation = VoxelFace.GetOrientationRotation(orientation);
         bool mirror = VoxelFace.GetOrientationMirror(orientation);
-        var positiveU = TextureDirection(faceI, mirror ? 5 - rotation : rotation);
-        var positiveV = TextureDirection(faceI, mirror ? 6 - rotation : rotation + 3);
+        positiveU = TextureDirection(faceI, mirror ? 5 - rotation : rotation);
+        positiveV = TextureDirection(faceI, mirror ? 6 - rotation : rotation + 3);
         tangent = new(positiveU, mirror ? 1 : -1);
-        uvOrigin = new(Vector3.Dot(positiveU, cell), Vector3.Dot(positiveV, cell));
-        uvAlongP = new(Vector3.Dot(positiveU, alongP), Vector3.Dot(positiveV, alongP));
-        uvAlongQ = new(Vector3.Dot(positiveU, alongQ), Vector3.Dot(positiveV, alongQ));
+        (uvOrigin, uvAlongP, uvAlongQ) = (Project(cell), Project(alongP), Project(alongQ));
     }
 
     /// <summary>The face's coordinate on its own axis: 0 or 1.</summary>
@@ -42,6 +38,7 @@ readonly struct FaceFrame
 
     public Vector3 Direction(float axis, float p, float q) => alongAxis * axis + alongP * p + alongQ * q;
     public Vector3 Point(float axis, float p, float q) => Direction(axis, p, q) + offset;
+    public Vector2 Project(Vector3 point) => new(Vector3.Dot(positiveU, point), Vector3.Dot(positiveV, point));
     public Vector2 CalcUV(float p, float q) => uvOrigin + uvAlongP * p + uvAlongQ * q;
     public Vertex Vertex(Vector3 position, Vector3 normal, Vector2 uv) => new(position, normal, tangent, uv);
 

@@ -31,7 +31,7 @@ static class FaceLayout
         return next;
     }
 
-    /// <summary>The strip's vertices at the end of an edge that touches <paramref name="capFace"/>, and its cap's if it needs one.</summary>
+    /// <summary>The strip at the end of an edge that touches <paramref name="capFace"/>, and its cap if it needs one.</summary>
     static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, ref FaceHalfEdgeVertices half, ref int next)
     {
         int points = voxel.edges[edgeI].bevelTypeArray.Length;

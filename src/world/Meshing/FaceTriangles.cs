@@ -7,7 +7,10 @@ static class FaceTriangles
     {
         bool ccw = faceI % 2 == 1;
         if (!CutCoversFace(voxel, faceI))
-            QuadTriangles(triangles, ccw, corners[0].innerQuad_i, corners[1].innerQuad_i, corners[2].innerQuad_i, corners[3].innerQuad_i);
+        {
+            QuadTriangles(triangles, ccw,
+                corners[0].innerQuad_i, corners[1].innerQuad_i, corners[2].innerQuad_i, corners[3].innerQuad_i);
+        }
 
         for (int i = 0; i < corners.Length; i++)
         {

@@ -23,9 +23,6 @@ public sealed class Voxel
 {
     public const int FaceCount = 6, EdgeCount = 12;
 
-    /// <summary>From the two coordinate bits of a square's corner to its place in the walk around the square.</summary>
-    public static readonly ImmutableArray<int> SQUARE_LOOP_COORD_INDEX = [0, 1, 3, 2];
-
     static readonly Int3[] Directions = [(-1, 0, 0), (1, 0, 0), (0, -1, 0), (0, 1, 0), (0, 0, -1), (0, 0, 1)];
 
     static readonly ImmutableArray<int>[] Surrounding =
@@ -62,7 +59,7 @@ public sealed class Voxel
 
     public VoxelComponent voxelComponent { get; private set; }
 
-    /// <summary>A voxel that joins a substance gets a mesh object of its own, so that it can move with the substance in play.</summary>
+    /// <summary>A voxel that joins a substance gets a mesh object of its own, which moves with the substance in play.</summary>
     public Substance? substance
     {
         get;

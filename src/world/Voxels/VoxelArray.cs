@@ -1,6 +1,6 @@
 namespace Vexlo.World;
 
-/// <summary>A scene's world: its voxels, its placed objects and its settings. Every edit is reported through the two change hooks.</summary>
+/// <summary>A scene's world: its voxels, its placed objects and its settings. Edits are reported through two hooks.</summary>
 public class VoxelArray : Component
 {
     public enum WorldType { INDOOR, FLOATING, OUTDOOR }

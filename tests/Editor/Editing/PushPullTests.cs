@@ -38,7 +38,8 @@ public sealed class PushPullTests : EditorTest
     [Fact]
     public void The_bevels_around_a_face_travel_with_it_and_vanish_where_it_becomes_flat()
     {
-        Open(Room.With(builder => builder.Fill(CellBox.At((1, 0, 1)), "UNLIT").Bevel((1, 1, 1), (2, 1, 2), BevelType.FLAT, BevelSize.HALF)));
+        Open(Room.With(builder => builder.Fill(CellBox.At((1, 0, 1)), "UNLIT")
+            .Bevel((1, 1, 1), (2, 1, 2), BevelType.FLAT, BevelSize.HALF)));
         Sweep(FaceAt((1, 0, 1), Face.Up));
         Editor.Adjust(Up, 1);
         Assert.Equal([(1, 1, 1)], Editor.IterateVoxels().Where(voxel => voxel.HasBevel).Select(voxel => voxel.position));
@@ -86,7 +87,8 @@ public sealed class PushPullTests : EditorTest
         Assert.Equal([((3, -1, 0), Face.Up)], SelectedFaces);
         Editor.Adjust(East, 1);
         Assert.Empty(SelectedFaces);
-        Assert.Equal([Worlds.FloorMaterial, "UNLIT", "UNLIT", "UNLIT", null], Enumerable.Range(0, 5).Select(x => PaintAt((x, -1, 0), Face.Up)));
+        Assert.Equal([Worlds.FloorMaterial, "UNLIT", "UNLIT", "UNLIT", null],
+            Enumerable.Range(0, 5).Select(x => PaintAt((x, -1, 0), Face.Up)));
     }
 
     [Fact]

@@ -4,10 +4,12 @@ public sealed class RandomEditingTests : EditorTest
 {
     const int Edits = 150;
 
+    /// <summary>The last two once left the cap of a neighbouring bevel out of date.</summary>
     public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 5), 24, 114];
 
     List<VoxelFaceReference> Faces => [.. Editor.IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf)];
-    List<VoxelEdgeReference> Corners => [.. Editor.IterateVoxels().SelectMany(VoxelEdgeReference.CornersOf)];
+    IEnumerable<VoxelEdgeReference> Edges => Editor.IterateVoxels().SelectMany(VoxelEdgeReference.EdgesOf);
+    List<VoxelEdgeReference> Corners => [.. Edges.Where(edge => edge.EdgeIsSelectable)];
 
     [Theory, MemberData(nameof(Seeds))]
     public void Whatever_the_user_does_the_world_stays_sound(int seed)
@@ -93,8 +95,9 @@ public sealed class RandomEditingTests : EditorTest
     {
         List<Selectable> all =
         [
-            .. Editor.IterateVoxels().SelectMany(voxel => Enumerable.Range(0, Voxel.FaceCount).Select(i => new VoxelFaceReference(voxel, i))),
-            .. Editor.IterateVoxels().SelectMany(voxel => Enumerable.Range(0, Voxel.EdgeCount).Select(i => new VoxelEdgeReference(voxel, i))),
+            .. Editor.IterateVoxels().SelectMany(
+                _ => Enumerable.Range(0, Voxel.FaceCount), (voxel, faceI) => new VoxelFaceReference(voxel, faceI)),
+            .. Edges,
             .. Editor.IterateObjects().Select(obj => obj.marker!),
         ];
         var state = Editor.GetSelectionState();
@@ -102,13 +105,12 @@ public sealed class RandomEditingTests : EditorTest
         AssertSame(all.FindAll(thing => thing.storedSelected), state.storedSelectedThings);
 
         static void AssertSame(List<Selectable> flagged, IReadOnlyList<Selectable> listed) =>
-            Assert.True(flagged.Count == listed.Count && flagged.ToHashSet().SetEquals(listed), "A selection list disagrees with the flags");
+            Assert.True(flagged.Count == listed.Count && flagged.ToHashSet().SetEquals(listed), "List and flags disagree");
     }
 
     void AssertBevelsLieOnCorners()
     {
-        var edges = Editor.IterateVoxels().SelectMany(voxel => Enumerable.Range(0, Voxel.EdgeCount).Select(i => new VoxelEdgeReference(voxel, i)));
-        foreach (var edge in edges.Where(edge => edge.edge.hasBevel))
+        foreach (var edge in Edges.Where(edge => edge.edge.hasBevel))
         {
             Assert.NotEqual(EdgeType.FLAT, edge.GetEdgeType());
             if (edge.GetEdgeType() == EdgeType.CONCAVE)
@@ -119,7 +121,8 @@ public sealed class RandomEditingTests : EditorTest
     /// <summary>An edit that forgets to report a voxel leaves a mesh that changes when everything is rebuilt.</summary>
     void AssertMeshesAreUpToDate()
     {
-        var meshes = Editor.Owner.GetAllBelow<VoxelComponent>().Select(block => block.Owner.Get<MeshRenderer>()!.Mesh).OfType<Mesh>().ToList();
+        var meshes = Editor.Owner.GetAllBelow<VoxelComponent>().Select(block => block.Owner.Get<MeshRenderer>()!.Mesh)
+            .OfType<Mesh>().ToList();
         var shown = meshes.ConvertAll(mesh => (mesh.Vertices, mesh.Indices));
         foreach (var voxel in Editor.IterateVoxels())
             voxel.UpdateVoxel();

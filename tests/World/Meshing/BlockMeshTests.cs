@@ -20,7 +20,8 @@ public sealed class BlockMeshTests : IDisposable
         Assert.Equal(new(u, v), solid.Triangles.First(t => t.A.Normal.Z == -1 && t.A.Position == new Vector3(3, 2, 0)).A.Uv);
         foreach (var (a, b, _) in solid.Triangles)
         {
-            Vector3 alongU = a.Tangent.AsVector3(), alongV = Vector3.Cross(a.Normal, alongU) * a.Tangent.W, step = b.Position - a.Position;
+            Vector3 alongU = a.Tangent.AsVector3(), alongV = Vector3.Cross(a.Normal, alongU) * a.Tangent.W;
+            var step = b.Position - a.Position;
             Assert.Equal(new(Vector3.Dot(step, alongU), Vector3.Dot(step, alongV)), b.Uv - a.Uv);
         }
     }
@@ -114,7 +115,8 @@ public sealed class BlockMeshTests : IDisposable
         var world = app.Build(Worlds.Room(6, 5, 6).With(builder =>
             builder.Paint(new((1, -1, 1), (4, -1, 2)), Cladding.Paint("MATTE", "GLASS_overlay"))));
         var eye = new Vector3(2.6f, 2.3f, 3.2f);
-        Assert.All(world.IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf), face => Assert.Equal(face, Pick(face.bounds.Center)));
+        Assert.All(world.IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf),
+            face => Assert.Equal(face, Pick(face.bounds.Center)));
 
         VoxelFaceReference Pick(Vector3 point)
         {

@@ -22,7 +22,7 @@ public sealed class VoxelTests : IDisposable
         int[] all = [.. Enumerable.Range(0, Voxel.EdgeCount)];
         foreach (int edge in all)
         {
-            Assert.Equal(all.Where(other => other != edge && Touch(edge, other) && other / 4 != edge / 4), Voxel.ConnectedEdges(edge).Order());
+            Assert.Equal(all.Where(other => other != edge && Touch(edge, other)), Voxel.ConnectedEdges(edge).Order());
             Assert.Equal(all.Where(other => !Touch(edge, other)), Voxel.UnconnectedEdges(edge).Order());
         }
         for (int face = 0; face < Voxel.FaceCount; face++)
