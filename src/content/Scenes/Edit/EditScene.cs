@@ -15,6 +15,7 @@ static class EditScene
             xRayMaterial = EditorMaterials.XRay(),
             highlightMaterials = EditorMaterials.EdgeHighlights(),
         });
+        editor.Owner.Add<AssetManager>();
 
         var pivot = new SceneObject("Pivot");
         pivot.Transform.Angles = new(30, 30, 0);
