@@ -16,8 +16,6 @@ public sealed class TypePickerGUI : GUIPanel
     PropertiesObjectType? showHelp;
 
     static GuiStyle descriptionStyle => field ??= GUIUtils.LABEL_WORD_WRAPPED with { Padding = default };
-    static GuiStyle summaryStyle => field ??= descriptionStyle with { FontSize = 26, Look = new(Gui.Skin.Label.Look.Text with { A = 0.7f }) };
-    static GuiStyle nameStyle => field ??= GUIStyleSet.instance.labelTitle with { Padding = default };
     static GuiStyle helpIconStyle => field ??= Gui.Skin.Label with { Padding = new(8), CornerRadius = Gui.Skin.Button.CornerRadius };
 
     public override Rect GetRect(Rect safeRect, Rect screenRect) =>
@@ -49,12 +47,7 @@ public sealed class TypePickerGUI : GUIPanel
         using (Gui.Row())
         {
             Gui.Label(type.icon ?? GUIIconSet.instance.no, size: GuiSize.Fit);
-            using (Gui.Column(GuiStyle.None with { Gap = 2, Padding = new(8, 0) }))
-            {
-                Gui.Label(type.fullName, nameStyle);
-                if (type.description != "")
-                    Gui.Label(type.description, summaryStyle);
-            }
+            Gui.Label(type.fullName, GUIStyleSet.instance.labelTitle);
             if (type.longDescription != "" && Gui.Button(GUIIconSet.instance.helpCircle, helpIconStyle, GuiSize.Fit))
                 showHelp = showHelp == type ? null : type;
         }

@@ -72,6 +72,7 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
         {
             using var box = BeginBehaviorBox(stored.sharedTarget);
             panel.PropertiesObjectGUI(stored, " Behavior", () => EntityPreviewManager.BehaviorUpdated(entities.Single, stored.allBehaviors[0]));
+            Gui.Space(4);
             if (Gui.Button("Remove", GUIStyleSet.instance.buttonTab))
                 removed = stored;
         }

@@ -38,7 +38,7 @@ static class InputsWidget
             bool removed;
             using (Gui.Row())
             {
-                Gui.Label(EntityReferencePropertyManager.GetName() + " ", size: GuiSize.Fill);
+                Gui.Label(EntityReferencePropertyManager.GetName());
                 removed = Gui.Button("X", tab, new(Width: tab.MinHeight));
             }
             bool negative = Gui.Grid(input.negative ? 1 : 0, ["Positive", "Negative"], 2, tab) == 1;

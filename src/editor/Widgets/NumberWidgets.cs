@@ -38,7 +38,7 @@ static class NumberWidgets
         Gui.Label(property.name + ":");
         using var row = Gui.Row();
         FloatField("", first, number => property.value = (number, second));
-        Gui.Label(separator, inlineLabelStyle, new(GrowX: false, GrowY: true));
+        Gui.Label(separator, inlineLabelStyle, GuiSize.Fit);
         FloatField("", second, number => property.value = (first, number));
     }
 

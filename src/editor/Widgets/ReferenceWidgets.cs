@@ -57,7 +57,7 @@ static class ReferenceWidgets
             return;
         using var row = Gui.Row();
         Gui.Spring();
-        Gui.Label(GUIIconSet.instance.target, WidgetParts.alignedLabelStyle, new(GrowX: false, GrowY: true));
+        Gui.Label(GUIIconSet.instance.target, WidgetParts.alignedLabelStyle, GuiSize.Fit);
         if (Gui.Button($"<i>{name}</i>", size: GuiSize.Fit))
             BehaviorTargetPicker(WidgetParts.GuiObject, WidgetParts.Editor, References.CurrentEntity(), target => property.value = target);
         Gui.Spring();

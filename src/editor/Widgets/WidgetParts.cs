@@ -4,7 +4,7 @@ namespace Vexlo.Editor;
 static class WidgetParts
 {
     /// <summary>Short labels are widened to this, so that the fields beside them line up.</summary>
-    const float LabelWidth = 168;
+    const float LabelWidth = 176;
 
     public static GuiStyle alignedLabelStyle => field ??= Gui.Skin.Label with { Padding = Gui.Skin.Label.Padding with { Right = 0 } };
 
@@ -18,7 +18,7 @@ static class WidgetParts
     {
         var row = Gui.Row();
         if (label != "")
-            Gui.Label(label, alignedLabelStyle, new(MathF.Max(LabelWidth, Gui.Measure(label, alignedLabelStyle).X), GrowY: true));
+            Gui.Label(label, alignedLabelStyle, new(Width: MathF.Max(LabelWidth, Gui.Measure(label, alignedLabelStyle).X)));
         return row;
     }
 

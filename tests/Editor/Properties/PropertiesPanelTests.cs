@@ -129,6 +129,51 @@ public class PropertiesPanelTests
     }
 
     [Fact]
+    public void It_forgets_a_selection_that_bevelling_has_cleared()
+    {
+        using var app = Yard(() => [new BallObject()]);
+        app.Select(0);
+
+        app.PressAll("overflow", "Bevel");
+        Assert.Equal(Color.Clear, app.Placed(0).highlight);
+        app.Press("done");
+
+        Assert.False(app.Shows("Ball:"));
+    }
+
+    [Fact]
+    public void Threshold_inputs_are_removed_by_hand_or_with_their_entity()
+    {
+        using var app = Yard(() => [new BallObject { sensor = new InputThresholdSensor() }, new CubeObject(), new CrateObject()]);
+        app.Select(0);
+        app.Press("Add Input");
+        app.Select(2, 1);
+        app.Press("done");
+        Assert.Equal(2, Inputs().Length);
+
+        app.Press("X");
+        var kept = (ObjectEntity)Assert.Single(Inputs()).entityRef.entity!;
+        app.TapObject(kept);
+        app.Press("Delete");
+        app.Select(0);
+        Assert.Empty(Inputs());
+
+        InputThresholdSensor.Input[] Inputs() => app.Placed(0).sensor!.Read<InputThresholdSensor.Input[]>("inp");
+    }
+
+    [Fact]
+    public void A_behavior_for_activators_runs_only_while_the_sensor_is_on()
+    {
+        using var app = Yard(() => [new BallObject()]);
+        app.Select(0);
+
+        app.PressAll("Add Behavior", "Target:  Self", "Activators", "Teleport");
+
+        Assert.True(app.Placed(0).behaviors[0] is { targetEntityIsActivator: true, condition: EntityBehavior.Condition.ON });
+        Assert.Equal("Activator", app.ControlAfter("Relative to").Content.Text);
+    }
+
+    [Fact]
     public void A_light_is_previewed_as_it_is_edited_and_moved()
     {
         using var app = Yard(() => [new BallObject { behaviors = { new LightBehavior() } }]);
