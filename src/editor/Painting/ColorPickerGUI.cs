@@ -1,7 +1,7 @@
 namespace Vexlo.Editor;
 
 /// <summary>Edits a colour with hue, saturation and value sliders, each over the gradient that it would move through.</summary>
-public sealed class ColorPickerGUI : GUIPanel
+public sealed class ColorPickerGUI : CornerPanel
 {
     const int PREVIEW_SIZE = 250;
     const int Width = 1080, GradientLength = 256, SliderGap = 40, SwatchInset = 10;
@@ -19,7 +19,7 @@ public sealed class ColorPickerGUI : GUIPanel
     // Kept beside the colour, which cannot tell the hue of a gray or the saturation of black.
     float hue, saturation, value;
 
-    public ColorPickerGUI() => showCloseButton = true;
+    public ColorPickerGUI() : base(Width) => showCloseButton = true;
 
     public void SetColor(Color newColor)
     {
@@ -29,9 +29,6 @@ public sealed class ColorPickerGUI : GUIPanel
     }
 
     public void CallHandler() => handler?.Invoke(color);
-
-    public override Rect GetRect(Rect safeRect, Rect screenRect) =>
-        new(leftPanel?.panelRect.XMax ?? safeRect.X, topPanel?.panelRect.YMax ?? safeRect.Y, Width, 0);
 
     public override void WindowGUI()
     {

@@ -1,6 +1,6 @@
 namespace Vexlo.Editor;
 
-/// <summary>A top bar for picking entities in the world. It borrows the selection, and gives the user's own back on closing.</summary>
+/// <summary>A top bar for picking entities in the world. It borrows the selection, and gives it back on closing.</summary>
 public sealed class EntityPickerGUI : PromptBarGUI
 {
     /// <summary>Gets the picked entities, or a single null for the button of <see cref="allowNull"/>.</summary>

@@ -36,7 +36,8 @@ public sealed class NewBehaviorGUI : GUIPanel
 
     protected override void OnStart()
     {
-        typePicker = Owner.Add(new TypePickerGUI { categoryNames = GameScripts.behaviorTabNames, categories = Allowed(), handler = Choose });
+        typePicker = Owner.Add(
+            new TypePickerGUI { categoryNames = GameScripts.behaviorTabNames, categories = Allowed(), handler = Choose });
         // It is drawn inside this window.
         typePicker.Enabled = false;
     }

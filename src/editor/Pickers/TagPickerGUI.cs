@@ -34,7 +34,8 @@ public sealed class TagPickerGUI() : CornerPanel(960, 540)
     void TagGUI(byte tag)
     {
         byte bit = (byte)(1 << tag);
-        if (!GUIUtils.HighlightedButton(GUIIconSet.instance.tagIcons[tag], highlight: (multiSelection & bit) != 0, size: GuiSize.Fill))
+        bool chosen = (multiSelection & bit) != 0;
+        if (!GUIUtils.HighlightedButton(GUIIconSet.instance.tagIcons[tag], highlight: chosen, size: GuiSize.Fill))
             return;
         if (multiple)
         {

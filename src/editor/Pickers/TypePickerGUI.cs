@@ -3,7 +3,7 @@ namespace Vexlo.Editor;
 /// <summary>Chooses a kind of entity, sensor or behavior from tabbed lists.</summary>
 public sealed class TypePickerGUI : GUIPanel
 {
-    const float Width = 960, MaxHeight = 1360;
+    const float Width = 960, MaxHeight = 1360, IconSize = 76;
 
     public required Action<PropertiesObjectType> handler;
 
@@ -46,7 +46,7 @@ public sealed class TypePickerGUI : GUIPanel
     {
         using (Gui.Row())
         {
-            Gui.Label(type.icon ?? GUIIconSet.instance.no, size: GuiSize.Fit);
+            Gui.Label(type.icon ?? GUIIconSet.instance.no, GUIUtils.LABEL_CENTERED, new(IconSize, IconSize));
             Gui.Label(type.fullName, GUIStyleSet.instance.labelTitle);
             if (type.longDescription != "" && Gui.Button(GUIIconSet.instance.helpCircle, helpIconStyle, GuiSize.Fit))
                 showHelp = showHelp == type ? null : type;

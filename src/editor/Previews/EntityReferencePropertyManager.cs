@@ -59,7 +59,8 @@ public sealed class EntityReferencePropertyManager : Component
         entity.SetHighlight(GetColor());
     }
 
-    internal static Color GetColor() => targetEntities[currentTargetEntityI] == currentEntity ? Color.White : ColorI(currentTargetEntityI);
+    internal static Color GetColor() =>
+        targetEntities[currentTargetEntityI] == currentEntity ? Color.White : ColorI(currentTargetEntityI);
 
     internal static string GetName()
     {

@@ -38,7 +38,8 @@ sealed class EditedEntities
         foreach (var entity in selectedEntities)
         {
             var behavior = (EntityBehavior)type.Create()!;
-            if (behavior is { targetEntity.entity: null, targetEntityIsActivator: false } && !behavior.BehaviorObjectType.rule(entity))
+            bool actsOnSelf = behavior is { targetEntity.entity: null, targetEntityIsActivator: false };
+            if (actsOnSelf && !behavior.BehaviorObjectType.rule(entity))
                 continue;
             entity.behaviors.Add(behavior);
             EntityPreviewManager.BehaviorUpdated(Single, behavior);

@@ -65,13 +65,17 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
     void BehaviorsGUI()
     {
         if (SectionButton("Add Behavior", "add behavior"))
-            panel.Owner.Add(new NewBehaviorGUI { title = "Add Behavior", self = entities.Single, voxelArray = Editor, handler = AddBehavior });
+        {
+            panel.Owner.Add(
+                new NewBehaviorGUI { title = "Add Behavior", self = entities.Single, voxelArray = Editor, handler = AddBehavior });
+        }
 
         StoredEntityBehavior? removed = null;
         foreach (var stored in entities.editBehaviors)
         {
             using var box = BeginBehaviorBox(stored.sharedTarget);
-            panel.PropertiesObjectGUI(stored, " Behavior", () => EntityPreviewManager.BehaviorUpdated(entities.Single, stored.allBehaviors[0]));
+            panel.PropertiesObjectGUI(stored, " Behavior",
+                () => EntityPreviewManager.BehaviorUpdated(entities.Single, stored.allBehaviors[0]));
             Gui.Space(4);
             if (Gui.Button("Remove", GUIStyleSet.instance.buttonTab))
                 removed = stored;
@@ -111,7 +115,8 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
         {
             case ObjectEntity clone:
                 clone.paint = ((ObjectEntity)original).paint.PaintOnly;
-                panel.Owner.Add(new FacePickerGUI { voxelArray = Editor, message = "Tap to place clone", pickAction = () => Place(clone) });
+                panel.Owner.Add(
+                    new FacePickerGUI { voxelArray = Editor, message = "Tap to place clone", pickAction = () => Place(clone) });
                 break;
             case Substance clone:
                 clone.defaultPaint = Editor.GetSelectedPaint();

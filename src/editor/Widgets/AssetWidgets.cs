@@ -16,8 +16,10 @@ static class AssetWidgets
         var swatch = Rect.Around(new(button.XMax - button.Height / 2, button.Center.Y), new(SwatchSize));
         Gui.Shape(swatch, color, SwatchSize / 2);
         Gui.Shape(swatch, Gui.Skin.Label.Look.Text, SwatchSize / 2, stroke: 2);
-        if (pressed)
-            WidgetParts.GuiObject.Add(new ColorPickerGUI { title = property.name, handler = chosen => property.value = chosen }).SetColor(color);
+        if (!pressed)
+            return;
+        var picker = new ColorPickerGUI { title = property.name, handler = chosen => property.value = chosen };
+        WidgetParts.GuiObject.Add(picker).SetColor(color);
     }
 
     public static void Material(Property property, MaterialWidget options)

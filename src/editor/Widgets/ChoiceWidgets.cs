@@ -58,9 +58,10 @@ static class ChoiceWidgets
 
     public static void BehaviorCondition(Property property)
     {
+        var condition = (EntityBehavior.Condition)property.value!;
         Gui.Label("When sensor is:");
         Highlights.TutorialHighlight("behavior condition");
-        property.value = (EntityBehavior.Condition)Gui.Grid((int)(EntityBehavior.Condition)property.value!, ["On", "Off", "Both"], 3, Tab);
+        property.value = (EntityBehavior.Condition)Gui.Grid((int)condition, ["On", "Off", "Both"], 3, Tab);
         Highlights.ClearHighlight();
     }
 
@@ -72,5 +73,6 @@ static class ChoiceWidgets
     }
 
     /// <summary>A leading underscore is only there to let a name begin with a digit.</summary>
-    static string DisplayName(string member) => (member[0] == '_' ? "" : member[..1].ToUpperInvariant()) + member[1..].ToLowerInvariant();
+    static string DisplayName(string member) =>
+        (member[0] == '_' ? "" : member[..1].ToUpperInvariant()) + member[1..].ToLowerInvariant();
 }

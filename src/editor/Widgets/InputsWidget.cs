@@ -15,7 +15,8 @@ static class InputsWidget
                 WidgetParts.GuiObject.Add(new EntityPickerGUI
                 {
                     voxelArray = WidgetParts.Editor,
-                    handler = picked => property.value = (SensorInput[])[.. inputs, .. picked.Select(entity => new SensorInput(entity!))],
+                    handler = picked =>
+                        property.value = (SensorInput[])[.. inputs, .. picked.Select(entity => new SensorInput(entity!))],
                 });
             }
         }

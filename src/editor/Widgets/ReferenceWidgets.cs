@@ -12,7 +12,8 @@ static class ReferenceWidgets
     {
         if (!ReferenceButton(property, ((EntityReference)property.value!).entity, options.NullName))
             return;
-        var picker = EntityPickerGUI.PickOne(WidgetParts.GuiObject, WidgetParts.Editor, entity => property.value = new EntityReference(entity));
+        var picker = EntityPickerGUI.PickOne(WidgetParts.GuiObject, WidgetParts.Editor,
+            entity => property.value = new EntityReference(entity));
         (picker.allowNull, picker.nullName) = (options.AllowNull, options.NullName);
     }
 
@@ -59,7 +60,10 @@ static class ReferenceWidgets
         Gui.Spring();
         Gui.Label(GUIIconSet.instance.target, WidgetParts.alignedLabelStyle, GuiSize.Fit);
         if (Gui.Button($"<i>{name}</i>", size: GuiSize.Fit))
-            BehaviorTargetPicker(WidgetParts.GuiObject, WidgetParts.Editor, References.CurrentEntity(), target => property.value = target);
+        {
+            BehaviorTargetPicker(WidgetParts.GuiObject, WidgetParts.Editor, References.CurrentEntity(),
+                target => property.value = target);
+        }
         Gui.Spring();
     }
 

@@ -33,7 +33,8 @@ public class EveryTypeTests
 
         Assert.Equal(values, Describe(Edited()));
 
-        PropertiesObject Edited() => app.Placed(0).sensor ?? (PropertiesObject?)app.Placed(0).behaviors.FirstOrDefault() ?? app.Placed(0);
+        PropertiesObject Edited() =>
+            app.Placed(0).sensor ?? (PropertiesObject?)app.Placed(0).behaviors.FirstOrDefault() ?? app.Placed(0);
     }
 
     [Fact]
@@ -83,7 +84,10 @@ public class EveryTypeTests
         {
             case float when app.Shows(label + ":"): app.DragSlider(label + ":", 0.8f); return;
             case float or int: app.Fill(label, "7"); return;
-            case ValueTuple<float, float>: app.Fill(label + ":", "0.25"); app.Fill("to", "9", index: label == "On time" ? 1 : 0); return;
+            case ValueTuple<float, float>:
+                app.Fill(label + ":", "0.25");
+                app.Fill("to", "9", index: label == "On time" ? 1 : 0);
+                return;
             case ValueTuple<bool, bool>: app.PressAll("Yaw", "Pitch"); return;
             case EntityBehavior.Condition: app.Press("Off"); return;
             case Enum choice: app.Press(() => AnotherChoice(app, choice)); return;
@@ -104,7 +108,8 @@ public class EveryTypeTests
     }
 
     static DrawnControl AnotherChoice(TestApp app, Enum current) => app.Control(app.Texts().First(text =>
-        Enum.GetNames(current.GetType()).Any(name => name != current.ToString() && name.TrimStart('_').Equals(text, StringComparison.OrdinalIgnoreCase))));
+        Enum.GetNames(current.GetType()).Any(name =>
+            name != current.ToString() && name.TrimStart('_').Equals(text, StringComparison.OrdinalIgnoreCase))));
 
     static void ChooseAnother(TestApp app, Material? current)
     {

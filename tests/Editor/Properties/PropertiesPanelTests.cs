@@ -103,7 +103,8 @@ public class PropertiesPanelTests
         app.Step(2);
 
         Assert.Equal("Target", app.ControlAfter("Relative to").Content.Text);
-        Assert.Equal([Color.White, Color.FromHsv(0, 0.8f, 1), Color.FromHsv(0.618f, 0.8f, 1)], [ball.highlight, cube.highlight, crate.highlight]);
+        Assert.Equal([Color.White, Color.FromHsv(0, 0.8f, 1), Color.FromHsv(0.618f, 0.8f, 1)],
+            [ball.highlight, cube.highlight, crate.highlight]);
         Assert.Equal([cube.PositionInEditor, crate.PositionInEditor], Lines().Select(line => line.Points[1]));
 
         app.TapFace((7, -1, 0), Face.Up);
@@ -111,7 +112,8 @@ public class PropertiesPanelTests
         Assert.Empty(Lines());
 
         static IEnumerable<LineRenderer> Lines() =>
-            Scene.Current.FindAll<EntityReferencePropertyManager>().Single().Owner.GetAllBelow<LineRenderer>().Where(line => line.Enabled);
+            Scene.Current.FindAll<EntityReferencePropertyManager>().Single().Owner
+                .GetAllBelow<LineRenderer>().Where(line => line.Enabled);
     }
 
     [Fact]

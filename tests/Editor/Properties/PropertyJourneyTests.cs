@@ -92,7 +92,8 @@ public class PropertyJourneyTests
             new BallObject { tag = 5, behaviors = { new MoveBehavior().With("vel", 4f) } },
         ]);
         app.Select(0, 1);
-        Assert.Subset(app.Texts().ToHashSet(), new HashSet<string> { "Ball:", "(different) Sensor", "Move Behavior:", "(other behaviors...)" });
+        Assert.Subset(app.Texts().ToHashSet(),
+            new HashSet<string> { "Ball:", "(different) Sensor", "Move Behavior:", "(other behaviors...)" });
         Assert.False(app.Shows("Clone"));
 
         app.PressAfter("Tag");
