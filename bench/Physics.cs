@@ -4,7 +4,7 @@ using Jitter2.Dynamics;
 
 namespace Vexlo.Bench;
 
-/// <summary>What our colliders, contacts and events add to the bare solver, and what a world costs when nothing in it moves.</summary>
+/// <summary>What our colliders and contacts add to the bare solver, and what a still world costs.</summary>
 static class Physics
 {
     const int Side = 16, Height = 12, Balls = 1000, StepsPerToss = 50;
@@ -18,7 +18,7 @@ static class Physics
 
     static Vector3 StartOf(int ball) => new(3 + ball % 10, 1 + ball / 100, 3 + ball / 10 % 10);
 
-    /// <summary>The balls are thrown up once a second, so the time covers flight, impact and lying in a heap, but never sleep.</summary>
+    /// <summary>Thrown up once a second, the balls fly, land and lie in a heap, but never sleep.</summary>
     static double TimeTosses(Action<int, Vector3> setVelocity, Action step)
     {
         var random = new Random(1);
@@ -46,7 +46,8 @@ static class Physics
         for (int face = 0; face < Voxel.FaceCount; face++)
             Add(new BoxShape(room), room / 2 + room * (Vector3)Voxel.DirectionForFaceI(face)).MotionType = MotionType.Static;
         var balls = Enumerable.Range(0, Balls).Select(ball => Add(new SphereShape(Radius), StartOf(ball))).ToList();
-        return TimeTosses((ball, velocity) => balls[ball].Velocity = velocity, () => world.Step(Clock.PhysicsStep, multiThread: false));
+        return TimeTosses((ball, velocity) => balls[ball].Velocity = velocity,
+            () => world.Step(Clock.PhysicsStep, multiThread: false));
 
         RigidBody Add(RigidBodyShape shape, Vector3 position)
         {

@@ -20,7 +20,8 @@ public sealed class BlockCollisionTests : IDisposable
             foreach (var offset in new CellBox((-1, -1, -1), (1, 1, 1)).Cells())
             {
                 var aim = center + half * (Vector3)offset;
-                Ray slanted = new(eye, aim - eye), square = new(aim + Voxel.DirectionForFaceI(face.faceI), Voxel.OppositeDirectionForFaceI(face.faceI));
+                Vector3 outward = Voxel.DirectionForFaceI(face.faceI);
+                Ray slanted = new(eye, aim - eye), square = new(aim + outward, -outward);
                 foreach (var ray in (Ray[])[slanted, square])
                 {
                     Assert.True(Scene.Current.Physics.CastRay(ray, out var hit), $"No hit at {aim}");

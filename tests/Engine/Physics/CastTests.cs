@@ -32,7 +32,8 @@ public sealed class CastTests : IDisposable
     public void Casts_meet_each_shape_where_it_now_is_and_pass_out_of_it(string kind, float top)
     {
         var prop = At(new(50, 0, 0));
-        Vertex[] corners = [.. Enumerable.Range(0, 8).Select(i => new Vertex { Position = new Vector3(i & 1, i >> 1 & 1, i >> 2) - new Vector3(0.5f) })];
+        var corners = Enumerable.Range(0, 8)
+            .Select(i => new Vertex { Position = new Vector3(i & 1, i >> 1 & 1, i >> 2) - new Vector3(0.5f) }).ToArray();
         prop.Add<Collider>(kind switch
         {
             "box" => new BoxCollider(),

@@ -2,7 +2,9 @@ using Jitter2.Dynamics;
 
 namespace Vexlo.Engine;
 
-/// <summary>Makes an object move by physics, together with the colliders on it and below it. Writing its transform teleports it.</summary>
+/// <summary>
+/// Makes an object move by physics, together with the colliders on it and below it. Writing its transform teleports it.
+/// </summary>
 public sealed class Body : Component
 {
     /// <summary>A kinematic body moves only on request. It pushes and carries simulated ones, and nothing pushes it.</summary>

@@ -7,7 +7,7 @@ namespace Vexlo.Engine;
 [Flags]
 enum BodyChanges { None = 0, Pose = 1, Mass = 2, Settings = 4 }
 
-/// <summary>Takes one <see cref="Body"/> through the steps. The solver's body sits at the centre of mass, not at the object's origin.</summary>
+/// <summary>Takes one <see cref="Body"/> through the steps. The solver's body sits at its centre of mass.</summary>
 sealed class BodyMotion
 {
     const float Step = Clock.PhysicsStep;
@@ -44,7 +44,7 @@ sealed class BodyMotion
 
     public Pose Current { get; private set; }
 
-    /// <summary>In the solver's frame; anchors tied to the body must be made again when it changes.</summary>
+    /// <summary>In the object's frame. Anchors tied to the body must be made again when it changes.</summary>
     public Vector3 CenterOfMass => distribution.Center;
 
     /// <summary>A simulated body is making a requested move in this step.</summary>
@@ -100,8 +100,11 @@ sealed class BodyMotion
     }
 
     /// <summary>The change of spin that a turning impulse gives a body of this shape and mass 1.</summary>
-    public Vector3 SpinFrom(Vector3 impulse) =>
-        Limits.Place(Current.Rotation.Rotate(JVector.Transform(Current.Rotation.Inverted().Rotate(impulse), distribution.InverseInertia)));
+    public Vector3 SpinFrom(Vector3 impulse)
+    {
+        var local = JVector.Transform(Current.Rotation.Inverted().Rotate(impulse), distribution.InverseInertia);
+        return Limits.Place(Current.Rotation.Rotate(local));
+    }
 
     /// <summary>Passes the body's changes on to the solver.</summary>
     public BodyMotion CaughtUp()
@@ -223,7 +226,8 @@ sealed class BodyMotion
             acceleration.Y -= Body.HasGravity ? PhysicsWorld.Gravity : 0;
         }
 
-        var free = new Vector3(Allows(MotionAxes.LinearX) ? 1 : 0, Allows(MotionAxes.LinearY) ? 1 : 0, Allows(MotionAxes.LinearZ) ? 1 : 0);
+        var free = new Vector3(
+            Allows(MotionAxes.LinearX) ? 1 : 0, Allows(MotionAxes.LinearY) ? 1 : 0, Allows(MotionAxes.LinearZ) ? 1 : 0);
         float freeToTurn = Allows(MotionAxes.Angular) ? 1 : 0;
         var gain = Limits.Rate(acceleration * Step, Limits.Speed) * free;
         velocity = Limits.Rate(velocity, Limits.Speed) * free;

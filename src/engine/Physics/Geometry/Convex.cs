@@ -50,7 +50,12 @@ readonly record struct Convex(Vector3 Position, Quaternion Rotation, Vector3 Hal
     {
         var position = origin + (a + b + c) / 3;
         var centroid = position - origin;
-        return new(position, Quaternion.Identity, Vector3.Zero) { CornerA = a - centroid, CornerB = b - centroid, TriangleIndex = index };
+        return new(position, Quaternion.Identity, Vector3.Zero)
+        {
+            CornerA = a - centroid,
+            CornerB = b - centroid,
+            TriangleIndex = index,
+        };
     }
 
     public Convex Shrunk(float margin) => IsRound
@@ -61,13 +66,13 @@ readonly record struct Convex(Vector3 Position, Quaternion Rotation, Vector3 Hal
     public float HeightAbove(Vector3 point, Vector3 normal) =>
         Vector3.Dot(Position - point + Rotation.Rotate(FarthestOfCore(Rotation.Inverted().Rotate(normal))), normal) + Radius;
 
-    /// <summary>The point of a box or triangle core that lies nearest to another, both measured from <see cref="Position"/>.</summary>
+    /// <summary>The point of a box or triangle core nearest to another, both measured from <see cref="Position"/>.</summary>
     public Vector3 NearestOfCore(Vector3 point) =>
         IsTriangle ? new JTriangle(CornerA, CornerB, CornerC).ClosestPoint(point)
         : IsSphere ? Vector3.Zero
         : Rotation.Rotate(Vector3.Clamp(Rotation.Inverted().Rotate(point), -HalfSize, HalfSize));
 
-    /// <summary>The normal of the box's or triangle's face that lies within half a degree of a direction, or else the direction.</summary>
+    /// <summary>The normal of a face, if the direction is within half a degree of one; otherwise the direction.</summary>
     public Vector3 SnappedToFace(Vector3 outward)
     {
         if (IsRound || Hull is not null)

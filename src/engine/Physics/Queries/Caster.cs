@@ -62,8 +62,10 @@ sealed class Caster(ColliderTree colliders)
             proxy.CollectPieces(path, pieces);
             foreach (ref readonly var piece in CollectionsMarshal.AsSpan(pieces))
             {
-                if (Proximity.Sweep(sphere, ray.Direction, maxDistance, piece, out float distance, out var met))
-                    (nearest, maxDistance) = (new(proxy.Collider, met.OnSecond, -met.Normal, distance, piece.TriangleIndex), distance);
+                if (!Proximity.Sweep(sphere, ray.Direction, maxDistance, piece, out float distance, out var met))
+                    continue;
+                nearest = new(proxy.Collider, met.OnSecond, -met.Normal, distance, piece.TriangleIndex);
+                maxDistance = distance;
             }
         }
         return nearest.Collider is not null;

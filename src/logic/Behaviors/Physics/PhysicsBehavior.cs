@@ -27,7 +27,7 @@ public class PhysicsComponent : BehaviorComponent, IContactListener, ITriggerLis
 {
     const float DAMPFER = 0.1f, VOXEL_HALF_HEIGHT = 0.5f;
 
-    /// <summary>Every point damps the whole mass; summed over a huge substance, that must not reverse its velocity in one step.</summary>
+    /// <summary>Every point damps the whole mass; on a huge substance, the sum must not reverse the velocity.</summary>
     const float MostDamping = 0.5f / Clock.PhysicsStep;
 
     public float density, volume = 1;
