@@ -71,7 +71,7 @@ static class Surfaces
         ]),
         new("Materials/Interior",
         [
-            new Surface("Plaster", Interior.Plaster, 0xE4DFD4, PLASTER, 0.12f),
+            new Surface("Plaster", Interior.Plaster, 0xDDD7CB, PLASTER, 0.12f),
             new Surface("Stucco", Interior.Stucco, 0xDEC5A0, PLASTER, 0.05f),
             new Surface("Wallpaper", Interior.Wallpaper, 0x7F9C94, PLASTER, 0.2f),
             new Surface("Ceiling panels", Interior.CeilingPanels, 0xE2E1DC, PLASTER, 0.05f),
