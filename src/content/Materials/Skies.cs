@@ -5,6 +5,9 @@ namespace Vexlo.Content;
 /// <summary>The skies that a world can stand under.</summary>
 static class Skies
 {
+    /// <summary>Seen while a world loads, and over one whose file names no sky.</summary>
+    public static Material Default => ResourcesDirectory.RequireMaterial("sky5X3");
+
     public static CatalogueFolder Folder => new("Skies",
     [
         Sky("sky5X1", Morning),

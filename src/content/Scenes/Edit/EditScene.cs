@@ -9,6 +9,7 @@ static class EditScene
     public static void Build()
     {
         WorldAssets.AddDaylight();
+        WorldProperties.SetSky(Skies.Default);
         var editor = new SceneObject("World").Add(new VoxelArrayEditor
         {
             selectedMaterial = EditorMaterials.Selection(),

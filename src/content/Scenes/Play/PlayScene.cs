@@ -6,6 +6,7 @@ static class PlayScene
     public static void Build()
     {
         WorldAssets.AddDaylight();
+        WorldProperties.SetSky(Skies.Default);
         var gui = DarkSkin.AddGuiObject();
         var world = new SceneObject("World");
         world.Add<VoxelArray>();
