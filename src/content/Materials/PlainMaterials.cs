@@ -55,7 +55,7 @@ static class PlainMaterials
         return material;
     }
 
-    /// <summary>Shows in the editor where a material lies that cannot be seen in play, and leaves the light as it will be there.</summary>
+    /// <summary>Shows in the editor where a material lies that cannot be seen in play, without changing the light.</summary>
     static void Marker(Material material, Func<Vector2, Vector4> picture)
     {
         (material.Shading, material.Shadowless, material.ColorParameter) = (Shading.Unlit, true, null);

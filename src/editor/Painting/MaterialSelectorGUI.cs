@@ -35,7 +35,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
     public MaterialSelectorGUI() => showCloseButton = true;
 
     public static GuiStyle categoryLabelStyle => field ??=
-        GUIStyleSet.instance.labelTitle with { Anchor = Anchor.MiddleCenter, FixedHeight = GUIStyleSet.instance.buttonLarge.FixedHeight };
+        GUIStyleSet.instance.labelTitle with { Anchor = Anchor.MiddleCenter, FixedHeight = categoryButtonStyle.FixedHeight };
 
     static GuiStyle categoryButtonStyle => field ??=
         GUIStyleSet.instance.buttonLarge with { Padding = GUIStyleSet.instance.buttonLarge.Padding with { Left = 0, Right = 0 } };

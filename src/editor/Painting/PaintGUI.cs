@@ -10,7 +10,7 @@ public sealed class PaintGUI : GUIPanel
     const byte RotateRight = 1, RotateLeft = 3, FlipHorizontal = 5, FlipVertical = 7;
 
     static readonly int[] COARSE_SIN = [0, 1, 0, -1], COARSE_COS = [1, 0, -1, 0];
-    static readonly GuiSize ToolSize = new(RECENT_PREVIEW_SIZE + 16, RECENT_PREVIEW_SIZE);
+    static readonly GuiSize ToolHeight = new(Height: 96), ToolSize = ToolHeight with { Width = 112 };
 
     public required Action<VoxelFace> handler;
     public required VoxelArrayEditor voxelArray;
@@ -94,7 +94,7 @@ public sealed class PaintGUI : GUIPanel
         OrientationButton(GUIIconSet.instance.flipHorizontal, FlipHorizontal);
         OrientationButton(GUIIconSet.instance.flipVertical, FlipVertical);
         Highlights.TutorialHighlight("paint layer");
-        int layer = Gui.Grid(selectedLayer, ["Material", "Overlay"], 2, GUIStyleSet.instance.buttonSmall, new(Height: ToolSize.Height));
+        int layer = Gui.Grid(selectedLayer, ["Material", "Overlay"], 2, GUIStyleSet.instance.buttonSmall, ToolHeight);
         Highlights.ClearHighlight();
         if (layer == selectedLayer)
             return;

@@ -44,8 +44,11 @@ public sealed class CustomTextureToolTests : IDisposable
     [Fact]
     public void An_imported_overlay_is_still_on_its_face_and_among_the_recent_paints_after_reopening()
     {
-        shop.OfferFile(ImageCodec.EncodePng(PaintShop.Quarters()));
+        string path = shop.OfferFile(ImageCodec.EncodePng(PaintShop.Quarters()));
+        shop.App.Host.FileDialog = _ => new(null, NoDialog: true);
         shop.Press("paint", "Overlay", "CUSTOM", "newTexture");
+        shop.App.Submit(path);
+        shop.App.Step(2);
         shop.App.Press("close");
         shop.App.Enter("editScene");
         shop.App.AwaitWorld();

@@ -16,7 +16,8 @@ sealed class PaintShop : IDisposable
     public static List<DrawnControl> RecentButtons => [.. Gui.Drawn.Where(control => control.Content.Text == " ")];
 
     /// <summary>Red and green along the bottom, blue and yellow along the top.</summary>
-    public static Texture Quarters() => new(2, 2, [Red.Pack(), Green.Pack(), Blue.Pack(), Yellow.Pack()]) { Filter = TextureFilter.Pixel };
+    public static Texture Quarters() =>
+        new(2, 2, [Red.Pack(), Green.Pack(), Blue.Pack(), Yellow.Pack()]) { Filter = TextureFilter.Pixel };
 
     public void Press(params string[] names)
     {
@@ -24,11 +25,13 @@ sealed class PaintShop : IDisposable
             App.Press(name);
     }
 
-    public void OfferFile(byte[] contents)
+    /// <summary>Returns the path that the file dialog will answer with.</summary>
+    public string OfferFile(byte[] contents)
     {
         string path = Path.Combine(App.Folder("pictures"), "picture.png");
         File.WriteAllBytes(path, contents);
         App.Host.FileDialog = _ => new(path);
+        return path;
     }
 
     public Material AddCustomTexture(string baseName = "MATTE")
