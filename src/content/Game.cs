@@ -52,8 +52,16 @@ public static class Game
 
     static void RegisterScenes()
     {
-        MenuScenes.Register();
-        Scenes.Register("editScene", EditScene.Build);
-        Scenes.Register("playScene", PlayScene.Build);
+        Register("menuScene", MenuScenes.BuildMenu);
+        Register("editScene", EditScene.Build);
+        Register("playScene", PlayScene.Build);
+        Register("fileReceiveScene", MenuScenes.BuildFileReceive);
+
+        // The top corners hold buttons, so the frame time goes between them.
+        static void Register(string name, Action build) => Scenes.Register(name, () =>
+        {
+            new SceneObject("Settings loader").Add(new Load_Settings { alignment = Anchor.UpperCenter });
+            build();
+        });
     }
 }

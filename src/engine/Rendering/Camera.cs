@@ -48,12 +48,6 @@ public sealed class Camera : Component
     public CameraClear Clear { get; set; }
     public Color Background { get; set; } = Color.Black;
 
-    /// <summary>Light brighter than white rolls off instead of being clipped.</summary>
-    public bool AllowHdr { get; set; }
-
-    /// <summary>The view is drawn with fewer pixels while frames are slow.</summary>
-    public bool AllowDynamicResolution { get; set; }
-
     public Matrix4x4 Projection => Frustum.Perspective(FieldOfView, Aspect, Near, Far);
     public Matrix4x4 ViewProjection => Frustum.View(Transform.Position, Transform.Rotation) * Projection;
 

@@ -42,5 +42,11 @@ public static class GraphicsSettings
     /// <summary>Samples a pixel, 0 for no multisampling. A count that the driver lacks falls to the nearest it has.</summary>
     public static int Multisamples { get; set; }
 
-    internal static void Reset() => (QualityLevel, RenderScale, Multisamples) = (DefaultLevel, 1, 0);
+    /// <summary>Light brighter than white rolls off instead of being clipped.</summary>
+    public static bool Hdr { get; set; }
+
+    /// <summary>The 3D view is drawn with fewer pixels while frames are slow.</summary>
+    public static bool DynamicResolution { get; set; }
+
+    internal static void Reset() => (QualityLevel, RenderScale, Multisamples, Hdr, DynamicResolution) = (DefaultLevel, 1, 0, false, false);
 }

@@ -6,14 +6,11 @@ namespace Vexlo.Panels;
 /// </summary>
 public sealed class ControlWindow : GUIPanel
 {
-    readonly Vector2 alignment;
     float contentHeight;
 
-    public ControlWindow(Anchor anchor)
-    {
-        alignment = new Vector2((int)anchor % 3, (int)anchor / 3) / 2;
-        (holdOpen, stealFocus) = (true, false);
-    }
+    public ControlWindow(Anchor anchor) => (Anchor, holdOpen, stealFocus) = (anchor, true, false);
+
+    public Anchor Anchor { get; set; }
 
     /// <summary>GUI units; 0 fits the contents.</summary>
     public float Width { get; init; }
@@ -28,7 +25,8 @@ public sealed class ControlWindow : GUIPanel
     public bool IsModal { get => stealFocus; init => stealFocus = value; }
 
     /// <summary>Makes the window's own object.</summary>
-    public ControlWindow Place(string name, SceneObject? parent = null) => new SceneObject(name, parent).Add(this);
+    public ControlWindow Place(string name, SceneObject? parent = null, bool active = true) =>
+        new SceneObject(name, parent) { Active = active }.Add(this);
 
     public override GuiStyle GetStyle() => Style ?? base.GetStyle();
 
@@ -36,19 +34,21 @@ public sealed class ControlWindow : GUIPanel
     {
         var room = new Insets(Margin.X, Margin.Y).Inside(safeRect);
         var size = new Vector2(MathF.Min(Width, room.Width), Scrolls ? room.Height : 0);
+        var alignment = new Vector2((int)Anchor % 3, (int)Anchor / 3) / 2;
         // Its size is known only once it has been laid out; until then it stays out of sight.
         return new(panelRect.IsEmpty ? screenRect.Size * 2 : room.Position + (room.Size - panelRect.Size) * alignment, size);
     }
 
     public override void WindowGUI()
     {
+        float top = title == "" ? 0 : Gui.LastRect.Height + GetStyle().Gap;
         bool scrolls = Scrolls;
         if (scrolls)
             Gui.ScrollView(ref scroll);
         using (Gui.Column(Spacing, GuiSize.FitHeight))
             SceneControl.DrawChildren(Owner);
         if (Gui.IsPainting)
-            contentHeight = Gui.LastRect.Height;
+            contentHeight = Gui.LastRect.Height + top;
         if (scrolls)
             Gui.EndGroup();
     }

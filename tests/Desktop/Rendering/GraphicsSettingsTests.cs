@@ -45,7 +45,7 @@ public sealed class GraphicsSettingsTests : IDisposable
         studio.App.Draw(15, frameTime: 0.1f);
         Assert.Equal(2, Shades());
 
-        studio.Camera.AllowDynamicResolution = true;
+        GraphicsSettings.DynamicResolution = true;
         studio.App.Draw(7, frameTime: 0.1f);
         Assert.True(Shades() > 2);
 
@@ -61,7 +61,7 @@ public sealed class GraphicsSettingsTests : IDisposable
         Sun.Intensity = 3;
         Assert.Equal(studio.ColorAt(-3, 0, 0), studio.ColorAt(0, 2, 0));
 
-        studio.Camera.AllowHdr = true;
+        GraphicsSettings.Hdr = true;
 
         Assert.InRange(studio.BrightnessAt(-3, 0, 0), 0.85f, studio.BrightnessAt(0, 2, 0) - 0.01f);
     }

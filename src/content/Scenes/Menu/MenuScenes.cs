@@ -1,15 +1,9 @@
 namespace Vexlo.Content;
 
 /// <summary>The world list, and the scene that names a received file.</summary>
-public static class MenuScenes
+static class MenuScenes
 {
-    public static void Register()
-    {
-        Scenes.Register("menuScene", BuildMenu);
-        Scenes.Register("fileReceiveScene", BuildFileReceive);
-    }
-
-    static void BuildMenu()
+    public static void BuildMenu()
     {
         MenuBackdrop.Build();
         var list = DeploymentSettings.Current.PlayFirstMenu ? new MenuGUIStart() : new MenuGUI();
@@ -23,9 +17,10 @@ public static class MenuScenes
         gui.Add(list);
         gui.Add<MenuOverflowGUI>();
         gui.Add<ShareListener>();
+        MenuButtons.Build();
     }
 
-    static void BuildFileReceive()
+    public static void BuildFileReceive()
     {
         MenuBackdrop.Build();
         var gui = DarkSkin.AddGuiObject();

@@ -43,8 +43,8 @@ sealed class ScenePass
         lighting.Update(scene, View.Of(Camera.Main ?? cameras[0]));
         lighting.Probes.Update(stage, views, lighting.SkyChanged, lighting.Changed || models.AnyChanged);
 
-        float dynamicScale = governor.NextScale(cameras.Exists(static camera => camera.AllowDynamicResolution), Clock.RealDelta);
-        canvas.Prepare(GraphicsSettings.RenderScale * dynamicScale, hdr: cameras.Exists(static camera => camera.AllowHdr));
+        float dynamicScale = governor.NextScale(GraphicsSettings.DynamicResolution, Clock.RealDelta);
+        canvas.Prepare(GraphicsSettings.RenderScale * dynamicScale, hdr: GraphicsSettings.Hdr);
         canvas.Bind(output);
         if (cameras[0].Clear == CameraClear.Depth)
             gpu.Clear(ClearBufferMask.ColorBufferBit);
