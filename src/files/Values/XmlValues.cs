@@ -13,11 +13,6 @@ namespace Vexlo.Files;
 /// </summary>
 public static class XmlValues
 {
-    /// <summary>Room for tens of thousands of inputs, the only value of no fixed size.</summary>
-    const int LongestText = 1 << 22;
-
-    static readonly XmlReaderSettings Settings = new() { DtdProcessing = DtdProcessing.Prohibit, MaxCharactersInDocument = LongestText };
-
     /// <param name="Content">What goes inside the root element: a text or child elements.</param>
     sealed record Codec(Type Type, string Root, Func<object, object> Content, Func<XElement, object> Read);
 
@@ -76,8 +71,7 @@ public static class XmlValues
     public static object Read(string text, Type type)
     {
         var codec = CodecFor(type);
-        using var reader = XmlReader.Create(new StringReader(text), Settings);
-        var root = XElement.Load(reader);
+        var root = BoundedXml.Parse(text);
         return root.Name == codec.Root ? codec.Read(root) : throw new InvalidDataException($"Expected <{codec.Root}>, not <{root.Name}>");
     }
 
@@ -105,7 +99,6 @@ public static class XmlValues
     static XElement Child(string name, EntityReference reference) => new(name, ReferenceContent(reference));
     static XElement ReferenceContent(EntityReference reference) => new("guid", reference.guid);
 
-    // Refusing children also keeps XElement.Value from recursing through a hostile depth of them.
     static string Text(XElement element) =>
         element.HasElements ? throw new InvalidDataException($"<{element.Name}> should hold only text") : element.Value;
 
