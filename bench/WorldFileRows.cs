@@ -15,14 +15,14 @@ static class WorldFileRows
         Worlds.Terrain().BuildIn(world);
         byte[] file = MessagePackWorldWriter.WriteWorld(pivot, world);
 
-        var tokens = Tokenize(file);
-        yield return new("writing the big world", Measure.Milliseconds(() => MessagePackWorldWriter.WriteWorld(pivot, world)),
-            Measure.Milliseconds(() => WriteBare(tokens, file)), Budget: 4);
-
         yield return new("reading the big world, meshes aside",
             Measure.Milliseconds(() => ReadWorldFile.Read(file, pivot, world, editor: true), runs: 7,
                 prepare: () => (world, pivot) = EnterBareScene(app)),
             Measure.Milliseconds(() => WalkBare(file)), Budget: 25);
+
+        var tokens = Tokenize(file);
+        yield return new("writing the big world", Measure.Milliseconds(() => MessagePackWorldWriter.WriteWorld(pivot, world)),
+            Measure.Milliseconds(() => WriteBare(tokens, file)), Budget: 4);
 
         (world, pivot, tokens) = (null!, null!, null!);
         double small = ResidentWith(app, Assets.Load<byte[]>(WorldTemplates.Indoor));

@@ -13,10 +13,12 @@ public static class WorldTemplates
 
     static void SculptRoom(WorldBuilder builder, Transform pivot)
     {
+        // Warm, against the blue of the light from the sky.
+        var plaster = new VoxelFace(ResourcesDirectory.Recolored("Plaster", Color.Hex(0xFFF0DA)));
         builder
-            .Under("sky5X3", ("amb", 1.15f), ("sin", 0.9f), ("sco", Color.Hex(0xFFF1DC)), ("spi", 52f), ("sya", 20f),
-                ("sha", 0.55f), ("ref", 0.6f))
-            .Carve(new((-4, 0, -4), (4, 3, 4)), new Cladding("Oak planks", "Plaster", "Plaster"))
+            .Under("sky5X3", ("amb", 1.35f), ("sin", 0.85f), ("sco", Color.Hex(0xFFF1DC)), ("spi", 58f), ("sya", 25f),
+                ("sha", 0.7f), ("ref", 0.6f))
+            .Carve(new((-4, 0, -4), (4, 3, 4)), new Cladding(Cladding.Paint("Oak planks"), plaster, plaster))
             .Paint(new((-5, 0, -5), (5, 0, 5)), "Red brick")
             .Paint(new((-2, 4, -2), (2, 4, 2)), "Sky")
             .Place(new PlayerObject(), Int3.Zero);
@@ -29,9 +31,9 @@ public static class WorldTemplates
             .Under("sky5X3", ("amb", 1f), ("sin", 1f), ("sco", Color.Hex(0xFFF6E4)), ("spi", 45f), ("sya", 75f),
                 ("sha", 0.8f), ("ref", 0.6f))
             .Fill(Disc(height: -1, radius: 5.7f), new Cladding("Grass", "Dirt", "Dirt"))
-            .Fill([.. Disc(-2, 4.6f), .. Disc(-3, 3.2f), .. Disc(-4, 1.5f)], "Rock")
+            .Fill([.. Disc(-2, 5.7f), .. Disc(-3, 4.5f), .. Disc(-4, 3.2f), .. Disc(-5, 1.5f)], "Rock")
             .Place(new PlayerObject(), Int3.Zero);
-        pivot.Aim(new(0.5f, -0.8f, 0.5f), pitch: 22, yaw: 40, scale: 1.4f);
+        pivot.Aim(new(0.5f, -1.2f, 0.5f), pitch: 20, yaw: 40, scale: 1.4f);
     }
 
     static IEnumerable<Int3> Disc(int height, float radius) =>

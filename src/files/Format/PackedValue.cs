@@ -15,13 +15,8 @@ readonly struct PackedValue
 
     public MessagePackType Kind => Open().NextMessagePackType;
 
-    /// <summary>The first value in the bytes. Every length that it declares is checked against what is really there.</summary>
-    public static PackedValue Parse(ReadOnlyMemory<byte> document)
-    {
-        var reader = new MessagePackReader(document);
-        reader.Skip();
-        return new(document[..(int)reader.Consumed]);
-    }
+    /// <summary>The map that the bytes begin with. Every length that it declares is checked against what is really there.</summary>
+    public static PackedMap ParseMap(ReadOnlyMemory<byte> document) => new PackedValue(document).AsMap();
 
     /// <summary>For streaming through a value that is too big to take apart.</summary>
     public MessagePackReader Open() => new(bytes);

@@ -16,7 +16,7 @@ sealed class JSONWorldConverter(List<string> warnings)
     /// <summary>A key of a converted map. It is left out when the old document has nothing for it.</summary>
     readonly record struct Entry(string Key, JsonElement? Source, Conversion Convert);
 
-    public PackedValue Convert(JsonElement root)
+    public PackedMap Convert(JsonElement root)
     {
         var buffer = new ArrayBufferWriter<byte>();
         var writer = new MessagePackWriter(buffer);
@@ -36,7 +36,7 @@ sealed class JSONWorldConverter(List<string> warnings)
             new("n", materials, (ref w, all) => ConvertUsedMaterials(ref w, all, overlayIndices)),
         ]);
         writer.Flush();
-        return PackedValue.Parse(buffer.WrittenMemory);
+        return PackedValue.ParseMap(buffer.WrittenMemory);
     }
 
     static void ConvertCamera(ref MessagePackWriter writer, JsonElement camera) => WriteMap(ref writer,

@@ -17,7 +17,7 @@ public sealed class MessagePackWorldReader : WorldFileReader
         byte[] file = WorldFormat.ReadRest(stream);
         try
         {
-            UseMessagePackObject(PackedValue.Parse(file.AsMemory(1)));
+            UseMessagePackObject(PackedValue.ParseMap(file.AsMemory(1)));
         }
         catch (Exception cause)
         {
@@ -25,7 +25,7 @@ public sealed class MessagePackWorldReader : WorldFileReader
         }
     }
 
-    internal void UseMessagePackObject(PackedValue root) => worldObject = root.AsMap();
+    internal void UseMessagePackObject(PackedMap root) => worldObject = root;
 
     public List<string> BuildWorld(Transform? cameraPivot, VoxelArray voxelArray, bool editor)
     {

@@ -5,10 +5,15 @@ namespace Vexlo.Files;
 /// <summary>Streams the voxel list, the bulk of any file, straight into the world. An index outside its list throws.</summary>
 sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] substances)
 {
+    /// <summary>In memory, with its share of the octree and of its block.</summary>
+    const long BytesPerVoxel = 512;
+
     public void ReadVoxels(PackedValue list, VoxelArray voxelArray)
     {
         var reader = list.Open();
-        for (int left = WorldFormat.CheckLength(reader.ReadArrayHeader(), WorldFormat.MostVoxels); left > 0; left--)
+        int count = WorldFormat.CheckLength(reader.ReadArrayHeader(), WorldFormat.MostVoxels);
+        using var pause = new CollectorPause(count * BytesPerVoxel);
+        for (int i = 0; i < count; i++)
             ReadVoxel(ref reader, voxelArray);
     }
 

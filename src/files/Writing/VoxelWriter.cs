@@ -14,21 +14,22 @@ sealed class VoxelWriter
     {
         ReadOnlySpan<VoxelFace> faces = voxel.faces;
         ReadOnlySpan<VoxelEdge> edges = voxel.edges;
-        int faceCount = 0, edgeCount = 0;
-        foreach (ref readonly var face in faces)
-            faceCount += face.IsEmpty ? 0 : 1;
-        foreach (ref readonly var edge in edges)
-            edgeCount += edge.hasBevel ? 1 : 0;
+        // One bit for each face and edge that is stored.
+        int painted = 0, bevelled = 0;
+        for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+            painted |= (faces[faceI].IsEmpty ? 0 : 1) << faceI;
+        for (int edgeI = 0; edgeI < Voxel.EdgeCount; edgeI++)
+            bevelled |= (edges[edgeI].hasBevel ? 1 : 0) << edgeI;
 
-        int length = edgeCount > 0 ? 4 : voxel.substance is not null ? 3 : faceCount > 0 ? 2 : 1;
+        int length = bevelled != 0 ? 4 : voxel.substance is not null ? 3 : painted != 0 ? 2 : 1;
         writer.WriteArrayHeader(length);
         writer.WriteVector3Int(voxel.position);
         if (length > 1)
-            WriteFaces(ref writer, faces, faceCount);
+            WriteFaces(ref writer, faces, painted);
         if (length > 2)
             writer.Write(Substances.IndexOf(voxel.substance));
         if (length > 3)
-            WriteEdges(ref writer, edges, edgeCount);
+            WriteEdges(ref writer, edges, bevelled);
     }
 
     /// <summary>[face, material, overlay, orientation], without the trailing elements that say nothing.</summary>
@@ -45,23 +46,22 @@ sealed class VoxelWriter
             writer.Write(face.orientation);
     }
 
-    void WriteFaces(ref MessagePackWriter writer, ReadOnlySpan<VoxelFace> faces, int count)
+    void WriteFaces(ref MessagePackWriter writer, ReadOnlySpan<VoxelFace> faces, int painted)
     {
-        writer.WriteArrayHeader(count);
-        for (int faceI = 0; faceI < faces.Length; faceI++)
+        writer.WriteArrayHeader(int.PopCount(painted));
+        for (; painted != 0; painted &= painted - 1)
         {
-            if (!faces[faceI].IsEmpty)
-                WriteFace(ref writer, faces[faceI], faceI);
+            int faceI = int.TrailingZeroCount(painted);
+            WriteFace(ref writer, faces[faceI], faceI);
         }
     }
 
-    static void WriteEdges(ref MessagePackWriter writer, ReadOnlySpan<VoxelEdge> edges, int count)
+    static void WriteEdges(ref MessagePackWriter writer, ReadOnlySpan<VoxelEdge> edges, int bevelled)
     {
-        writer.WriteArrayHeader(count);
-        for (int edgeI = 0; edgeI < edges.Length; edgeI++)
+        writer.WriteArrayHeader(int.PopCount(bevelled));
+        for (; bevelled != 0; bevelled &= bevelled - 1)
         {
-            if (!edges[edgeI].hasBevel)
-                continue;
+            int edgeI = int.TrailingZeroCount(bevelled);
             writer.WriteArrayHeader(2);
             writer.Write(edgeI);
             writer.Write(edges[edgeI].bevel);
