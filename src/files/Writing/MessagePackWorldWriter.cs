@@ -26,10 +26,11 @@ public static class MessagePackWorldWriter
     {
         // Encoding these is what finds the materials and substances, which come before them in the file.
         var cells = new VoxelWriter();
-        var voxels = EncodeVoxels(voxelArray, cells);
+        using var voxels = new PooledBuffer();
+        int voxelCount = EncodeVoxels(voxelArray, cells, voxels);
         var objects = EncodeObjects(voxelArray, cells);
-        var head = EncodeHead(cameraPivot, voxelArray, cells, voxels.Count, hasObjects: !objects.IsEmpty);
-        return [.. head, .. voxels.Bytes.Span, .. objects];
+        var head = EncodeHead(cameraPivot, voxelArray, cells, voxelCount, hasObjects: !objects.IsEmpty);
+        return [.. head, .. voxels.Written, .. objects];
     }
 
     /// <summary>Everything up to the first voxel.</summary>
@@ -65,9 +66,9 @@ public static class MessagePackWorldWriter
         return buffer.WrittenSpan;
     }
 
-    static (ReadOnlyMemory<byte> Bytes, int Count) EncodeVoxels(VoxelArray voxelArray, VoxelWriter cells)
+    /// <returns>How many there are.</returns>
+    static int EncodeVoxels(VoxelArray voxelArray, VoxelWriter cells, PooledBuffer buffer)
     {
-        var buffer = new ArrayBufferWriter<byte>();
         var writer = new MessagePackWriter(buffer);
         int count = 0;
         foreach (var voxel in voxelArray.IterateVoxels())
@@ -81,7 +82,7 @@ public static class MessagePackWorldWriter
             count++;
         }
         writer.Flush();
-        return (buffer.WrittenMemory, count);
+        return count;
     }
 
     /// <summary>The root map's last entry; nothing for a world without objects.</summary>
