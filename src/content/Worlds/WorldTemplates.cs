@@ -20,6 +20,7 @@ public static class WorldTemplates
                 ("sha", 0.7f), ("ref", 0.6f))
             .Carve(new((-4, 0, -4), (4, 3, 4)), new Cladding(Cladding.Paint("Oak planks"), plaster, plaster))
             .Paint(new((-5, 0, -5), (5, 0, 5)), "Red brick")
+            .Paint(new((-2, 1, 5), (2, 2, 5)), Cladding.Paint("Sky", "Window"))
             .Paint(new((-2, 4, -2), (2, 4, 2)), "Sky")
             .Place(new PlayerObject(), Int3.Zero);
         pivot.Aim(new(0.5f, 1, 0.5f), pitch: 30, yaw: 40, scale: 1.4f);

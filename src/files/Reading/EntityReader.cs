@@ -72,7 +72,8 @@ sealed class EntityReader(List<string> warnings, PropertyReader properties)
         };
         if (PropertiesObjectType.GetProperty(light, "siz") is float size)
             PropertiesObjectType.SetProperty(halo, "siz", size);
-        if (PropertiesObjectType.GetProperty(light, "col") is Color color && PropertiesObjectType.GetProperty(light, "int") is float intensity)
+        if (PropertiesObjectType.GetProperty(light, "col") is Color color
+            && PropertiesObjectType.GetProperty(light, "int") is float intensity)
             PropertiesObjectType.SetProperty(halo, "col", Color.FromVector(color.ToVector() * intensity / HaloComponent.INTENSITY));
         light.halo = false;
         return halo;

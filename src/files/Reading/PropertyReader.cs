@@ -12,7 +12,8 @@ sealed class PropertyReader(List<string> warnings, MaterialReader materials)
     {
         var entries = map.Items("p");
         WorldFormat.CheckLength(entries.Length, MostEntries);
-        var known = Property.JoinIterateProperties(target.Properties, target.DeprecatedProperties).ToDictionary(property => property.id);
+        var known = Property.JoinIterateProperties(target.Properties, target.DeprecatedProperties)
+            .ToDictionary(property => property.id);
         foreach (var item in entries)
         {
             var entry = item.AsArray();
@@ -47,7 +48,8 @@ sealed class PropertyReader(List<string> warnings, MaterialReader materials)
 
     /// <summary>From [name, type, bytes].</summary>
     public static EmbeddedData ReadEmbeddedData(PackedValue[] parts) =>
-        new(parts[0].AsString(), parts[2].AsBytes(), (EmbeddedDataType)XmlValues.ParseEnum(typeof(EmbeddedDataType), parts[1].AsString()));
+        new(parts[0].AsString(), parts[2].AsBytes(),
+            (EmbeddedDataType)XmlValues.ParseEnum(typeof(EmbeddedDataType), parts[1].AsString()));
 
     object ReadValue(PackedValue value, Type type) =>
         type == typeof(Material) ? materials.ReadMaterial(value.AsMap(), forceOverlay: false)

@@ -3,6 +3,9 @@ namespace Vexlo.Files;
 /// <summary>The one way to read a world, whatever its format. Every failure arrives as a <see cref="MapReadException"/>.</summary>
 public static class ReadWorldFile
 {
+    /// <summary>A hostile file can earn a warning with every byte, and they are all logged and shown.</summary>
+    const int MostWarnings = 500;
+
     static Material? missingMaterial, missingOverlay;
 
     /// <summary>Builds the world in a seekable stream, which it closes, and returns the warnings.</summary>
@@ -25,8 +28,11 @@ public static class ReadWorldFile
         return reader;
     });
 
-    public static List<string> BuildWorld(WorldFileReader reader, Transform? cameraPivot, VoxelArray voxelArray, bool editor) =>
-        ReadErrors.Explain(ReadErrors.WhileReading, () => reader.BuildWorld(cameraPivot, voxelArray, editor));
+    public static List<string> BuildWorld(WorldFileReader reader, Transform? cameraPivot, VoxelArray voxelArray, bool editor)
+    {
+        var warnings = ReadErrors.Explain(ReadErrors.WhileReading, () => reader.BuildWorld(cameraPivot, voxelArray, editor));
+        return warnings.Count <= MostWarnings ? warnings : [.. warnings[..MostWarnings], $"and {warnings.Count - MostWarnings} more"];
+    }
 
     public static List<EmbeddedData> ReadEmbeddedData(string filePath, EmbeddedDataType type) =>
         OpenForScan(filePath).FindEmbeddedData(type);

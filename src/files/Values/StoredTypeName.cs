@@ -5,7 +5,9 @@ static class StoredTypeName
 {
     /// <summary>The game's own types go without their namespace.</summary>
     public static string Of(Type type) =>
-        type.Namespace!.StartsWith(nameof(Vexlo), StringComparison.Ordinal) ? type.FullName![(type.Namespace.Length + 1)..] : type.FullName!;
+        type.Namespace!.StartsWith(nameof(Vexlo), StringComparison.Ordinal)
+            ? type.FullName![(type.Namespace.Length + 1)..]
+            : type.FullName!;
 
     /// <summary>A name only ever selects among the types that the property can hold; no type is loaded by it.</summary>
     public static Type Resolve(string name, Property property) =>

@@ -39,10 +39,14 @@ public static class XmlValues
             element => new(ReadReference(element.Element("entityRef")),
                 element.Element("direction") is { } direction ? XmlConvert.ToSByte(Text(direction)) : default)),
         Of<BehaviorTarget>("BehaviorTargetProperty",
-            target => new[] { Child("targetEntity", target.targetEntity), new("targetEntityIsActivator", target.targetEntityIsActivator) },
+            target => new[]
+            {
+                Child("targetEntity", target.targetEntity), new("targetEntityIsActivator", target.targetEntityIsActivator),
+            },
             element => new(ReadReference(element.Element("targetEntity")), ReadBool(element.Element("targetEntityIsActivator")))),
         Of<ThresholdInput[]>("ArrayOfInput",
-            inputs => inputs.Select(input => new XElement("Input", Child("entityRef", input.entityRef), new XElement("negative", input.negative))),
+            inputs => inputs.Select(input =>
+                new XElement("Input", Child("entityRef", input.entityRef), new XElement("negative", input.negative))),
             element => [.. element.Elements("Input").Select(input =>
                 new ThresholdInput(ReadReference(input.Element("entityRef")), ReadBool(input.Element("negative"))))]),
         Of<EntityFilter>("EntityFilter",
@@ -72,7 +76,9 @@ public static class XmlValues
     {
         var codec = CodecFor(type);
         var root = BoundedXml.Parse(text);
-        return root.Name == codec.Root ? codec.Read(root) : throw new InvalidDataException($"Expected <{codec.Root}>, not <{root.Name}>");
+        return root.Name == codec.Root
+            ? codec.Read(root)
+            : throw new InvalidDataException($"Expected <{codec.Root}>, not <{root.Name}>");
     }
 
     /// <summary>Only an exact member name will do: no number, no list and no other case.</summary>

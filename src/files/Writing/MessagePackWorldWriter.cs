@@ -34,7 +34,8 @@ public static class MessagePackWorldWriter
     }
 
     /// <summary>Everything up to the first voxel.</summary>
-    static ReadOnlySpan<byte> EncodeHead(Transform cameraPivot, VoxelArray voxelArray, VoxelWriter cells, int voxelCount, bool hasObjects)
+    static ReadOnlySpan<byte> EncodeHead(
+        Transform cameraPivot, VoxelArray voxelArray, VoxelWriter cells, int voxelCount, bool hasObjects)
     {
         const int AlwaysWritten = 8;
         var substances = cells.Substances.Items;

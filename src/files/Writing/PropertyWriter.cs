@@ -6,7 +6,8 @@ namespace Vexlo.Files;
 static class PropertyWriter
 {
     /// <summary>A properties map, which stays open for <paramref name="moreKeys"/> further entries.</summary>
-    public static void WritePropertiesObject(this ref MessagePackWriter writer, PropertiesObject source, bool includeName, int moreKeys = 0)
+    public static void WritePropertiesObject(
+        this ref MessagePackWriter writer, PropertiesObject source, bool includeName, int moreKeys = 0)
     {
         writer.WriteMapHeader((includeName ? 2 : 1) + moreKeys);
         if (includeName)

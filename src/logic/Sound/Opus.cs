@@ -45,7 +45,8 @@ static partial class Opus
 
     /// <returns>The samples decoded per channel, or a negative <see cref="OpusResult"/>.</returns>
     [LibraryImport(Library, EntryPoint = "opus_decode_float")]
-    public static partial int Decode(nint decoder, ReadOnlySpan<byte> packet, int length, Span<float> block, int frameSize, int correctErrors);
+    public static partial int Decode(
+        nint decoder, ReadOnlySpan<byte> packet, int length, Span<float> block, int frameSize, int correctErrors);
 
     [LibraryImport(Library, EntryPoint = "opus_decoder_destroy")]
     public static partial void DestroyDecoder(nint decoder);

@@ -36,7 +36,8 @@ sealed class FullWorld(VoxelArray world)
         VoxelFace[] paints =
         [
             new(painted), new(world.customMaterials[0], world.customOverlays[0], 5), new(ResourcesDirectory.RequireMaterial("Sky")),
-            new(null, ResourcesDirectory.Recolored("GLASS_overlay", new(1, 0, 1, 0.5f))), new(ResourcesDirectory.RequireMaterial("Grass")),
+            new(null, ResourcesDirectory.Recolored("GLASS_overlay", new(1, 0, 1, 0.5f))),
+            new(ResourcesDirectory.RequireMaterial("Grass")),
         ];
         for (int i = 0; i < 6; i++)
         {
@@ -80,7 +81,8 @@ sealed class FullWorld(VoxelArray world)
         {
             new EntityFilter(substance), new EntityTypeFilter(MoveBehavior.objectType), new TagFilter(3), new MultipleTagFilter(200),
         }[filters++],
-        EmbeddedData => new EmbeddedData("Café ♦", AudioCompression.Compress(SoundSteps.Tone(0.1f, rate: 8000)), EmbeddedDataType.Audio),
+        EmbeddedData =>
+            new EmbeddedData("Café ♦", AudioCompression.Compress(SoundSteps.Tone(0.1f, rate: 8000)), EmbeddedDataType.Audio),
         Texture => new Texture(3, 2, [0xFF0000FF, 0x8000FF00, 0x01FF0000, 0xFFFFFFFF, 0x10203040, 0xFF000000]),
         Material material => ResourcesDirectory.Recolored(material.Name == "sky5X1" ? "sky5X2" : material.Name, new(0.5f, 0.75f, 1)),
         _ => throw new NotSupportedException($"No other value is known for a {value.GetType()}"),

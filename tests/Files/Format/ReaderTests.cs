@@ -14,7 +14,8 @@ public sealed class ReaderTests : WorldFileTest
     [InlineData("6D81A1770B")] // no "r"
     [InlineData("6D81A176DD7FFFFFFF")] // two billion voxels, it says
     [InlineData("6D81A176C67FFFFFFF")]
-    public void Bytes_that_are_no_world_are_not_recognized(string file) => Assert.Equal(Unrecognized, Refusal(Convert.FromHexString(file)));
+    public void Bytes_that_are_no_world_are_not_recognized(string file) =>
+        Assert.Equal(Unrecognized, Refusal(Convert.FromHexString(file)));
 
     [Theory]
     [InlineData("'v':{}")]
@@ -63,18 +64,27 @@ public sealed class ReaderTests : WorldFileTest
     {
         var warnings = Load(Document("""
             'm':[{'n':'Moon cheese'},{}], 'n':[{'n':'Fog'}], 'v':[[], [[0,0,0],[[],[1,0,0],[2]],-1,[[],[3]],'later']],
-            'o':[{'n':'Dragon'}, {'n':'Ball','p':[['zzz',1],['hea','<float>7</float>']],'s':{'n':'Smell'},'b':[{'n':'Fly'},{'n':'Spin'}]}]
+            'o':[{'n':'Dragon'},
+                 {'n':'Ball','p':[['zzz',1],['hea','<float>7</float>']],'s':{'n':'Smell'},'b':[{'n':'Fly'},{'n':'Spin'}]}]
             """));
 
         Assert.Equal(
         [
-            "Unrecognized material: Moon cheese", "Error reading material", "Unrecognized material: Fog", "Unrecognized object type: Dragon",
-            "Unrecognized property: zzz", "Unrecognized sensor: Smell", "Unrecognized behavior: Fly",
+            "Unrecognized material: Moon cheese", "Error reading material", "Unrecognized material: Fog",
+            "Unrecognized object type: Dragon", "Unrecognized property: zzz", "Unrecognized sensor: Smell",
+            "Unrecognized behavior: Fly",
         ], warnings);
         Assert.Equal(new(ReadWorldFile.MissingMaterial(false), ReadWorldFile.MissingMaterial(true)), World.VoxelAt((0, 0, 0))!.faces[1]);
         var ball = Assert.Single(World.IterateObjects());
         Assert.Equal(7, ball.health);
         Assert.IsType<SpinBehavior>(Assert.Single(ball.behaviors));
+    }
+
+    [Fact]
+    public void A_flood_of_warnings_is_cut_short()
+    {
+        var warnings = Load(Document($"'m':[{string.Join(',', Enumerable.Repeat("{}", 2000))}]"));
+        Assert.Equal((501, "and 1500 more"), (warnings.Count, warnings[^1]));
     }
 
     [Fact]
@@ -117,7 +127,8 @@ public sealed class ReaderTests : WorldFileTest
     [InlineData(false)]
     public void The_editor_gets_the_camera_and_markers_and_play_gets_components(bool editor)
     {
-        Load(Document("'c':{'p':[1,2,3],'s':2},'m':[{'n':'Sky'}],'s':[{}],'v':[[[0,0,0],[[0,0]],0]],'o':[{'n':'Ball','a':[0,1,0]}]"), editor);
+        Load(Document("'c':{'p':[1,2,3],'s':2},'m':[{'n':'Sky'}],'s':[{}],'v':[[[0,0,0],[[0,0]],0]],'o':[{'n':'Ball','a':[0,1,0]}]"),
+            editor);
 
         var (voxel, ball) = (World.VoxelAt((0, 0, 0))!, World.IterateObjects()[0]);
         Assert.Equal(editor ? (new(1, 2, 3), new(2)) : (Vector3.Zero, Vector3.One), (Pivot.Position, Pivot.LocalScale));

@@ -39,7 +39,8 @@ static class SoundFiles
         byte[] pattern = [.. Longs(9), 0, .. Words(Rows, notes.Length), .. notes];
         byte[] instrument = [.. Longs(263), .. new byte[23], .. Words(1), .. Longs(40), .. new byte[230]];
         byte[] sample = [.. Longs(WaveLength, 0, WaveLength), 64, 0, 1, 128, .. new byte[24]];
-        return [.. header, .. pattern, .. instrument, .. sample, .. Wave.Zip(Wave.Prepend((sbyte)0), (now, before) => (byte)(now - before))];
+        var steps = Wave.Zip(Wave.Prepend((sbyte)0), (now, before) => (byte)(now - before));
+        return [.. header, .. pattern, .. instrument, .. sample, .. steps];
     }
 
     /// <inheritdoc cref="ExtendedModule"/>
@@ -53,7 +54,10 @@ static class SoundFiles
             .. Enumerable.Repeat((byte)32, 64), .. Enumerable.Repeat((byte)64, 64), 0, 255, .. Longs(SampleAt, PatternAt),
         ];
         byte[] sample =
-            [.. "IMPS"u8, .. new byte[13], 64, 0x11, 64, .. new byte[26], 1, 0, .. Longs(WaveLength, 0, WaveLength, 8363, 0, 0, WaveAt, 0)];
+        [
+            .. "IMPS"u8, .. new byte[13], 64, 0x11, 64, .. new byte[26], 1, 0,
+            .. Longs(WaveLength, 0, WaveLength, 8363, 0, 0, WaveAt, 0),
+        ];
         return [.. header, .. sample, .. Wave.Select(level => (byte)level), .. Words(notes.Length, Rows, 0, 0), .. notes];
     }
 

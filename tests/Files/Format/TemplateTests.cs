@@ -5,7 +5,7 @@ public sealed class TemplateTests : WorldFileTest
     [Theory]
     [InlineData(WorldTemplates.Indoor, VoxelArray.WorldType.INDOOR)]
     [InlineData(WorldTemplates.Floating, VoxelArray.WorldType.FLOATING)]
-    public void A_template_is_made_without_touching_the_running_scene_and_has_a_player_on_its_floor(string path, VoxelArray.WorldType type)
+    public void A_template_is_made_aside_and_has_a_player_on_its_floor(string path, VoxelArray.WorldType type)
     {
         var running = Scene.Current;
         byte[] file = Assets.Load<byte[]>(path);

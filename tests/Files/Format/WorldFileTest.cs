@@ -30,11 +30,12 @@ public abstract class WorldFileTest : IDisposable
 
     protected static Material Catalogue(string name) => ResourcesDirectory.RequireMaterial(name);
 
-    protected static T Get<T>(PropertiesObject owner, string id) => Assert.IsAssignableFrom<T>(PropertiesObjectType.GetProperty(owner, id));
+    protected static T Get<T>(PropertiesObject owner, string id) =>
+        Assert.IsAssignableFrom<T>(PropertiesObjectType.GetProperty(owner, id));
 
     /// <summary>A world file with these root entries, given as JSON with single quotes.</summary>
     protected static byte[] Document(string entries, int writer = 11, int reader = 10) =>
-        [(byte)'m', .. MessagePackSerializer.ConvertFromJson(Quoted($"{{'w':{writer},'r':{reader}{(entries == "" ? "" : ",")}{entries}}}"))];
+        [(byte)'m', .. MessagePackSerializer.ConvertFromJson(Quoted($"{{'w':{writer},'r':{reader},{entries}}}"))];
 
     protected static byte[] Text(string text) => Encoding.UTF8.GetBytes(Quoted(text));
 

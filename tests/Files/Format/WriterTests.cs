@@ -5,7 +5,8 @@ namespace Vexlo.Tests;
 
 public sealed class WriterTests : WorldFileTest
 {
-    const string Defaults = "'p':[['tag','<unsignedByte>0</unsignedByte>'],['xra','<boolean>false</boolean>'],['hea','<float>100</float>']]";
+    const string Defaults =
+        "'p':[['tag','<unsignedByte>0</unsignedByte>'],['xra','<boolean>false</boolean>'],['hea','<float>100</float>']]";
 
     [Fact]
     public void A_world_with_everything_in_it_reads_back_the_same_and_is_written_to_the_same_bytes()
@@ -24,13 +25,15 @@ public sealed class WriterTests : WorldFileTest
         Assert.All(substance.behaviors, behavior => Assert.Same(substance, behavior.targetEntity.entity));
         Assert.Same(World.customOverlays[0], World.VoxelAt((-3, -2, 0))!.faces[1].overlay);
 
-        List<string> Values() => [.. FullWorld.Parts(World).SelectMany(part => part.Properties).Select(property => property.id + property.value switch
+        List<string> Values() => [.. FullWorld.Parts(World).SelectMany(part => part.Properties).Select(Describe)];
+
+        static string Describe(Property property) => property.id + property.value switch
         {
             Material material => $"{material.Name} {material.Color}",
             Texture texture => $"{texture.Width} {string.Join(' ', texture.Pixels)}",
             EmbeddedData data => $"{data.name} {data.type} {Convert.ToHexString(data.bytes)}",
             var other => XmlValues.Write(other!),
-        })];
+        };
     }
 
     [Fact]
@@ -38,7 +41,7 @@ public sealed class WriterTests : WorldFileTest
     {
         (Pivot.Position, Pivot.LocalScale) = (new(1, 0, -2), new(0.5f));
         World.EnsureVoxelAt((-33, 200, 70000)).faces[3] = new(ResourcesDirectory.Recolored("MATTE", new(1, 0, 0.5f)));
-        WorldProperties.SetSky(Catalogue("sky5X1"));
+        WorldProperties.SetSky(ResourcesDirectory.Recolored("sky5X1", Color.White));
 
         string file = Convert.ToHexString(Save());
 
@@ -75,7 +78,8 @@ public sealed class WriterTests : WorldFileTest
             + "'s':[{" + Defaults + "}],'g':", file);
         Assert.EndsWith("'v':[[[0,0,0],[],0],[[1,0,0],[[0,-1,0],[2,0,-1,6],[5,1]],-1,[[11,34]]],[[3,0,0]]],"
             + "'o':[{'n':'Ball'," + Defaults + ",'a':[3,0,0],'r':90,'f':[0,0]},{'n':'Crate'," + Defaults + ","
-            + "'s':{'n':'In Range','p':[['fil','<EntityTypeFilter><_entityType><fullName>Anything</fullName></_entityType></EntityTypeFilter>',"
+            + "'s':{'n':'In Range','p':[['fil',"
+            + "'<EntityTypeFilter><_entityType><fullName>Anything</fullName></_entityType></EntityTypeFilter>',"
             + "'ActivatedSensor+EntityTypeFilter'],['dis','<float>5</float>']]},"
             + "'b':[{'n':'Visible','p':[['tar','<BehaviorTargetProperty><targetEntity><guid>00000000-0000-0000-0000-000000000000</guid>"
             + "</targetEntity><targetEntityIsActivator>false</targetEntityIsActivator></BehaviorTargetProperty>'],"

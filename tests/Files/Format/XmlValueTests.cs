@@ -33,6 +33,7 @@ public sealed class XmlValueTests
             (new MultipleTagFilter(129), "<MultipleTagFilter><tagBits>129</tagBits></MultipleTagFilter>"),
             (PlayMode._1SHOT, "<PlayMode>_1SHOT</PlayMode>"),
             (SpatialSoundMode.AMBIENT, "<SpatialSoundMode>AMBIENT</SpatialSoundMode>"),
+            (ForceBehavior.ForceBehaviorMode.IMPULSE, "<ForceBehaviorMode>IMPULSE</ForceBehaviorMode>"),
             (CheckScoreSensor.AboveOrBelow.BELOW, "<AboveOrBelow>BELOW</AboveOrBelow>"),
         ];
         foreach (var (value, text) in forms)
@@ -44,7 +45,8 @@ public sealed class XmlValueTests
 
     [Theory]
     [InlineData("<Target><direction>4</direction></Target>")]
-    [InlineData("<?xml version='1.0' encoding='utf-16'?>\n<Target xmlns:xsi='urn:x'>\n <later/>\n <direction> 4 </direction><entityRef/></Target>")]
+    [InlineData("<?xml version='1.0' encoding='utf-16'?>\n"
+        + "<Target xmlns:xsi='urn:x'>\n <later/>\n <direction> 4 </direction><entityRef/></Target>")]
     public void What_is_missing_is_empty_and_what_is_unknown_is_ignored(string text)
     {
         var target = (Target)XmlValues.Read(text, typeof(Target));

@@ -41,7 +41,8 @@ public sealed class SoundBehaviorTests : IDisposable
     {
         var lateStart = SoundSteps.Tone(2, level: ToneLevel);
         lateStart.Samples.AsSpan(0, Mixer.Rate).Clear();
-        var sound = Play(new SoundBehavior(), mode, ("dat", new EmbeddedData("late", AudioCompression.Compress(lateStart), EmbeddedDataType.Audio)));
+        var data = new EmbeddedData("late", AudioCompression.Compress(lateStart), EmbeddedDataType.Audio);
+        var sound = Play(new SoundBehavior(), mode, ("dat", data));
         sound.Enabled = false;
         AssertVolumeAfter(1.2f, 0);
         sound.Enabled = true;
@@ -82,7 +83,8 @@ public sealed class SoundBehaviorTests : IDisposable
     [InlineData(SpatialSoundMode.AMBIENT, PlayMode.LOOP, -4, 0, 0.5f, 0.5f)]
     [InlineData(SpatialSoundMode.POINT, PlayMode.LOOP, 0, 10.1f, 0, 0)]
     [InlineData(SpatialSoundMode.POINT, PlayMode._1SHOT, 0, 10.1f, 0.2f, 0.2f)]
-    public void A_3D_sound_comes_from_where_it_is(SpatialSoundMode spatialMode, PlayMode mode, float x, float z, float left, float right)
+    public void A_3D_sound_comes_from_where_it_is(
+        SpatialSoundMode spatialMode, PlayMode mode, float x, float z, float left, float right)
     {
         new SceneObject("ears").Add<SoundListener>();
         speaker.Transform.Position = new(0, 0, 100);

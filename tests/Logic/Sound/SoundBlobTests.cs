@@ -24,7 +24,8 @@ public sealed class SoundBlobTests : IDisposable
         SoundPlayer.Factory(blob);
         var heard = app.Listen(1.5f);
         Assert.InRange(heard.FindLastIndex(sample => MathF.Abs(sample.X) > 0.1f) / (float)Mixer.Rate, 0.99f, 1.03f);
-        Assert.InRange(SoundSteps.Pitch(heard.GetRange(Mixer.Rate / 10, Mixer.Rate * 8 / 10).Select(sample => sample.X), Mixer.Rate), 438, 442);
+        var middle = heard.GetRange(Mixer.Rate / 10, Mixer.Rate * 8 / 10).Select(sample => sample.X);
+        Assert.InRange(SoundSteps.Pitch(middle, Mixer.Rate), 438, 442);
     }
 
     [Fact]
