@@ -18,29 +18,43 @@ sealed class ContactFinder
     readonly PairTable pairs;
     readonly SeamFilter seams = new();
     readonly List<Convex> pieces = [];
-    readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> examine;
+    readonly List<(Proxy First, Proxy Second)> candidates = [];
+    readonly List<ulong> order = [];
+    readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> note;
 
     public ContactFinder(ColliderTree colliders, CollisionRules rules, Solver solver, PairTable pairs)
     {
         (this.colliders, this.rules, this.solver, this.pairs) = (colliders, rules, solver, pairs);
-        examine = (a, b) => Examine((Proxy)a, (Proxy)b);
+        note = (a, b) => Note((Proxy)a, (Proxy)b);
     }
 
     public void FindContacts()
     {
-        colliders.VisitPairs(examine);
+        colliders.VisitPairs(note);
+        // The tree's order differs from one process to the next, and the order of contacts shapes the outcome.
+        CollectionsMarshal.AsSpan(order).Sort(CollectionsMarshal.AsSpan(candidates));
+        foreach (var (first, second) in candidates)
+            Examine(first, second);
+        candidates.Clear();
+        order.Clear();
+
         pairs.EndParted();
         seams.PassTo(solver);
         colliders.Settle();
     }
 
-    void Examine(Proxy first, Proxy second)
+    void Note(Proxy first, Proxy second)
     {
         if (!first.IsStirred && !second.IsStirred)
             return;
         if (first.Surface is not null || (second.Surface is null && first.Id > second.Id))
             (first, second) = (second, first);
+        candidates.Add((first, second));
+        order.Add((ulong)first.Id << 32 | second.Id);
+    }
 
+    void Examine(Proxy first, Proxy second)
+    {
         if (first.IsTrigger || second.IsTrigger)
             ExamineTrigger(first, second);
         else if ((first.IsDynamic || second.IsDynamic || first.IsMover || second.IsMover) && rules.Block(first, second))
