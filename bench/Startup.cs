@@ -44,7 +44,8 @@ static class Startup
         while ((process.StandardError.ReadLine() ?? throw new InvalidOperationException($"{program} drew no frame")) != "info window: shown")
             continue;
         double milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        process.Kill();
+        // Only an orderly end leaves what the next start can use.
+        process.Signal("TERM");
         process.WaitForExit();
         return milliseconds;
     }

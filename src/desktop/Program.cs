@@ -1,3 +1,4 @@
+using System.Runtime;
 using Vexlo.Content;
 
 namespace Vexlo.Desktop;
@@ -26,8 +27,12 @@ static class Program
     static int Run(CommandLine options)
     {
         using var signals = new QuitSignals();
+        var folders = UserFolders.Find();
+        // While the window opens, another core compiles the methods that the last start went on to need.
+        ProfileOptimization.SetProfileRoot(folders.Cache);
+        ProfileOptimization.StartProfile("startup.profile");
         Game.Preload();
-        using var host = new DesktopHost(UserFolders.Find(), options.Size);
+        using var host = new DesktopHost(folders, options.Size);
         using (var app = Game.Create(host))
         {
             if (!Scenes.Names.Contains(options.Scene))

@@ -59,12 +59,3 @@ public sealed class VirtualScreen : IDisposable
         server.Dispose();
     }
 }
-
-static class ProcessSignals
-{
-    public static void Signal(this Process process, string signal)
-    {
-        using var shell = Process.Start("sh", ["-c", $"kill -{signal} {process.Id}"]);
-        shell.WaitForExit();
-    }
-}
