@@ -10,6 +10,12 @@ public static class Chance
 
     public static float Between(float min, float max) => min + (max - min) * source.NextSingle();
 
+    public static Vector2 InsideUnitDisc()
+    {
+        var (sin, cos) = float.SinCosPi(Between(0f, 2f));
+        return new Vector2(cos, sin) * MathF.Sqrt(Between(0f, 1f));
+    }
+
     public static Vector3 InsideUnitSphere()
     {
         while (true)

@@ -3,6 +3,8 @@ namespace Vexlo.Engine;
 /// <summary>A recipe for a scene object.</summary>
 public sealed class Template(string name, Action<SceneObject> build)
 {
+    public string Name => name;
+
     /// <summary>
     /// Builds a new object at a pose relative to its parent. It is inactive while it is built, so its create hooks find all
     /// of its components, children and fields in place.

@@ -8,12 +8,6 @@ public sealed class GameTouchControl : Component
 {
     const float DRAG_THRESHOLD = 64, CARRY_DISTANCE = 3;
 
-    /// <summary>The look axes' value for a drag over the whole height of the screen.</summary>
-    const float LookPerScreen = 150;
-
-    /// <summary>The look axes' value for each logical pixel that a captured mouse moves.</summary>
-    const float LookPerMousePixel = 0.06f;
-
     const int NoLookTouch = -1;
 
     public Joystick? joystick;
@@ -25,7 +19,7 @@ public sealed class GameTouchControl : Component
 
     protected override void OnUpdate()
     {
-        var look = App.Host.PointerCaptured ? Input.PointerDelta * LookPerMousePixel / App.Host.DisplayScale : default;
+        var look = LookAxes.OfMouse;
         bool seen = false;
         if (Camera.Main is { Owner.Tag: not DeathCamera.Tag } cam)
         {
@@ -36,7 +30,7 @@ public sealed class GameTouchControl : Component
                 if (touch.Id != lookTouchId || touch.Id == joystick?.dragTouchId)
                     continue;
                 seen = true;
-                look += touch.Delta * LookPerScreen / Screen.Height;
+                look += LookAxes.Of(touch);
                 Follow(cam, touch);
             }
         }
@@ -45,19 +39,13 @@ public sealed class GameTouchControl : Component
             lookTouchId = NoLookTouch;
             EndPress();
         }
-        SetLook(look);
+        LookAxes.Value = look;
     }
 
     protected override void OnDisable()
     {
         EndPress();
-        SetLook(default);
-    }
-
-    static void SetLook(Vector2 look)
-    {
-        Input.Virtual.SetAxis("Mouse X", look.X);
-        Input.Virtual.SetAxis("Mouse Y", look.Y);
+        LookAxes.Value = default;
     }
 
     void BeginLook(Camera cam, Touch touch)

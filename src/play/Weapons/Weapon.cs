@@ -1,0 +1,234 @@
+namespace Vexlo.Play;
+
+/// <summary>A gun. Its state follows its animation, so it is busy for exactly as long as it looks busy.</summary>
+public sealed class Weapon : Component
+{
+    const float Range = 1000, MissDistance = 200, PointBlank = 5;
+
+    public TriggerType triggerType = TriggerType.Manual;
+    public WeaponType weaponType;
+
+    /// <summary>Seconds.</summary>
+    public float fireRate = 0.5f, reloadTime = 2;
+
+    public int clipSize = 4, damage = 25, ammoType = -1;
+    public float projectileLaunchForce = 200;
+    public AdvancedSettings advancedSettings = new();
+    public Template? projectilePrefab, PrefabRayTrail, balloonPrefab;
+
+    /// <summary>The muzzle.</summary>
+    public required Transform EndPoint;
+
+    public AnimationClip? FireAnimationClip, ReloadAnimationClip;
+    public SoundClip? FireAudioClip, ReloadAudioClip;
+    public AmmoDisplay? AmmoDisplay;
+
+    /// <summary>The camera to fire along, which need not be running. Without one it is the holder's, or else the main one.</summary>
+    public Camera? view;
+
+    readonly Queue<Projectile> m_ProjectilePool = [];
+    readonly RayTrails m_ActiveTrails = new();
+    int layerMask;
+    playerTools? tools;
+    Animator animator = null!;
+    SoundSource? source;
+    bool m_ShotDone;
+    float m_ShotTimer = -1;
+
+    public bool triggerDown
+    {
+        get;
+        set => (field, m_ShotDone) = (value, m_ShotDone && value);
+    }
+
+    public WeaponState CurrentState { get; private set; }
+    public int ClipContent { get; private set; }
+
+    /// <summary>Whoever has picked it up.</summary>
+    public WeaponManager? Holder { get; private set; }
+
+    public ToolGun Tools { get; } = new();
+
+    int Reserve => Holder?.GetAmmo(ammoType) ?? 0;
+    Camera? View => view.OrNull() ?? Holder?.controller.MainCamera ?? Camera.Main;
+
+    public void PickedUp(WeaponManager holder) => Holder = holder;
+
+    public void ReturnProjecticle(Projectile projectile) => m_ProjectilePool.Enqueue(projectile);
+
+    public void Selected()
+    {
+        Owner.Active = Reserve > 0 || ClipContent > 0;
+        FitAnimationsToTimes();
+        (CurrentState, triggerDown) = (WeaponState.Idle, false);
+        if (ClipContent == 0)
+            FillClip();
+        ShowAmmo();
+        animator.SetTrigger("selected");
+    }
+
+    public void PutAway()
+    {
+        animator.Reset();
+        m_ActiveTrails.Clear();
+        CurrentState = WeaponState.Idle;
+    }
+
+    public void Fire()
+    {
+        bool outOfProjectiles = weaponType == WeaponType.Projectile && m_ProjectilePool.Count < advancedSettings.projectilePerShot;
+        if (CurrentState != WeaponState.Idle || m_ShotTimer > 0 || ClipContent == 0 || outOfProjectiles || View is not { } camera)
+            return;
+        ClipContent--;
+        (m_ShotTimer, CurrentState) = (fireRate, WeaponState.Firing);
+        ShowAmmo();
+        animator.SetTrigger("fire");
+        source?.PlayOverlay(FireAudioClip);
+        camera.Owner.Get<CameraShaker>()?.Shake(0.2f, 0.05f * advancedSettings.screenShakeMultiplier);
+
+        if (weaponType == WeaponType.ToolGun)
+        {
+            UseTool(camera);
+            return;
+        }
+        for (int i = 0; i < advancedSettings.projectilePerShot; i++)
+        {
+            if (weaponType == WeaponType.Raycast)
+                RaycastShot(camera);
+            else
+                ProjectileShot();
+        }
+    }
+
+    public void Reload()
+    {
+        if (CurrentState != WeaponState.Idle || ClipContent == clipSize)
+            return;
+        if (Reserve == 0)
+        {
+            Owner.Active = false;
+            return;
+        }
+        source?.PlayOverlay(ReloadAudioClip);
+        CurrentState = WeaponState.Reloading;
+        animator.SetTrigger("reload");
+        FillClip();
+        ShowAmmo();
+    }
+
+    /// <summary>Where the muzzle seems to be in the world, given that the weapon is drawn by a camera of its own.</summary>
+    public Vector3 GetCorrectedMuzzlePlace()
+    {
+        if (Holder?.controller is not { } character)
+            return EndPoint.Position;
+        var onScreen = character.WeaponCamera.WorldToScreen(EndPoint.Position);
+        var eyes = character.MainCamera.Transform;
+        var direction = character.MainCamera.RayThroughPixel(onScreen.AsVector2()).Direction;
+        return eyes.Position + direction * (onScreen.Z / Vector3.Dot(direction, eyes.Forward));
+    }
+
+    protected override void OnCreate()
+    {
+        layerMask = Owner.Get<WeaponLayerMask>()?.layerMask ?? PlayLayers.Targets;
+        (animator, source, tools) = (Owner.GetBelow<Animator>()!, Owner.GetBelow<SoundSource>(), Owner.GetAbove<playerTools>());
+        Log.Info(nameof(Weapon), $"Tool selector: {tools?.Owner}");
+        ClipContent = clipSize;
+        FitAnimationsToTimes();
+        if (PrefabRayTrail is not null)
+            RayTrails.Prepare(PrefabRayTrail);
+        for (int i = 0; projectilePrefab is not null && i < Math.Max(4, clipSize) * advancedSettings.projectilePerShot; i++)
+        {
+            var projectile = projectilePrefab.Spawn();
+            projectile.Active = false;
+            m_ProjectilePool.Enqueue(projectile.Get<Projectile>()!);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        FollowAnimation();
+        if (triggerDown && (triggerType == TriggerType.Auto || !m_ShotDone))
+        {
+            m_ShotDone = true;
+            Fire();
+        }
+        if (m_ShotTimer > 0)
+            m_ShotTimer -= Clock.Delta;
+        m_ActiveTrails.Advance();
+    }
+
+    protected override void OnDisable() => m_ActiveTrails.Clear();
+
+    protected override void OnDestroy()
+    {
+        foreach (var projectile in m_ProjectilePool)
+            projectile.Owner.Destroy();
+    }
+
+    void FitAnimationsToTimes()
+    {
+        if (FireAnimationClip is not null)
+            animator.SetFloat("fireSpeed", FireAnimationClip.Length / fireRate);
+        if (ReloadAnimationClip is not null)
+            animator.SetFloat("reloadSpeed", ReloadAnimationClip.Length / reloadTime);
+    }
+
+    void FollowAnimation()
+    {
+        animator.SetFloat("speed", Holder?.controller.Speed ?? 0);
+        animator.SetBool("grounded", Holder?.controller.Grounded ?? true);
+        var before = CurrentState;
+        CurrentState = animator.StateName switch { "fire" => WeaponState.Firing, "reload" => WeaponState.Reloading, _ => WeaponState.Idle };
+        if (before == WeaponState.Firing && CurrentState != before && ClipContent == 0)
+            Reload();
+    }
+
+    void FillClip()
+    {
+        int amount = Math.Min(Reserve, clipSize - ClipContent);
+        ClipContent += amount;
+        Holder?.ChangeAmmo(ammoType, -amount);
+    }
+
+    void ShowAmmo()
+    {
+        AmmoDisplay?.UpdateAmount(ClipContent, clipSize);
+        Holder?.ShowAmmo();
+    }
+
+    bool Cast(Camera camera, out Ray ray, out Hit hit)
+    {
+        ray = camera.RayThroughViewport(new Vector2(0.5f) + Chance.InsideUnitDisc() * advancedSettings.spreadAngle / camera.FieldOfView);
+        return Scene.Physics.CastRay(ray, out hit, Range, layerMask, hitTriggers: false);
+    }
+
+    void RaycastShot(Camera camera)
+    {
+        bool hits = Cast(camera, out var ray, out var hit);
+        if (hits)
+        {
+            ImpactManager.Instance?.PlayImpact(hit.Point, hit.Normal, ImpactManager.MaterialAt(hit));
+            hit.Collider.Owner.GetAbove<Health>()?.TakeDamage(damage);
+        }
+        if (PrefabRayTrail is not null)
+            m_ActiveTrails.Add(PrefabRayTrail, GetCorrectedMuzzlePlace(), hits && hit.Distance > PointBlank ? hit.Point : ray.At(MissDistance));
+    }
+
+    void ProjectileShot()
+    {
+        float angle = Chance.Between(0, advancedSettings.spreadAngle / 2) * Scalar.DegreesToRadians;
+        var offset = EndPoint.Rotation.Rotate(new Vector3(Chance.InsideUnitDisc() * MathF.Tan(angle), 0));
+        var projectile = m_ProjectilePool.Dequeue();
+        // The muzzle may be poking through a wall that the character stands at.
+        Vector3 muzzle = GetCorrectedMuzzlePlace(), eyes = View!.Transform.Position;
+        bool walled = Scene.Physics.CastRay(new(eyes, muzzle - eyes), out _, Vector3.Distance(eyes, muzzle), layerMask, hitTriggers: false);
+        projectile.Transform.Position = walled ? eyes : muzzle;
+        projectile.Launch(this, (EndPoint.Forward + offset).Normalized(), projectileLaunchForce);
+    }
+
+    void UseTool(Camera camera)
+    {
+        if (Cast(camera, out _, out var hit))
+            Tools.Apply(tools?.currentTool, hit, balloonPrefab);
+    }
+}
