@@ -45,6 +45,7 @@ public static class Game
     {
         ObjectTemplates.Register();
         PlayerTemplates.Register();
+        Arsenal.Register();
         MaterialCatalogue.Register();
         WorldTemplates.Register();
         Assets.RegisterFolder("Icons/", Icons.OfType);

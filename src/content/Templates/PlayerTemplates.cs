@@ -12,12 +12,12 @@ static class PlayerTemplates
     public static void Register()
     {
         Assets.RegisterTemplate("ObjectPrefabs/Player", BuildPlayer);
-        Assets.RegisterTemplate("ObjectPrefabs/Respawn", respawn => respawn.Tag = "SpawnPoint");
+        Assets.RegisterTemplate("ObjectPrefabs/Respawn", respawn => respawn.Tag = Respawn.SpawnPointTag);
     }
 
     static void BuildPlayer(SceneObject player)
     {
-        (player.Tag, player.Layer) = ("Player", 9);
+        (player.Tag, player.Layer) = ("Player", PlayLayers.Player);
         player.Add(new CapsuleCollider { Center = Vector3.UnitY * Height / 2, Height = Height, Radius = Radius, Friction = 0 });
         player.Add(new Body { Mass = Mass, Frozen = Freeze.Rotation });
         // In water it sinks slowly, and a stroke brings it up.

@@ -1,5 +1,7 @@
 namespace Vexlo.Play;
 
+#pragma warning disable CS8981 // The name is established.
+
 /// <summary>Bursts at the first thing it touches, and blasts the bodies around away, frozen ones too.</summary>
 public sealed class explosionforce : Component, IContactListener
 {

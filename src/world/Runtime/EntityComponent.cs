@@ -28,14 +28,24 @@ public abstract class EntityComponent : Component
     public ActivatorSet GetNewActivators() => sensorComponent?.GetNewActivators() ?? EMPTY_COMPONENT_COLLECTION;
     public ActivatorSet GetRemovedActivators() => sensorComponent?.GetRemovedActivators() ?? EMPTY_COMPONENT_COLLECTION;
 
+    /// <summary>Builds anew those of this entity's behaviors that act on another one, which has come back to life.</summary>
+    public void Retarget(Entity reborn)
+    {
+        foreach (var behavior in entity.behaviors)
+        {
+            if (reborn != entity && !behavior.targetEntityIsActivator && behavior.targetEntity.entity == reborn)
+                Build(behavior);
+        }
+        SwitchBehaviors();
+    }
+
     /// <summary>Called in the frame after each commit of the sensor.</summary>
     internal void FollowSensor()
     {
         if (IsOn != sensorWasOn)
         {
             sensorWasOn = IsOn;
-            SetEnabled(sensorWasOn ? offComponents : onComponents, false);
-            SetEnabled(sensorWasOn ? onComponents : offComponents, true);
+            SwitchBehaviors();
         }
         activatorBehaviors?.Follow(this);
     }
@@ -84,6 +94,12 @@ public abstract class EntityComponent : Component
         if (behavior.condition == EntityBehavior.Condition.OFF)
             offComponents.Add(component);
         component.IsStartingWithCopy = entity.component != this;
+    }
+
+    void SwitchBehaviors()
+    {
+        SetEnabled(sensorWasOn ? offComponents : onComponents, false);
+        SetEnabled(sensorWasOn ? onComponents : offComponents, true);
     }
 
     // A component that went with the object it acted on ignores this.

@@ -1,0 +1,42 @@
+namespace Vexlo.Play;
+
+/// <summary>
+/// Turns the world's player into the armed character and back. Both are the same object with different components running, so
+/// sensors, behaviors and enemies never notice the change.
+/// </summary>
+/// <param name="equip">Adds the armed character to an object, and returns the child that holds its cameras and weapons.</param>
+public sealed class PlayerSwap(Func<SceneObject, SceneObject> equip) : Component
+{
+    SceneObject? player, rig;
+
+    /// <summary>The player is alive, and is the armed character.</summary>
+    public bool IsArmed => rig is { IsActiveInScene: true };
+
+    /// <summary>Raised with <see cref="IsArmed"/>: on a swap before the player changes, and when the player comes or goes.</summary>
+    public event Action<bool>? Swapping;
+
+    public void Swap()
+    {
+        if (player is null || PlayerComponent.instance is not { IsAlive: true })
+            return;
+        bool armed = !IsArmed;
+        Swapping?.Invoke(armed);
+        rig ??= equip(player);
+        var (walker, character) = (player.Get<NewRigidbodyController>()!, player.Get<Controller>()!);
+
+        var (from, to) = armed ? (walker.cam.Owner, character.CameraPosition) : (character.CameraPosition, walker.cam.Owner);
+        to.Transform.LocalAngles = from.Transform.LocalAngles;
+        walker.cam.Owner.Active = walker.Enabled = player.Get<Body>()!.Enabled = player.Get<CapsuleCollider>()!.Enabled = !armed;
+        rig.Active = player.Get<CharacterMover>()!.Enabled = character.Enabled = player.Get<WeaponManager>()!.Enabled = armed;
+        (character.isNoclip, player.Layer) = (false, PlayLayers.Player);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (PlayerComponent.instance?.Owner == player)
+            return;
+        (player, rig) = (PlayerComponent.instance?.Owner, null);
+        player?.Add(new SharedHealth(PlayerComponent.instance!, player.Add<Health>()));
+        Swapping?.Invoke(false);
+    }
+}
