@@ -17,7 +17,12 @@ static class WorldFileRows
 
         yield return new("reading the big world, meshes aside",
             Measure.Milliseconds(() => ReadWorldFile.Read(file, pivot, world, editor: true), runs: 7,
-                prepare: () => (world, pivot) = EnterBareScene(app)),
+                prepare: () =>
+                {
+                    (world, pivot) = EnterBareScene(app);
+                    // The previous run's world is the benchmark's garbage, not the reader's.
+                    GC.Collect();
+                }),
             Measure.Milliseconds(() => WalkBare(file)), Budget: 25);
 
         var tokens = Tokenize(file);
