@@ -28,7 +28,7 @@ public static class Game
         EntityReference.ResetEntityIds();
         SelectedWorld.Reset();
         AndroidShareReceive.Reset();
-        Highlights.highlightID = "";
+        TutorialGUI.Reset();
         RecentPaints.Clear();
         PropertyWidgets.Reset();
         Gui.Skin = DarkSkin.Skin;
@@ -38,6 +38,7 @@ public static class Game
     {
         PropertyGUIs.Draw = PropertyWidgets.Draw;
         EditedEntity.Source = EntityReferencePropertyManager.CurrentEntity;
+        OfferedTypes.ObjectTutorialIsRunning = () => TutorialGUI.IsTeaching(Tutorials.OBJECT_TUTORIAL);
         Input.TakesGesturesAt = point => Scene.Current.Name == "editScene" && GUIPanel.PanelContainingPoint(point) is null;
     }
 
@@ -48,6 +49,7 @@ public static class Game
         Arsenal.Register();
         MaterialCatalogue.Register();
         WorldTemplates.Register();
+        ToolbarPicture.Register();
         Assets.RegisterFolder("Icons/", Icons.OfType);
     }
 

@@ -59,6 +59,9 @@ public static class GameScripts
     public static readonly PropertiesObjectType[] objectTemplates =
         Templates.Objects(objects.Except([PlayerObject.objectType, BallObject.objectType]));
 
+    /// <summary>Offered only by the tutorial that teaches objects with it.</summary>
+    public static readonly PropertiesObjectType ballTemplate = Templates.Ball();
+
     public static readonly PropertiesObjectType[] entityFilterTypes =
         [Entity.objectType, Substance.objectType, BallObject.objectType];
 

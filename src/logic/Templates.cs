@@ -28,6 +28,8 @@ static class Templates
             () => new BallObject { paint = new() { overlay = ResourcesDirectory.Recolored("MATTE_overlay", new(1, 0, 0, 0.5f)) } }),
     ];
 
+    public static PropertiesObjectType Ball() => new(BallObject.objectType, () => VisibleAndSolid(new BallObject()));
+
     static Entity VisibleAndSolid(Entity entity)
     {
         entity.behaviors.AddRange(new VisibleBehavior(), new SolidBehavior());

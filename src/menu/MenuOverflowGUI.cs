@@ -3,7 +3,6 @@ namespace Vexlo.Menu;
 /// <summary>The strip at the menu's top right. It holds the overflow button, and drop-down menus hang from it.</summary>
 public sealed class MenuOverflowGUI : GUIPanel
 {
-    /// <summary>The entries of its menu; without any there is no button.</summary>
     public OverflowMenuGUI.MenuItem[] items = [];
 
     public override Rect GetRect(Rect safeRect, Rect screenRect) =>
@@ -15,7 +14,7 @@ public sealed class MenuOverflowGUI : GUIPanel
     {
         using var row = Gui.Row();
         Gui.Spring();
-        if (items.Length > 0 && ActionBarGUI.ActionBarButton(GUIIconSet.instance.overflow))
+        if (ActionBarGUI.ActionBarButton(GUIIconSet.instance.overflow))
             Owner.Add<OverflowMenuGUI>().items = items;
     }
 

@@ -46,6 +46,7 @@ public abstract class GUIPanel : Component, IGuiLayer
 
     public static GUIPanel? leftPanel { get => field.OrNull(); set; }
     public static GUIPanel? topPanel { get => field.OrNull(); set; }
+    public static GUIPanel? bottomPanel { get => field.OrNull(); set; }
 
     /// <summary>Above all that is no panel, even while it is not in the stack.</summary>
     int IGuiLayer.GuiDepth => StackIndex + 2;
@@ -121,7 +122,7 @@ public abstract class GUIPanel : Component, IGuiLayer
 
         Gui.Skin = guiSkin ?? Gui.Skin;
         Gui.Matrix = guiMatrix;
-        var rect = GetRect(scaledSafeArea, scaledScreenArea);
+        var rect = GetRect(Room, scaledScreenArea);
         panelRect = new(rect.Position, new(
             rect.Width == 0 ? panelRect.Width : rect.Width, rect.Height == 0 ? panelRect.Height : rect.Height));
         var style = GetStyle();
@@ -137,6 +138,11 @@ public abstract class GUIPanel : Component, IGuiLayer
         }
         panelRect = Gui.LastRect;
     }
+
+    /// <summary>The bottom bar stays on top of whatever takes the focus, so that has to make do with the room above it.</summary>
+    Rect Room => stealFocus && bottomPanel is { panelRect.IsEmpty: false } bar
+        ? scaledSafeArea with { Height = bar.panelRect.Y - scaledSafeArea.Y }
+        : scaledSafeArea;
 
     bool MayCloseNow => !holdOpen && IsFocused();
 

@@ -2,7 +2,7 @@ namespace Vexlo.Panels;
 
 /// <summary>
 /// One dim line along the bottom of the screen that names the scene's mouse and key controls while a mouse is in use.
-/// It is no panel: it lies below them all and takes no touches.
+/// It is no panel: it lies below them all, keeps clear of the bars, and takes no touches.
 /// </summary>
 public sealed class HintLine : Component
 {
@@ -33,7 +33,8 @@ public sealed class HintLine : Component
             return;
         Gui.Matrix = GUIPanel.guiMatrix;
         var safe = GUIPanel.scaledSafeArea;
-        var room = Rect.FromEdges(GUIPanel.leftPanel?.panelRect.XMax ?? safe.X, safe.Y, safe.XMax, safe.YMax).Grown(-Margin);
+        float left = GUIPanel.leftPanel?.panelRect.XMax ?? safe.X, bottom = GUIPanel.bottomPanel?.panelRect.Y ?? safe.YMax;
+        var room = Rect.FromEdges(left, safe.Y, safe.XMax, bottom).Grown(-Margin);
         var size = Gui.Measure(Text, Style, room.Width);
         Gui.Label(new Rect(room.Center.X - size.X / 2, room.YMax - size.Y, size.X, size.Y), Text, Style);
     }

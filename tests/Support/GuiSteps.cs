@@ -26,6 +26,19 @@ public static class GuiSteps
 
     public static void Press(this TestApp app, Func<DrawnControl> find) => app.Tap(app.Reveal(find).Middle());
 
+    public static void PressAll(this TestApp app, params string[] names)
+    {
+        foreach (string name in names)
+            app.Press(name);
+    }
+
+    /// <summary>Enters a value in the field that follows a label.</summary>
+    public static void Fill(this TestApp app, string label, string text, int index = 0)
+    {
+        app.PressAfter(label, index);
+        app.Submit(text);
+    }
+
     /// <summary>Drags the slider that follows a label to a fraction of its length.</summary>
     public static void DragSlider(this TestApp app, string label, float fraction, int index = 0) =>
         app.DragSlider(() => app.ControlAfter(label, index), fraction);

@@ -116,7 +116,7 @@ public class ActionBarGUI : TopPanelGUI
     {
         title = "Create",
         categoryNames = ["Substance", "Object"],
-        categories = [GameScripts.entityTemplates, GameScripts.objectTemplates],
+        categories = [GameScripts.entityTemplates, OfferedTypes.Objects],
         handler = Create,
     });
 

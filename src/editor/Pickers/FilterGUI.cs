@@ -49,7 +49,7 @@ public sealed class FilterGUI() : CornerPanel(500)
     {
         title = "Filter by active behavior",
         categoryNames = GameScripts.behaviorTabNames,
-        categories = GameScripts.behaviorTabs,
+        categories = OfferedTypes.BehaviorTabs,
         handler = type => handler(new EntityTypeFilter(type)),
     });
 }

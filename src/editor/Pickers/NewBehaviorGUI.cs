@@ -45,8 +45,8 @@ public sealed class NewBehaviorGUI : GUIPanel
     protected override void OnDestroy() => typePicker?.Destroy();
 
     PropertiesObjectType[][] Allowed() => !targetEntityIsActivator && (targetEntity ?? self) is { } subject
-        ? Array.ConvertAll(GameScripts.behaviorTabs, tab => Array.FindAll(tab, type => type.rule(subject)))
-        : GameScripts.behaviorTabs;
+        ? Array.ConvertAll(OfferedTypes.BehaviorTabs, tab => Array.FindAll(tab, type => type.rule(subject)))
+        : OfferedTypes.BehaviorTabs;
 
     void Retarget(EntityBehavior.BehaviorTargetProperty target)
     {

@@ -24,6 +24,8 @@ public sealed class TouchListener : Component
     /// <summary>A gesture keeps its kind from its start until every finger has lifted.</summary>
     public enum TouchOperation { NONE, SELECT, CAMERA, GUI, MOVE }
 
+    public Transform pivot => Owner.Parent!.Transform;
+
     /// <summary>The first vertex of the triangle that a cast hit on a mesh collider.</summary>
     public static int GetRaycastHitVertexIndex(Hit hit) => ((MeshCollider)hit.Collider).Mesh!.Indices[hit.TriangleIndex * 3];
 
@@ -51,7 +53,7 @@ public sealed class TouchListener : Component
             orbit.FocusAt(Vector3.Distance(hit.Point, Transform.Position));
     }
 
-    protected override void OnStart() => (cam, orbit) = (Owner.Get<Camera>()!, new(Owner.Parent!.Transform, Transform));
+    protected override void OnStart() => (cam, orbit) = (Owner.Get<Camera>()!, new(pivot, Transform));
 
     protected override void OnUpdate()
     {

@@ -14,7 +14,7 @@ public static class SelectedWorld
     public static void SelectSavedWorld(string path) => (worldPath, demoWorldAsset) = (path, null);
 
     /// <summary>The world is read from the asset until it has been saved at the path.</summary>
-    public static void SelectDemoWorld(byte[] asset, string savePath) => (worldPath, demoWorldAsset) = (savePath, asset);
+    public static void SelectDemoWorld(byte[]? asset, string savePath) => (worldPath, demoWorldAsset) = (savePath, asset);
 
     public static Stream GetLoadStream()
     {

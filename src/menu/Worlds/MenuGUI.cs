@@ -113,10 +113,10 @@ public class MenuGUI : GUIPanel
         Gui.Space(HintLine.Height);
     }
 
-    void StartIntroduction()
+    static void StartIntroduction()
     {
-        SelectedWorld.SelectDemoWorld(indoorTemplate(), WorldFiles.GetFreeWorldPath("Tutorial - Introduction"));
-        Scenes.Load("editScene");
+        TutorialGUI.StartTutorial(Tutorials.INTRO_TUTORIAL);
+        HelpGUI.OpenTutorialWorld("Introduction");
     }
 
     void AskNewWorldTemplate() =>

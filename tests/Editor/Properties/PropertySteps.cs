@@ -38,18 +38,6 @@ static class PropertySteps
             app.StepSeconds(0.3f);
         }
 
-        public void PressAll(params string[] names)
-        {
-            foreach (string name in names)
-                app.Press(name);
-        }
-
-        public void Fill(string label, string text, int index = 0)
-        {
-            app.PressAfter(label, index);
-            app.Submit(text);
-        }
-
         /// <summary>Answers an open import panel's "Import file".</summary>
         public void ImportFile(string name, byte[] contents)
         {

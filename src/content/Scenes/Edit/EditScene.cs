@@ -36,6 +36,7 @@ static class EditScene
             touchListener,
             gui.Add(new PropertiesGUI { voxelArray = editor, Enabled = false }),
             gui.Add(new ActionBarGUI { voxelArray = editor, editorFile = file, touchListener = touchListener, Enabled = false }),
+            gui.Add(new TutorialGUI { voxelArray = editor, touchListener = touchListener, Enabled = false }),
             gui.Add(new HintLine { Text = hints, Enabled = false }),
         ];
         editor.Owner.Add(file);

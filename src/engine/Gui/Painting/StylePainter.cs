@@ -51,13 +51,13 @@ sealed class StylePainter(Painter painter)
         Line(new(text, style.FontStyle, markup: false), text.Length, topLeft, float.MaxValue, style, color * Ink);
 
     /// <summary>
-    /// Multiplying would barely show on a dark skin, so a colourful tint draws the colour towards its own hue. A gray one
-    /// still darkens, and white changes nothing.
+    /// Multiplying would barely show on a dark skin, so a colourful tint draws the colour towards its own hue, all the way
+    /// once it is half saturated. A gray one still darkens, and white changes nothing.
     /// </summary>
     static Color Dye(Color color, Color tint, float brightness)
     {
         var (hue, saturation, value) = tint.ToHsv();
-        var dyed = Color.Mix(color, Color.FromHsv(hue, 0.78f, brightness), saturation);
+        var dyed = Color.Mix(color, Color.FromHsv(hue, 0.78f, brightness), MathF.Min(1, 2 * saturation));
         return dyed.Shaded(value) with { A = color.A * tint.A };
     }
 

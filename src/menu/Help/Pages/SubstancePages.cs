@@ -1,0 +1,96 @@
+namespace Vexlo.Menu;
+
+sealed class TutorialSubstanceObjectCreatePanel(string text) : TutorialPage(text, "create object")
+{
+    public override TutorialAction Update(TutorialContext context) => NextIf(context.IsOpen<TypePickerGUI>());
+}
+
+sealed class TutorialSubstanceCreate1(string text) : TutorialPage(text)
+{
+    public override TutorialAction Update(TutorialContext context) =>
+        NextIf(context.IsOpen<CreateSubstanceGUI>(), backIf: !context.IsOpen<TypePickerGUI>());
+}
+
+sealed class TutorialSubstanceCreate2(string text) : TutorialPage(text)
+{
+    public override void Start(TutorialContext context) => context.DeselectIf(context.Selected<Substance>().Any());
+
+    public override TutorialAction Update(TutorialContext context) =>
+        NextIf(context.Selected<Substance>().Any(), backIf: !context.IsOpen<CreateSubstanceGUI>());
+}
+
+/// <summary>A page about the selected substance.</summary>
+class TutorialSubstancePage(string text, string highlight = "")
+    : EntityPage<Substance>(text, highlight, "<i>Tap the substance to select it again.</i>");
+
+sealed class TutorialSubstanceAddBehavior(string text) : TutorialSubstancePage(text, "add behavior")
+{
+    protected override TutorialAction? Check(TutorialContext context) => NextIf(Behaviors<MoveBehavior>(context).Any());
+}
+
+sealed class TutorialSubstanceEditDirection(string text) : TutorialSubstancePage(text)
+{
+    protected override TutorialAction? Check(TutorialContext context) => NextIf(context.IsOpen<TargetGUI>());
+}
+
+sealed class TutorialSubstanceSetDirection(string text) : TutorialSubstancePage(text)
+{
+    bool panelWasOpen;
+
+    public override void Start(TutorialContext context) => panelWasOpen = context.IsOpen<TargetGUI>();
+
+    protected override TutorialAction? Check(TutorialContext context) =>
+        panelWasOpen ? NextIf(!context.IsOpen<TargetGUI>()) : TutorialAction.BACK;
+}
+
+/// <summary>Judges the first two Move behaviors of the first substance that has two.</summary>
+sealed class TutorialSubstanceAddOppositeBehavior(string text) : TutorialSubstancePage(text)
+{
+    protected override TutorialAction? Check(TutorialContext context)
+    {
+        foreach (var substance in context.Selected<Substance>())
+        {
+            switch (substance.behaviors.OfType<MoveBehavior>().Select(GetMoveBehaviorDirection).ToArray())
+            {
+                case [Target.NO_DIRECTION, ..]:
+                    return TutorialAction.NONE;
+                case [var first, var second, ..]:
+                    return NextIf(second == Voxel.OppositeFaceI(first));
+            }
+        }
+        return TutorialAction.NONE;
+    }
+
+    static int GetMoveBehaviorDirection(MoveBehavior move) => Value<Target>(move, "dir").direction;
+}
+
+sealed class TutorialSubstanceBehaviorConditions(string text) : TutorialSubstancePage(text, "behavior condition")
+{
+    protected override TutorialAction? Check(TutorialContext context)
+    {
+        var conditions = Behaviors<MoveBehavior>(context).Select(move => move.condition).ToList();
+        return NextIf(conditions.Contains(EntityBehavior.Condition.ON) && conditions.Contains(EntityBehavior.Condition.OFF));
+    }
+}
+
+sealed class TutorialSubstanceAddSensor(string text) : TutorialSubstancePage(text, "change sensor")
+{
+    protected override TutorialAction? Check(TutorialContext context)
+    {
+        // The page before has promised a start in the Off state. A new pulse starts on, and would drive the platform into the wall.
+        var pulses = Sensors<PulseSensor>(context).ToList();
+        foreach (var pulse in pulses)
+            PropertiesObjectType.SetProperty(pulse, "sta", false);
+        return NextIf(pulses.Count > 0);
+    }
+}
+
+sealed class TutorialSubstancePulseTime(string text) : TutorialSubstancePage(text)
+{
+    protected override TutorialAction? Check(TutorialContext context)
+    {
+        return NextIf(IsLengthened("oft") && IsLengthened("ont"));
+
+        bool IsLengthened(string time) => Sensors<PulseSensor>(context).Any(pulse => Value<float>(pulse, time) > 1);
+    }
+}

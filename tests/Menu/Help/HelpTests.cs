@@ -1,0 +1,71 @@
+namespace Vexlo.Tests;
+
+public sealed class HelpTests : IDisposable
+{
+    readonly TestApp app = new(800, 600);
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_tips_take_the_place_of_help_and_start_nothing()
+    {
+        app.ChooseInHelp("Tips and Shortcuts");
+        Assert.False(app.Shows("Painting"));
+        Assert.Equal(8, app.Texts().Single(text => text.StartsWith('•')).Split('\n').Length);
+
+        app.Press("OK");
+        Assert.Equal("menuScene", Scene.Current.Name);
+    }
+
+    [Fact]
+    public void A_demo_opens_as_a_copy_that_replaces_no_world()
+    {
+        Assets.Register("Demos/ball_pit", () => Assets.Load<byte[]>(WorldTemplates.Floating));
+        File.WriteAllText(WorldFiles.GetNewWorldPath("Demo - Ball Pit"), "mine");
+        app.ChooseInHelp("Demo Worlds", "Ball Pit");
+        app.AwaitWorld();
+
+        Assert.Equal(VoxelArray.WorldType.FLOATING, app.Editor.type);
+        Assert.Equal(WorldFiles.GetNewWorldPath("Demo - Ball Pit 2"), SelectedWorld.GetSavePath());
+        Assert.Null(app.Page);
+    }
+
+    [Fact]
+    public void Another_tutorial_replaces_the_first_and_quitting_ends_it_for_good()
+    {
+        app.BeginTutorial("Introduction");
+        Assert.Equal(["x", "next"], app.BarButtons);
+        app.PressAll("next", "next", "close");
+        app.Read("interior of a room");
+
+        app.BeginTutorial("Bevels");
+        app.Read("Tap the menu button", "overflow");
+        app.Press("x");
+        Assert.False(app.Pulses("overflow"));
+        app.PlayAndReturn(() => { });
+        Assert.Null(app.Page);
+    }
+
+    [Fact]
+    public void Long_pages_and_the_hint_line_stay_readable_beside_the_properties_in_a_small_window()
+    {
+        app.BeginTutorial("Objects");
+        app.Press("x");
+        app.TapObject(app.Editor.IterateObjects()[0]);
+        foreach (var tutorial in new[] { Tutorials.ADVANCED_GAME_LOGIC_TUTORIAL_1, Tutorials.ADVANCED_GAME_LOGIC_TUTORIAL_2 })
+        {
+            TutorialGUI.StartTutorial(tutorial, GUIManager.guiObject, app.Editor, Camera.Main!.Owner.Get<TouchListener>());
+            for (int page = 0; page < tutorial.Length; page++)
+            {
+                app.Devices.MouseInUse = true;
+                app.StepSeconds(0.3f);
+                var text = Gui.Drawn.Single(control => control.Content.Text == app.Page).Area;
+                var style = GUIStyleSet.instance.buttonLarge with { WordWrap = true };
+                Assert.True(Gui.Measure(app.Page, style, text.Width / GUIPanel.scaleFactor).Y <= text.Height / GUIPanel.scaleFactor + 1);
+                Assert.True(Gui.Drawn.Single(control => control.Owner is HintLine).Area.YMax <= text.Y && text.YMax <= Screen.Height);
+                app.Press(page + 1 < tutorial.Length ? "next" : "done");
+            }
+            Assert.Null(app.Page);
+        }
+    }
+}
