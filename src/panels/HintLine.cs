@@ -13,7 +13,7 @@ public sealed class HintLine : Component
 
     static readonly GuiStyle Style = new()
     {
-        Look = new(Color.White with { A = 0.72f }, Color.Black with { A = 0.45f }),
+        Look = new(Color.White with { A = 0.85f }, Color.Black with { A = 0.6f }),
         CornerRadius = 20,
         Padding = new(20, 6),
         FontSize = 23,
@@ -24,8 +24,9 @@ public sealed class HintLine : Component
     /// <summary>See <see cref="Describe"/>; nothing is shown for an empty text.</summary>
     public string Text { get; set; } = "";
 
+    /// <summary>The blanks within a hint are non-breaking, so a narrow window wraps between hints.</summary>
     public static string Describe(params IEnumerable<(string Control, string Effect)> hints) =>
-        string.Join("      ", hints.Select(hint => $"<b>{hint.Control}</b>  {hint.Effect}"));
+        string.Join("      ", hints.Select(hint => $"<b>{hint.Control}</b>  {hint.Effect}".Replace(' ', '\u00A0')));
 
     protected override void OnGui()
     {

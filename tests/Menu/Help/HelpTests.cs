@@ -47,6 +47,32 @@ public sealed class HelpTests : IDisposable
     }
 
     [Fact]
+    public void A_mouse_with_two_buttons_gets_past_the_page_about_fingers()
+    {
+        app.BeginTutorial("Introduction");
+        app.PressAll("next", "next");
+        RightDrag();
+        app.Devices.KeyDown(Key.Shift);
+        RightDrag();
+        app.Read("Navigation");
+        app.StepSeconds(4);
+        app.Read("select a single face");
+
+        void RightDrag()
+        {
+            app.Devices.Mouse.Move(new(300, 300), default);
+            app.Devices.Mouse.Press(Key.MouseRight);
+            for (int x = 320; x <= 560; x += 20)
+            {
+                app.Step();
+                app.Devices.Mouse.Move(new(x, 300), new(20, 0));
+            }
+            app.Devices.Mouse.Release(Key.MouseRight);
+            app.Step(3);
+        }
+    }
+
+    [Fact]
     public void Long_pages_and_the_hint_line_stay_readable_beside_the_properties_in_a_small_window()
     {
         app.BeginTutorial("Objects");

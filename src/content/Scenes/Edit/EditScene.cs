@@ -30,7 +30,7 @@ static class EditScene
         var gui = DarkSkin.AddGuiObject();
         var file = new EditorFile { loadingGUI = gui.Add(new LoadingGUI { title = "Loading..." }), voxelArray = editor, cameraPivot = pivot.Transform };
         var hints = HintLine.Describe(("Click, drag", "select"), ("Double-click", "whole wall"), ("Drag an arrow", "push or pull"),
-            ("Right-drag", "orbit"), ("Middle-drag", "pan"), ("Wheel", "zoom"));
+            ("Right-drag", "orbit"), ("Middle-drag, Shift+right-drag", "pan"), ("Wheel", "zoom"));
         file.enableOnLoad =
         [
             touchListener,
