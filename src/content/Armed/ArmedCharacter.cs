@@ -27,16 +27,16 @@ public static class ArmedCharacter
         Equip(character);
     });
 
-    public static Template DeadBody { get; } = Corpse(Look);
+    public static Template DeadBody { get; } = Corpse(Look, forwards: true);
 
-    /// <summary>A figure that keels over backwards from a unit above its feet, and is cleared away after a while.</summary>
-    public static Template Corpse(Figure figure, float feet = -1) => new("Body", corpse =>
+    /// <summary>A figure that keels over from a unit above its feet, and is cleared away after a while.</summary>
+    public static Template Corpse(Figure figure, float feet = -1, bool forwards = false) => new("Body", corpse =>
     {
         corpse.Layer = PlayLayers.Debris;
         figure.ShowOn(corpse, feet);
         corpse.Add(new BoxCollider { Center = Vector3.UnitY * (feet + figure.Height / 2), Size = figure.Torso with { Y = figure.Height } });
         corpse.Add<Body>().Mass = 4;
-        corpse.Add<Toppling>();
+        corpse.Add(new Toppling(forwards ? 3 : -3));
         corpse.DestroyAfter(20);
     });
 
@@ -55,7 +55,7 @@ public static class ArmedCharacter
         eyes.Add<CameraShaker>();
         AddFlashLight(eyes);
         var hands = new SceneObject("WeaponPosition", eyes);
-        hands.Transform.LocalPosition = new(0.17f, -0.17f, 0.44f);
+        hands.Transform.LocalPosition = new(0.2f, -0.18f, 0.48f);
 
         var weapons = character.Add(new WeaponManager
         {
@@ -100,14 +100,14 @@ public static class ArmedCharacter
     static void AddFlashLight(SceneObject eyes)
     {
         var lamp = new SceneObject("Flashlight", eyes) { Active = false };
-        // Ahead of the weapon, which would otherwise glare.
+        // Beside the weapon, which would otherwise glare.
         lamp.Transform.LocalPosition = new(-0.15f, -0.1f, 0.15f);
         lamp.Add(new Light { Kind = LightKind.Spot, SpotAngle = 50, Range = 28, Intensity = 2.2f, Color = Color.Hex(0xFFF2D8) });
         eyes.Add(new FlashLight { lightSource = lamp, clickSound = eyes.Add(new SoundSource { Clip = ArmsSounds.Click, Volume = 0.4f }) });
     }
 
-    sealed class Toppling : Component
+    sealed class Toppling(float spin) : Component
     {
-        protected override void OnStart() => Owner.Get<Body>()!.AngularVelocity = Transform.Right * -3;
+        protected override void OnStart() => Owner.Get<Body>()!.AngularVelocity = Transform.Right * spin;
     }
 }

@@ -61,7 +61,7 @@ public static class ArmedControls
 
     public static void AddRespawnButton(Respawn respawn, Func<bool> isDead)
     {
-        var window = new ControlWindow(Anchor.LowerCenter) { Width = 420, Margin = new(24, 300), Style = GuiStyle.None }.Place("Respawn");
+        var window = new ControlWindow(Anchor.LowerCenter) { Width = 420, Margin = new(24, 150), Style = GuiStyle.None }.Place("Respawn");
         window.Put(new ButtonControl("Respawn", respawn.ButtonPressSpawn)
         {
             Icon = Icons.Set.restart,

@@ -19,7 +19,7 @@ public static class Arsenal
         WeaponModels.GelBall.ShowOn(ball);
         ball.Add(new SphereCollider { Radius = 0.08f });
         ball.Add(new Body { Mass = 0.2f });
-        ball.Add(new Trail { Width = 0.12f, Duration = 0.22f, Color = Color.Hex(WeaponModels.GelColor, 0.6f) });
+        ball.Add(new Trail { Width = 0.08f, Duration = 0.22f, Color = Color.Hex(WeaponModels.GelColor, 0.6f) });
         ball.Add(new Projectile { burst = EffectPools.GelBurst });
     });
 
@@ -66,7 +66,7 @@ public static class Arsenal
         var rig = new WeaponRig(root, WeaponModels.Launcher, muzzle: new(0, 0.05f, 0.36f), flash: WeaponModels.GelColor, new WeaponSwayOld());
         // The gel flies in an arc, and crosses the line of sight a few steps ahead.
         rig.Muzzle.LocalAngles = new(-5, -1, 0);
-        var tank = WeaponModels.Tank.ShowUnder(rig.Model, WeaponRig.Magazine, new(-0.062f, 0.085f, 0.1f));
+        var tank = WeaponModels.Tank.ShowUnder(rig.Model, WeaponRig.Magazine, new(-0.074f, 0.075f, 0.06f));
         var liquid = WeaponModels.TankLiquid.ShowUnder(tank, "gel").Add(new LiquidContainer { MaxWobble = 0.6f, WobbleSpeed = 1.6f, Recovery = 2 });
         return rig.Complete(kick: 1.5f, new Weapon
         {
@@ -93,7 +93,7 @@ public static class Arsenal
             reloadTime = 1.1f,
             advancedSettings = new(screenShakeMultiplier: 0.1f),
             balloonPrefab = LooseProps.Balloon,
-            AmmoDisplay = rig.AddGauge(new(-0.036f, 0.06f, -0.035f), 0x6CD8FF),
+            AmmoDisplay = rig.AddGauge(new(-0.025f, 0.055f, -0.025f), 0x6CD8FF),
             FireAudioClip = ArmsSounds.ToolZap,
             ReloadAudioClip = ArmsSounds.Recharge,
         });

@@ -7,7 +7,7 @@ static class WeaponModels
     public const float TankRadius = 0.034f;
 
     static readonly Material Dark = Finish.Glossy(0x2B2F38), Steel = Finish.Metal(0xB4BCC8), Rubber = Finish.Matte(0x17191E);
-    static readonly Material Glove = Finish.Matte(0x8A6A4C), Sleeve = Finish.Matte(SleeveColor);
+    static readonly Material Glove = Finish.Matte(0x4D535E), Sleeve = Finish.Matte(SleeveColor);
 
     public static Model Pistol { get; } = Gripped()
         .With(Dark).Box(new(0, 0.04f, 0.06f), new(0.034f, 0.028f, 0.19f), 0.006f)
@@ -41,11 +41,15 @@ static class WeaponModels
         new ModelBuilder(Rubber).Box(new(0, -0.035f, 0.115f), new(0.03f, 0.15f, 0.058f), 0.007f, new(-12, 0, 0)).Build("magazine");
 
     public static Model Launcher { get; } = Supported(Gripped(), new(0, -0.005f, 0.24f))
-        .With(Finish.Glossy(0xE8E4DA)).Capsule(new(0, 0.05f, -0.05f), new(0, 0.05f, 0.2f), 0.042f)
-        .With(Dark).Lathe(new(0, 0.05f, 0.2f), new(0, 0.05f, 1), new(0.036f, 0), new(0.036f, 0.1f), new(0.054f, 0.16f), new(0.044f, 0.16f), new(0, 0.08f))
-        .Ring(new(0, 0.05f, -0.02f), Vector3.UnitZ, 0.041f, 0.006f)
-        .With(Finish.Glow(GelColor)).Ring(new(0, 0.05f, 0.255f), Vector3.UnitZ, 0.036f, 0.004f)
-        .Ring(new(0, 0.05f, 0.28f), Vector3.UnitZ, 0.036f, 0.004f).Build("launcher");
+        .With(Finish.Glossy(0xE8E4DA)).Box(new(0, 0.05f, 0.07f), new(0.07f, 0.085f, 0.28f), 0.012f)
+        .With(Dark).Box(new(0, 0.05f, -0.08f), new(0.056f, 0.068f, 0.04f), 0.006f)
+        .Box(new(0, 0.097f, 0.08f), new(0.026f, 0.012f, 0.22f), 0.003f)
+        .Box(new(0, 0.116f, 0.17f), new(0.006f, 0.034f, 0.014f))
+        .Lathe(new(0, 0.05f, 0.2f), new(0, 0.05f, 1), new(0.034f, 0), new(0.034f, 0.1f), new(0.056f, 0.16f), new(0.046f, 0.16f), new(0, 0.08f))
+        .Box(new(-0.036f, 0.062f, -0.045f), new(0.003f, 0.04f, 0.007f)).Box(new(-0.036f, 0.062f, -0.03f), new(0.003f, 0.04f, 0.007f))
+        .With(Finish.Glow(GelColor)).Box(new(0, 0.062f, -0.1f), new(0.032f, 0.008f, 0.003f))
+        .Box(new(-0.035f, 0.024f, 0.07f), new(0.003f, 0.007f, 0.24f))
+        .Ring(new(0, 0.05f, 0.25f), Vector3.UnitZ, 0.035f, 0.004f).Ring(new(0, 0.05f, 0.28f), Vector3.UnitZ, 0.035f, 0.004f).Build("launcher");
 
     public static Model Tank { get; } = new ModelBuilder(Steel).Cylinder(new(0, -0.028f, 0), new(0, -0.044f, 0), 0.022f)
         .Cylinder(new(0, 0.032f, 0), new(0, 0.044f, 0), 0.012f)
@@ -57,16 +61,16 @@ static class WeaponModels
         new ModelBuilder(new("gel") { Color = Color.Hex(0x4CC03C), Emission = Color.Hex(0x2A7020), Smoothness = 0.8f, TwoSided = true })
             .Sphere(default, TankRadius).Build("gel");
 
-    public static Model GelBall { get; } = new ModelBuilder(Finish.Glow(GelColor)).Sphere(default, 0.08f).Build("gel ball");
+    public static Model GelBall { get; } = new ModelBuilder(Finish.Glow(GelColor)).Sphere(default, 0.05f).Build("gel ball");
 
     public static Model ToolGun { get; } = Gripped()
-        .With(Finish.Glossy(0xF2B632)).Box(new(0, 0.06f, 0.025f), new(0.07f, 0.074f, 0.17f), 0.016f)
-        .With(Dark).Box(new(0, 0.11f, -0.03f), new(0.068f, 0.052f, 0.014f), 0.005f, new(25, 0, 0))
-        .Cylinder(new(0, 0.06f, 0.1f), new(0, 0.06f, 0.14f), 0.028f, 0.02f)
+        .With(Finish.Glossy(0xF2B632)).Box(new(0, 0.055f, 0.03f), new(0.05f, 0.056f, 0.15f), 0.012f)
+        .With(Dark).Box(new(0, 0.068f, -0.048f), new(0.056f, 0.056f, 0.016f), 0.005f, new(20, 0, 0))
+        .Cylinder(new(0, 0.06f, 0.1f), new(0, 0.06f, 0.14f), 0.022f, 0.016f)
         .With(Steel).Cylinder(new(0, 0.06f, 0.14f), new(0, 0.06f, 0.22f), 0.007f)
-        .BothSides((gun, side) => gun.Capsule(new(side * 0.03f, 0.06f, 0.1f), new(side * 0.042f, 0.06f, 0.18f), 0.005f)
+        .BothSides((gun, side) => gun.Capsule(new(side * 0.02f, 0.06f, 0.1f), new(side * 0.042f, 0.06f, 0.18f), 0.005f)
             .Capsule(new(side * 0.042f, 0.06f, 0.18f), new(side * 0.02f, 0.06f, 0.235f), 0.005f, 0.003f))
-        .With(Finish.Glow(0x6CD8FF)).Box(new(0, 0.113f, -0.0365f), new(0.054f, 0.036f, 0.002f), angles: new(25, 0, 0))
+        .With(Finish.Glow(0x6CD8FF)).Box(new(0, 0.071f, -0.056f), new(0.042f, 0.04f, 0.002f), angles: new(20, 0, 0))
         .Ring(new(0, 0.06f, 0.16f), Vector3.UnitZ, 0.018f, 0.003f).Ring(new(0, 0.06f, 0.185f), Vector3.UnitZ, 0.014f, 0.003f)
         .Sphere(new(0, 0.06f, 0.222f), 0.009f).Build("tool gun");
 

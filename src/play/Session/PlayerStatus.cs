@@ -11,7 +11,10 @@ public sealed class PlayerStatus : Component
     protected override void OnLateUpdate()
     {
         if (PlayerComponent.instance is not { } player)
+        {
+            now.Health = 0;
             return;
+        }
         now = ((int)MathF.Ceiling(player.health), player.score);
         first ??= now;
         shown |= now != first;
@@ -28,7 +31,9 @@ public sealed class PlayerStatus : Component
         using (Gui.Window(new(GUIPanel.scaledSafeArea.Position, default), Gui.Skin.BareWindow))
         using (Gui.Row())
         {
-            healthCounter.Update(health);
+            // The armed character shows its own.
+            if (Controller.Instance is not { IsRunning: true })
+                healthCounter.Update(health);
             scoreCounter.Update(score);
         }
     }

@@ -36,6 +36,7 @@ public sealed class Projectile : Component, IContactListener
         var point = Transform.Position;
         burst.Play(point, normal);
         var reached = Scene.Physics.FindWithin(point, blastRadius, PlayLayers.Targets, hitTriggers: false);
+        reached.RemoveAll(IsSheltered);
         foreach (var health in reached.Select(collider => collider.Owner.GetAbove<Health>()).Distinct())
             health?.TakeDamage(weapon.damage);
         foreach (var body in reached.Select(collider => collider.Body).OfType<Body>().Distinct())
@@ -45,5 +46,12 @@ public sealed class Projectile : Component, IContactListener
             weapon.ReturnProjecticle(this);
         else
             Owner.Destroy();
+    }
+
+    bool IsSheltered(Collider collider)
+    {
+        var way = collider.Bounds.Center - Transform.Position;
+        return Scene.Physics.CastRay(new(Transform.Position, way), out var hit, way.Length(), 1 << Layers.Default, hitTriggers: false)
+            && hit.Target != (collider.Body?.Owner ?? collider.Owner);
     }
 }
