@@ -18,8 +18,8 @@ public static class EffectPools
         .. For(Impact(WATER, dust: 0xF0F6FF, bits: 0xD8ECFF), WATER, SNOW),
     ];
 
-    public static ImpactSetting GelBurst { get; } = new(Burst("Gel burst", 0x9CFF80, 0x3C9A30, size: 1), ArmsSounds.Splash);
-    public static ImpactSetting Fireball { get; } = new(Burst("Fireball", 0xFFB040, 0x38332E, size: 1.7f), ArmsSounds.Blast);
+    public static ImpactSetting GelBurst { get; } = new(Burst("Gel burst", 0x58D848, 0x3C9A30, size: 1), ArmsSounds.Splash);
+    public static ImpactSetting Fireball { get; } = new(Burst("Fireball", 0xFF7A28, 0x38332E, size: 1.3f), ArmsSounds.Blast);
 
     /// <summary>Gives the scene its pools, unless it has them.</summary>
     public static void Add()
@@ -37,9 +37,9 @@ public static class EffectPools
 
     static ImpactSetting Impact(MaterialSound surface, int dust, int bits, bool glowing = false) => new(new($"Hit on {surface}", hit =>
     {
-        hit.Add(Cloud(Color.Hex(dust, glowing ? 0.3f : 0.6f), size: 0.55f, seconds: 0.6f));
-        hit.Add(Bits(Color.Hex(bits), glowing, count: 14, speed: 4.5f, size: glowing ? 0.16f : 0.05f));
-        hit.Add(Flash(Color.Hex(0xFFE8B0), size: 0.6f, seconds: 0.09f));
+        hit.Add(Cloud(Color.Hex(dust, glowing ? 0.3f : 0.6f), size: 0.8f, seconds: 0.7f));
+        hit.Add(Bits(Color.Hex(bits), glowing, count: 14, speed: 4.5f, size: glowing ? 0.22f : 0.08f));
+        hit.Add(Flash(Color.Hex(0xFFE8B0), size: 0.9f, seconds: 0.1f));
     }), ArmsSounds.Hit(surface));
 
     static Template Burst(string name, int fire, int smoke, float size) => new(name, burst =>

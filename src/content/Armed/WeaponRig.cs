@@ -34,11 +34,12 @@ sealed class WeaponRig
         root.Add(new SoundSource { Volume = 0.55f });
         Model = model.ShowUnder(root, Gun);
 
-        var tip = new SceneObject("muzzle", Model);
-        (Muzzle = tip.Transform).LocalPosition = muzzle;
-        var flame = WeaponModels.Flame(flash).ShowUnder(tip, "flame");
+        // Not on the animated model: a shot goes where the player aims, also while the weapon is still being drawn.
+        Muzzle = new SceneObject("muzzle", root).Transform;
+        Muzzle.LocalPosition = muzzle;
+        var flame = WeaponModels.Flame(flash).ShowUnder(Model, "flame", muzzle);
         flame.Add(new Light { Color = Color.Hex(flash), Range = 5, Intensity = 0.9f });
-        tip.Add(new MuzzleFlash { flame = flame });
+        Model.Add(new MuzzleFlash { flame = flame });
     }
 
     public SceneObject Model { get; }

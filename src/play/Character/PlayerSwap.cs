@@ -35,6 +35,9 @@ public sealed class PlayerSwap(Func<SceneObject, SceneObject> equip) : Component
     {
         if (PlayerComponent.instance?.Owner == player)
             return;
+        // A clone has taken over from a player that still stands.
+        if (IsArmed)
+            Swap();
         (player, rig) = (PlayerComponent.instance?.Owner, null);
         player?.Add(new SharedHealth(PlayerComponent.instance!, player.Add<Health>()));
         Swapping?.Invoke(false);
