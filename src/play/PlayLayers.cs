@@ -19,6 +19,11 @@ public static class PlayLayers
     /// <summary>Projectiles and bodies, which are in nobody's way.</summary>
     public const int Debris = 14;
 
+    public const int Enemies = 15;
+
+    /// <summary>What enemies walk on and around.</summary>
+    public const int Ground = Targets & ~(1 << Balloons | 1 << Debris | 1 << Enemies);
+
     /// <summary>What the character's shots can hit.</summary>
     public const int Targets = PhysicsWorld.DefaultLayers & ~(1 << Player | 1 << Flying | 1 << Held);
 

@@ -42,7 +42,7 @@ public static class EffectPools
         hit.Add(Flash(Color.Hex(0xFFE8B0), size: 0.9f, seconds: 0.1f));
     }), ArmsSounds.Hit(surface));
 
-    static Template Burst(string name, int fire, int smoke, float size) => new(name, burst =>
+    internal static Template Burst(string name, int fire, int smoke, float size) => new(name, burst =>
     {
         var cloud = burst.Add(Cloud(Color.Hex(smoke, 0.55f), 1.7f * size, seconds: 1));
         (cloud.Burst, cloud.Spread) = (12, 1.5f);

@@ -4,7 +4,7 @@ namespace Vexlo.Content;
 static class ObjectTemplates
 {
     /// <summary>An object's origin is the centre of its cell.</summary>
-    const float Floor = -0.5f;
+    public const float Floor = -0.5f;
 
     public static void Register()
     {
@@ -15,12 +15,12 @@ static class ObjectTemplates
         Prop("CouchNew", PropModels.Couch);
         Prop("ChairNew", PropModels.Chair);
 
-        Character("Zombie", Figures.Zombie);
-        Character("Fastzombie", Figures.FastZombie);
-        Character("PoisonZombie", Figures.PoisonZombie);
-        Character("Metropolice", Figures.Constable);
-        Character("MetropolicePistol", Figures.Sergeant);
-        Character("Gman", Figures.Gentleman);
+        Enemy("Zombie", Enemies.Zombie);
+        Enemy("Fastzombie", Enemies.FastZombie);
+        Enemy("PoisonZombie", Enemies.PoisonZombie);
+        Enemy("Metropolice", Enemies.Constable);
+        Enemy("MetropolicePistol", Enemies.Sergeant);
+        Assets.RegisterTemplate("ObjectPrefabs/Gman", gentleman => BuildCharacter(gentleman, Figures.Gentleman));
 
         Assets.RegisterTemplate("ObjectMarkers/Player", marker =>
         {
@@ -29,6 +29,14 @@ static class ObjectTemplates
             marker.Add(new CapsuleCollider { Center = new(0, 0.8f, 0), Height = 1.6f, Radius = 0.35f });
         });
         Assets.RegisterTemplate(HaloComponent.TemplatePath, glow => glow.Add<Halo>());
+    }
+
+    public static void BuildCharacter(SceneObject character, Figure figure)
+    {
+        figure.ShowOn(character, Floor);
+        var middle = new Vector3(0, Floor + figure.Height / 2, 0);
+        character.Add(new SphereCollider { Center = middle, Radius = 0.3f });
+        character.Add(new CapsuleCollider { Center = middle, Height = figure.Height, Radius = 0.35f });
     }
 
     /// <summary>
@@ -49,11 +57,5 @@ static class ObjectTemplates
         });
     }
 
-    static void Character(string name, Figure figure) => Assets.RegisterTemplate($"ObjectPrefabs/{name}", character =>
-    {
-        figure.ShowOn(character, Floor);
-        var middle = new Vector3(0, Floor + figure.Height / 2, 0);
-        character.Add(new SphereCollider { Center = middle, Radius = 0.3f });
-        character.Add(new CapsuleCollider { Center = middle, Height = figure.Height, Radius = 0.35f });
-    });
+    static void Enemy(string name, EnemyKind kind) => Assets.Register($"ObjectPrefabs/{name}", () => kind.Template);
 }

@@ -1,8 +1,8 @@
 namespace Vexlo.Engine;
 
 /// <summary>
-/// Walks its object over the scene's <see cref="NavigationSurface"/>: around walls, up and down steps, never over a ledge. It
-/// finds its footing when enabled.
+/// Walks its object over the scene's <see cref="NavigationSurface"/>: around walls, up and down steps, never over a ledge, and
+/// clear of other agents. Wherever its object is put, it finds its footing again.
 /// </summary>
 public sealed class NavigationAgent : Component
 {
@@ -14,6 +14,9 @@ public sealed class NavigationAgent : Component
 
     const float ClimbSpeed = 5;
     const int ShortcutReach = 16;
+
+    /// <summary>Agents nearer than this move apart, by this many times their overlap a second.</summary>
+    const float Elbowroom = 0.9f, Aversion = 14;
 
     readonly List<Foothold> way = [];
     NavigationSurface? surface;
@@ -32,21 +35,27 @@ public sealed class NavigationAgent : Component
     /// <summary>How far the object's origin lies above its feet.</summary>
     public float OriginHeight { get; set; }
 
-    public bool IsOnSurface => footing is not null;
-
     /// <summary>It moved in the last frame.</summary>
     public bool IsWalking { get; private set; }
 
     /// <summary>False once it has found that the way does not lead all the way to the destination.</summary>
     public bool CanReachDestination { get; private set; } = true;
 
-    /// <summary>May be called every frame. Its own position stops it.</summary>
+    /// <summary>It has walked all of its way, whether or not that led to the destination.</summary>
+    public bool HasArrived => way.Count == 0 && !planIsDue;
+
+    public void Stop()
+    {
+        way.Clear();
+        (destination, CanReachDestination) = (null, true);
+    }
+
+    /// <summary>May be called every frame.</summary>
     public void GoTo(Vector3 point)
     {
-        if (point.IsNear(Transform.Position) || !point.IsFinite())
+        if (!point.IsFinite())
         {
-            way.Clear();
-            (destination, CanReachDestination) = (null, true);
+            Stop();
             return;
         }
         float moved = Vector3.Distance(point, plannedFor);
@@ -56,7 +65,11 @@ public sealed class NavigationAgent : Component
         destination = point;
     }
 
-    protected override void OnEnable() => footing = null;
+    protected override void OnDisable()
+    {
+        surface?.Agents.Remove(this);
+        (surface, footing, IsWalking) = (null, null, false);
+    }
 
     protected override void OnUpdate()
     {
@@ -71,7 +84,9 @@ public sealed class NavigationAgent : Component
     /// <summary>Finds the floor again after the ground has changed, or something else has moved the object.</summary>
     bool KeepFooting(out NavigationSurface ground, out Foothold at)
     {
-        ground = (surface = surface.OrNull() ?? Scene.FindAll<NavigationSurface>().FirstOrDefault())!;
+        if (surface.OrNull() is null)
+            (surface = Scene.FindAll<NavigationSurface>().FirstOrDefault())?.Agents.Add(this);
+        ground = surface!;
         var actual = Transform.Position - Vector3.UnitY * OriginHeight;
         if (footing is not { IsStale: false } || Vector3.DistanceSquared(actual, feet) > 1e-6f)
         {
@@ -104,6 +119,7 @@ public sealed class NavigationAgent : Component
     {
         var next = feet;
         var facing = Transform.Rotation;
+        var sidestep = Sidestep(ground);
         if (way.Count > 0)
         {
             var target = way[^1].Position with { Y = feet.Y };
@@ -113,7 +129,8 @@ public sealed class NavigationAgent : Component
                 (next, at, IsWalking) = (stepped, entered, true);
                 if (!target.IsNear(feet))
                     facing = facing.Approach(Rotations.Look(target - feet), TurnSpeed * Clock.Delta);
-                if (stepped == target)
+                // In a crowd, not all can stand on the same spot.
+                if (stepped == target || (sidestep != Vector3.Zero && way[^1] == at))
                 {
                     way.RemoveAt(way.Count - 1);
                     TakeShortcut(ground, at);
@@ -126,9 +143,29 @@ public sealed class NavigationAgent : Component
                 planIsDue = true;
             }
         }
+        if (Enter(ground, at, next + sidestep) is { } beside)
+            (next, at) = (next + sidestep, beside);
         next.Y = Scalar.Approach(feet.Y, at.Position.Y, ClimbSpeed * Clock.Delta);
+        if (next != feet)
+            Transform.SetPose(next + Vector3.UnitY * OriginHeight, facing);
         (feet, footing) = (next, at);
-        Transform.SetPose(feet + Vector3.UnitY * OriginHeight, facing);
+    }
+
+    /// <summary>This frame's move away from other agents. One that stands is not shoved by one that walks.</summary>
+    Vector3 Sidestep(NavigationSurface ground)
+    {
+        var push = Vector3.Zero;
+        foreach (var other in ground.Agents)
+        {
+            var apart = feet - other.feet;
+            if (apart.LengthSquared() >= Elbowroom * Elbowroom || other == this || (way.Count == 0 && other.way.Count > 0))
+                continue;
+            var away = apart.Flat().Normalized() is var unit && unit != Vector3.Zero ? unit
+                : Vector3.UnitX * Math.Sign(CreationOrder - other.CreationOrder);
+            // Also a little around the other, always the same way, or two that meet head on would never pass.
+            push += (away + Vector3.Cross(Vector3.UnitY, away) * 0.4f) * (Elbowroom - apart.Length());
+        }
+        return (push * Aversion * Clock.Delta).Limited(MathF.Min(push.Length(), NavigationSurface.Spacing / 2));
     }
 
     /// <summary>The foothold that a small step leads to, or none when it may not be taken.</summary>

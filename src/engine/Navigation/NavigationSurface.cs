@@ -48,6 +48,8 @@ public sealed class NavigationSurface(int layers) : Component
 
     internal PathFinder PathFinder => field ??= new(this);
 
+    internal List<NavigationAgent> Agents { get; } = [];
+
     /// <summary>Takes in what has moved, appeared or gone since the last call. Next to free when nothing has.</summary>
     public void Rebuild()
     {

@@ -37,6 +37,7 @@ static class PlayScene
         var swap = AddSwap(controls, gui.Add<HintLine>());
         AddRespawn(controls.Add(new PlayerRebirth(world, swap)));
         gui.Add<PlayerStatus>();
+        Enemies.AddNavigation();
     }
 
     /// <summary>What only the armed character needs is made when it is first called for, so other games never wait for it.</summary>
