@@ -102,7 +102,7 @@ public static class ArmedCharacter
         var lamp = new SceneObject("Flashlight", eyes) { Active = false };
         // Beside the weapon, which would otherwise glare.
         lamp.Transform.LocalPosition = new(-0.15f, -0.1f, 0.15f);
-        lamp.Add(new Light { Kind = LightKind.Spot, SpotAngle = 50, Range = 28, Intensity = 2.2f, Color = Color.Hex(0xFFF2D8) });
+        lamp.Add(new Light { Kind = LightKind.Spot, SpotAngle = 50, Range = 28, Intensity = 1.1f, Color = Color.Hex(0xFFF2D8) });
         eyes.Add(new FlashLight { lightSource = lamp, clickSound = eyes.Add(new SoundSource { Clip = ArmsSounds.Click, Volume = 0.4f }) });
     }
 

@@ -35,7 +35,7 @@ public sealed class ControlKit : Component
         foreach (var way in (ReadOnlySpan<Vector2>)[Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY])
         {
             var tick = Rect.Around(middle + way * gap, new Vector2(4) + Vector2.Abs(way) * 10);
-            Gui.Shape(tick.Grown(2), Color.Black with { A = 0.35f }, 3);
+            Gui.Shape(tick.Grown(2), Color.Black with { A = 0.55f }, 3);
             Gui.Shape(tick, Color.White with { A = 0.9f });
         }
     }
