@@ -63,11 +63,13 @@ public static class Arsenal
     public static WeaponTemplate Launcher { get; } = Make("Launcher", "flask", Gel, clipSize: 4, root =>
     {
         const float Radius = WeaponModels.TankRadius;
-        var rig = new WeaponRig(root, WeaponModels.Launcher, muzzle: new(0, 0.05f, 0.36f), flash: WeaponModels.GelColor, new WeaponSwayOld());
+        var rig = new WeaponRig(root, WeaponModels.Launcher, muzzle: new(0, 0.05f, 0.36f), flash: WeaponModels.GelColor,
+            new WeaponSwayOld());
         // The gel flies in an arc, and crosses the line of sight a few steps ahead.
         rig.Muzzle.LocalAngles = new(-4, -1.2f, 0);
         var tank = WeaponModels.Tank.ShowUnder(rig.Model, WeaponRig.Magazine, new(-0.074f, 0.075f, 0.06f));
-        var liquid = WeaponModels.TankLiquid.ShowUnder(tank, "gel").Add(new LiquidContainer { MaxWobble = 0.6f, WobbleSpeed = 1.6f, Recovery = 2 });
+        var liquid = WeaponModels.TankLiquid.ShowUnder(tank, "gel")
+            .Add(new LiquidContainer { MaxWobble = 0.6f, WobbleSpeed = 1.6f, Recovery = 2 });
         return rig.Complete(kick: 1.5f, new Weapon
         {
             EndPoint = rig.Muzzle,

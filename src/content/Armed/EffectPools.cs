@@ -5,7 +5,8 @@ namespace Vexlo.Content;
 /// <summary>The bursts and sounds of hits, and the pools they come from.</summary>
 public static class EffectPools
 {
-    static readonly Template WorldSound = new("World sound", source => source.Add(new SoundSource { Spatial = true, MinDistance = 4, Spread = 60 }));
+    static readonly Template WorldSound =
+        new("World sound", source => source.Add(new SoundSource { Spatial = true, MinDistance = 4, Spread = 60 }));
 
     static readonly ImpactSetting Chips = Impact(GENERIC, dust: 0xC8C2B8, bits: 0x55504A);
 

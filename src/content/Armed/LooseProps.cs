@@ -9,7 +9,8 @@ public static class LooseProps
 
     static readonly Model[] Balloons = [.. new[] { 0xE8433F, 0xF5C431, 0x3F8CF0, 0x4CC45C, 0xC05CE0 }.Select(color =>
         new ModelBuilder(Finish.Glossy(color)).Ellipsoid(BalloonCenter, new(BalloonRadius, 0.3f, BalloonRadius))
-            .Cylinder(new(0, 0.035f, 0), new(0, 0.16f, 0), 0.008f, 0.15f).Cylinder(default, new(0, 0.04f, 0), 0.028f, 0.008f).Build("balloon"))];
+            .Cylinder(new(0, 0.035f, 0), new(0, 0.16f, 0), 0.008f, 0.15f).Cylinder(default, new(0, 0.04f, 0), 0.028f, 0.008f)
+            .Build("balloon"))];
 
     static readonly Model BombModel = new ModelBuilder(Finish.Glossy(0x23262D)).Sphere(default, 0.22f)
         .With(Finish.Metal(0xB4BCC8)).Cylinder(new(0, 0.19f, 0), new(0, 0.27f, 0), 0.06f)
@@ -29,7 +30,8 @@ public static class LooseProps
         BombModel.ShowOn(bomb);
         bomb.Add(new SphereCollider { Radius = 0.22f });
         bomb.Add<Body>();
-        bomb.Add(new explosionforce { blastRadius = 6, explosionPower = 20, explosionLayers = 1 << PlayLayers.Props, burst = EffectPools.Fireball });
+        bomb.Add(new explosionforce { blastRadius = 6, explosionPower = 20, explosionLayers = 1 << PlayLayers.Props,
+            burst = EffectPools.Fireball });
     });
 
     public static Template Balloon { get; } = new("Balloon", balloon =>
@@ -56,7 +58,8 @@ public static class LooseProps
         {
             (prop.Tag, prop.Layer) = (ToolGun.PropTag, PlayLayers.Props);
             var bounds = model.Value.ShowOn(prop).Mesh!.Bounds;
-            prop.Add<Collider>(round ? new SphereCollider { Bounce = 0.5f } : new BoxCollider { Center = bounds.Center, Size = bounds.Size });
+            prop.Add<Collider>(round ? new SphereCollider { Bounce = 0.5f } : new BoxCollider { Center = bounds.Center,
+                Size = bounds.Size });
             prop.Add(new Body { Mass = mass, AngularDrag = 0.4f });
             prop.Add(new SoundSource { Spatial = true, MinDistance = 3, Volume = 0.5f });
             prop.Add(new ImpactSound { impactSound = ArmsSounds.Knock });

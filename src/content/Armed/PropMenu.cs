@@ -23,7 +23,8 @@ static class PropMenu
         return menu;
     }
 
-    static void Title(ControlWindow window, string text) => window.Put(new LabelControl(text) { Style = Gui.Skin.Custom["label_title"] });
+    static void Title(ControlWindow window, string text) =>
+        window.Put(new LabelControl(text) { Style = Gui.Skin.Custom["label_title"] });
 
     static void AddProps(ControlWindow window)
     {
@@ -61,7 +62,8 @@ static class PropMenu
         Tool("Remover", ToolGun.Remover, changer.ActivateRemoverText, changer.DeactivateRemoverText);
 
         SceneObject Label(string tag, string icon, string text) =>
-            new SceneObject(tag, labels) { Tag = tag }.Add(new Readout { Text = text, Icon = Icons.OfType(icon), Place = new(0, 210) }).Owner;
+            new SceneObject(tag,
+                labels) { Tag = tag }.Add(new Readout { Text = text, Icon = Icons.OfType(icon), Place = new(0, 210) }).Owner;
 
         void Tool(string text, string tool, Action showLabel, Action hideLabel)
         {

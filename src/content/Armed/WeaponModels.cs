@@ -45,11 +45,13 @@ static class WeaponModels
         .With(Dark).Box(new(0, 0.05f, -0.08f), new(0.056f, 0.068f, 0.04f), 0.006f)
         .Box(new(0, 0.097f, 0.08f), new(0.026f, 0.012f, 0.22f), 0.003f)
         .Box(new(0, 0.116f, 0.17f), new(0.006f, 0.034f, 0.014f))
-        .Lathe(new(0, 0.05f, 0.2f), new(0, 0.05f, 1), new(0.034f, 0), new(0.034f, 0.1f), new(0.056f, 0.16f), new(0.046f, 0.16f), new(0, 0.08f))
+        .Lathe(new(0, 0.05f, 0.2f), new(0, 0.05f, 1), new(0.034f, 0), new(0.034f, 0.1f), new(0.056f, 0.16f),
+            new(0.046f, 0.16f), new(0, 0.08f))
         .Box(new(-0.036f, 0.062f, -0.045f), new(0.003f, 0.04f, 0.007f)).Box(new(-0.036f, 0.062f, -0.03f), new(0.003f, 0.04f, 0.007f))
         .With(Finish.Glow(GelColor)).Box(new(0, 0.062f, -0.1f), new(0.032f, 0.008f, 0.003f))
         .Box(new(-0.035f, 0.024f, 0.07f), new(0.003f, 0.007f, 0.24f))
-        .Ring(new(0, 0.05f, 0.25f), Vector3.UnitZ, 0.035f, 0.004f).Ring(new(0, 0.05f, 0.28f), Vector3.UnitZ, 0.035f, 0.004f).Build("launcher");
+        .Ring(new(0, 0.05f, 0.25f), Vector3.UnitZ, 0.035f, 0.004f).Ring(new(0, 0.05f, 0.28f), Vector3.UnitZ, 0.035f, 0.004f)
+        .Build("launcher");
 
     public static Model Tank { get; } = new ModelBuilder(Steel).Cylinder(new(0, -0.028f, 0), new(0, -0.044f, 0), 0.022f)
         .Cylinder(new(0, 0.032f, 0), new(0, 0.044f, 0), 0.012f)
@@ -79,7 +81,8 @@ static class WeaponModels
     {
         var flame = new ModelBuilder(Fire(Color.Hex(color, 0.7f))).Cylinder(default, new(0, 0, 0.17f), 0.026f, 0);
         for (int ray = 0; ray < 5; ray++)
-            flame.Cylinder(new(0, 0, 0.015f), Rotations.Euler(0, 0, ray * 72).Rotate(new(0, ray % 2 == 0 ? 0.085f : 0.06f, 0.05f)), 0.014f, 0);
+            flame.Cylinder(new(0, 0, 0.015f),
+                Rotations.Euler(0, 0, ray * 72).Rotate(new(0, ray % 2 == 0 ? 0.085f : 0.06f, 0.05f)), 0.014f, 0);
         return flame.With(Fire(Color.White)).Ellipsoid(new(0, 0, 0.025f), new(0.02f, 0.02f, 0.04f)).Build("flame");
 
         static Material Fire(Color tint) => new("flame") { Color = tint, Shading = Shading.Unlit, Blending = Blending.Additive };
@@ -93,7 +96,8 @@ static class WeaponModels
             .With(Glove).Ellipsoid(new(0.014f, -0.024f, -0.03f), new(0.03f, 0.045f, 0.046f))
             .Capsule(new(-0.008f, -0.002f, -0.048f), new(-0.026f, 0.014f, 0.012f), 0.015f, 0.01f);
         for (int finger = 0; finger < 3; finger++)
-            model.Capsule(new(0.02f, -0.016f - finger * 0.02f, 0.014f - finger * 0.005f), new(-0.016f, -0.018f - finger * 0.02f, 0.012f - finger * 0.005f), 0.0115f);
+            model.Capsule(new(0.02f, -0.016f - finger * 0.02f, 0.014f - finger * 0.005f),
+                new(-0.016f, -0.018f - finger * 0.02f, 0.012f - finger * 0.005f), 0.0115f);
         return Arm(model, new(0.016f, -0.036f, -0.06f), new(0.1f, -0.16f, -0.36f));
     }
 

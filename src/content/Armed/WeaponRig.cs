@@ -16,11 +16,13 @@ sealed class WeaponRig
         .Shift(Gun, (0, default), (0.5f, new(0, -0.003f, 0)), (1, default));
 
     static readonly AnimationClip Walking = new AnimationClip(0.72f, loops: true).Shift(Gun,
-        (0, new(-0.007f, 0, 0)), (0.25f, new(0, -0.008f, 0)), (0.5f, new(0.007f, 0, 0)), (0.75f, new(0, -0.008f, 0)), (1, new(-0.007f, 0, 0)));
+        (0, new(-0.007f, 0, 0)), (0.25f, new(0, -0.008f, 0)), (0.5f, new(0.007f, 0, 0)), (0.75f, new(0, -0.008f, 0)),
+        (1, new(-0.007f, 0, 0)));
 
     static readonly AnimationClip Reloading = new AnimationClip(1)
         .Turn(Gun, (0, default), (0.18f, new(-22, -18, -24)), (0.62f, new(-18, -18, -24)), (0.7f, new(-28, -16, -20)), (1, default))
-        .Shift(Gun, (0, default), (0.18f, new(-0.03f, 0.02f, 0)), (0.62f, new(-0.03f, 0.01f, 0)), (0.7f, new(-0.03f, 0.035f, 0)), (1, default))
+        .Shift(Gun, (0, default), (0.18f, new(-0.03f, 0.02f, 0)), (0.62f, new(-0.03f, 0.01f, 0)),
+            (0.7f, new(-0.03f, 0.035f, 0)), (1, default))
         .Shift(Magazine, (0.15f, default), (0.35f, new(0, -0.35f, -0.05f)), (0.45f, new(0, -0.35f, -0.05f)), (0.66f, default))
         .Shift(Slide, (0.74f, default), (0.83f, new(0, 0, -0.035f)), (0.88f, default));
 

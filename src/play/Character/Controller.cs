@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>The armed character: it walks, runs, jumps, crouches, aims and flies by the control kit. Its origin is at its feet.</summary>
+/// <summary>
+/// The armed character: it walks, runs, jumps, crouches, aims and flies by the control kit. Its origin is at its feet.
+/// </summary>
 public sealed class Controller : Component
 {
     public const float StandingHeight = 1.75f, EyesBelowTop = 0.25f;

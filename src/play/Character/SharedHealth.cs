@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>Makes one of an entity's health, which behaviors change, and its <see cref="Health"/>, which weapons and enemies do.</summary>
+/// <summary>
+/// Makes one of an entity's health, which behaviors change, and its <see cref="Health"/>, which weapons and enemies do.
+/// </summary>
 public sealed class SharedHealth(DynamicEntityComponent entity, Health hitPoints) : Component
 {
     float agreed;

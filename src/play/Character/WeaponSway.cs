@@ -16,7 +16,8 @@ public class WeaponSway : Component
     protected override void OnUpdate()
     {
         var offset = Vector2.Clamp(-LookAxes.Value * value, new(-maxAmount), new(maxAmount));
-        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, start + new Vector3(offset, 0), Scalar.Clamp01(Clock.Delta * smooth));
+        Transform.LocalPosition =
+            Vector3.Lerp(Transform.LocalPosition, start + new Vector3(offset, 0), Scalar.Clamp01(Clock.Delta * smooth));
     }
 }
 

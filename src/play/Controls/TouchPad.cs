@@ -34,5 +34,6 @@ public sealed class TouchPad : Component
         SmoothedDelta = LookAxes.Value * Scale;
     }
 
-    protected override void OnDisable() => (LookAxes.Value, SmoothedDelta, owed, touchId) = (default, default, default, ScreenControl.NoTouch);
+    protected override void OnDisable() =>
+        (LookAxes.Value, SmoothedDelta, owed, touchId) = (default, default, default, ScreenControl.NoTouch);
 }

@@ -178,7 +178,8 @@ public sealed class Weapon : Component
         animator.SetFloat("speed", Holder?.controller.Speed ?? 0);
         animator.SetBool("grounded", Holder?.controller.Grounded ?? true);
         var before = CurrentState;
-        CurrentState = animator.StateName switch { "fire" => WeaponState.Firing, "reload" => WeaponState.Reloading, _ => WeaponState.Idle };
+        CurrentState =
+            animator.StateName switch { "fire" => WeaponState.Firing, "reload" => WeaponState.Reloading, _ => WeaponState.Idle };
         if (before == WeaponState.Firing && CurrentState != before && ClipContent == 0)
             Reload();
     }
@@ -211,7 +212,8 @@ public sealed class Weapon : Component
             hit.Collider.Owner.GetAbove<Health>()?.TakeDamage(damage);
         }
         if (PrefabRayTrail is not null)
-            m_ActiveTrails.Add(PrefabRayTrail, GetCorrectedMuzzlePlace(), hits && hit.Distance > PointBlank ? hit.Point : ray.At(MissDistance));
+            m_ActiveTrails.Add(PrefabRayTrail, GetCorrectedMuzzlePlace(),
+                hits && hit.Distance > PointBlank ? hit.Point : ray.At(MissDistance));
     }
 
     void ProjectileShot()
@@ -221,7 +223,8 @@ public sealed class Weapon : Component
         var projectile = m_ProjectilePool.Dequeue();
         // The muzzle may be poking through a wall that the character stands at.
         Vector3 muzzle = GetCorrectedMuzzlePlace(), eyes = View!.Transform.Position;
-        bool walled = Scene.Physics.CastRay(new(eyes, muzzle - eyes), out _, Vector3.Distance(eyes, muzzle), layerMask, hitTriggers: false);
+        bool walled =
+            Scene.Physics.CastRay(new(eyes, muzzle - eyes), out _, Vector3.Distance(eyes, muzzle), layerMask, hitTriggers: false);
         projectile.Transform.Position = walled ? eyes : muzzle;
         projectile.Launch(this, (EndPoint.Forward + offset).Normalized(), projectileLaunchForce);
     }
