@@ -34,8 +34,11 @@ public static class ArmedCharacter
     {
         corpse.Layer = PlayLayers.Debris;
         figure.ShowOn(corpse, feet);
-        corpse.Add(new BoxCollider { Center = Vector3.UnitY * (feet + figure.Height / 2),
-            Size = figure.Torso with { Y = figure.Height } });
+        corpse.Add(new BoxCollider
+        {
+            Center = Vector3.UnitY * (feet + figure.Height / 2),
+            Size = figure.Torso with { Y = figure.Height }
+        });
         corpse.Add<Body>().Mass = 4;
         corpse.Add(new Toppling(forwards ? 3 : -3));
         corpse.DestroyAfter(20);
@@ -106,8 +109,11 @@ public static class ArmedCharacter
         // Beside the weapon, which would otherwise glare.
         lamp.Transform.LocalPosition = new(-0.15f, -0.1f, 0.15f);
         lamp.Add(new Light { Kind = LightKind.Spot, SpotAngle = 50, Range = 28, Intensity = 1.1f, Color = Color.Hex(0xFFF2D8) });
-        eyes.Add(new FlashLight { lightSource = lamp,
-            clickSound = eyes.Add(new SoundSource { Clip = ArmsSounds.Click, Volume = 0.4f }) });
+        eyes.Add(new FlashLight
+        {
+            lightSource = lamp,
+            clickSound = eyes.Add(new SoundSource { Clip = ArmsSounds.Click, Volume = 0.4f })
+        });
     }
 
     sealed class Toppling(float spin) : Component

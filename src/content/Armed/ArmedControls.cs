@@ -57,14 +57,19 @@ public static class ArmedControls
 
         TouchButton Button(string name, string icon, Key key, Vector2 place, float radius, Action? pressed = null,
             Func<bool>? isLit = null) =>
-            root.Add(new TouchButton(name, Icons.OfType(icon), key) { Place = place, Radius = radius, Pressed = pressed,
-                IsLit = isLit });
+            root.Add(new TouchButton(name, Icons.OfType(icon), key)
+            {
+                Place = place,
+                Radius = radius,
+                Pressed = pressed,
+                IsLit = isLit
+            });
     }
 
     public static void AddRespawnButton(Respawn respawn, Func<bool> isDead)
     {
-        var window = new ControlWindow(Anchor.LowerCenter) { Width = 420, Margin = new(24, 150),
-            Style = GuiStyle.None }.Place("Respawn");
+        var window = new ControlWindow(Anchor.LowerCenter) { Width = 420, Margin = new(24, 150), Style = GuiStyle.None };
+        window.Place("Respawn");
         window.Put(new ButtonControl("Respawn", respawn.ButtonPressSpawn)
         {
             Icon = Icons.Set.restart,

@@ -14,9 +14,8 @@ static class ArmsSounds
 
     public static SoundClip Click => field ??= Clack(new Synth(3), 0, 3200).ToClip("click");
 
-    public static SoundClip PistolShot =>
-        field ??= Clack(new Synth(4).Noise(0, 0.07f, 3800, 1400, 1, 0.5f).Tone(0, 0.14f, 210, 55, 1.3f, 0.4f)
-        .Noise(0.01f, 0.5f, 900, 220, 0.4f), 0.07f, 2600, 0.15f).ToClip("pistol");
+    public static SoundClip PistolShot => field ??= Clack(new Synth(4), 0.07f, 2600, 0.15f).Noise(0, 0.07f, 3800, 1400, 1, 0.5f)
+        .Tone(0, 0.14f, 210, 55, 1.3f, 0.4f).Noise(0.01f, 0.5f, 900, 220, 0.4f).ToClip("pistol");
 
     public static SoundClip CarbineShot => field ??= new Synth(5).Noise(0, 0.05f, 3000, 1200, 1, 0.5f).Tone(0, 0.1f, 160, 60, 1.3f, 0.7f)
         .Noise(0.01f, 0.26f, 700, 250, 0.35f).ToClip("carbine", 0.75f);
@@ -30,9 +29,8 @@ static class ArmsSounds
     public static SoundClip Refill => field ??= Clack(Clack(new Synth(8), 0.3f, 1400).Noise(0.32f, 0.4f, 5000, 3000, 0.3f)
         .Bubbles(0.7f, 0.6f, 18, 450, 0.45f), 1.32f, 1100).ToClip("refill", 0.6f);
 
-    public static SoundClip Recharge =>
-        field ??= Clack(new Synth(9).Tone(0.05f, 0.9f, 260, 1500, 0.35f, 0.4f, attack: 0.55f), 0.75f, 2200)
-        .ToClip("recharge", 0.5f);
+    public static SoundClip Recharge => field ??= Clack(new Synth(9), 0.75f, 2200)
+        .Tone(0.05f, 0.9f, 260, 1500, 0.35f, 0.4f, attack: 0.55f).ToClip("recharge", 0.5f);
 
     public static SoundClip Splash => field ??= new Synth(10).Tone(0, 0.3f, 150, 40, 1.2f).Noise(0, 0.5f, 2200, 400, 0.7f)
         .Bubbles(0.05f, 0.4f, 16, 600, 0.3f).ToClip("splash");

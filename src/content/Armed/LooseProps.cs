@@ -30,8 +30,13 @@ public static class LooseProps
         BombModel.ShowOn(bomb);
         bomb.Add(new SphereCollider { Radius = 0.22f });
         bomb.Add<Body>();
-        bomb.Add(new explosionforce { blastRadius = 6, explosionPower = 20, explosionLayers = 1 << PlayLayers.Props,
-            burst = EffectPools.Fireball });
+        bomb.Add(new explosionforce
+        {
+            blastRadius = 6,
+            explosionPower = 20,
+            explosionLayers = 1 << PlayLayers.Props,
+            burst = EffectPools.Fireball
+        });
     });
 
     public static Template Balloon { get; } = new("Balloon", balloon =>
@@ -58,8 +63,9 @@ public static class LooseProps
         {
             (prop.Tag, prop.Layer) = (ToolGun.PropTag, PlayLayers.Props);
             var bounds = model.Value.ShowOn(prop).Mesh!.Bounds;
-            prop.Add<Collider>(round ? new SphereCollider { Bounce = 0.5f } : new BoxCollider { Center = bounds.Center,
-                Size = bounds.Size });
+            prop.Add<Collider>(round
+                ? new SphereCollider { Bounce = 0.5f }
+                : new BoxCollider { Center = bounds.Center, Size = bounds.Size });
             prop.Add(new Body { Mass = mass, AngularDrag = 0.4f });
             prop.Add(new SoundSource { Spatial = true, MinDistance = 3, Volume = 0.5f });
             prop.Add(new ImpactSound { impactSound = ArmsSounds.Knock });

@@ -61,9 +61,8 @@ static class PropMenu
         Tool("Balloon", ToolGun.Balloon, changer.ActivateBalloonText, changer.DeactivateBalloonText);
         Tool("Remover", ToolGun.Remover, changer.ActivateRemoverText, changer.DeactivateRemoverText);
 
-        SceneObject Label(string tag, string icon, string text) =>
-            new SceneObject(tag,
-                labels) { Tag = tag }.Add(new Readout { Text = text, Icon = Icons.OfType(icon), Place = new(0, 210) }).Owner;
+        SceneObject Label(string tag, string icon, string text) => new SceneObject(tag, labels) { Tag = tag }
+            .Add(new Readout { Text = text, Icon = Icons.OfType(icon), Place = new(0, 210) }).Owner;
 
         void Tool(string text, string tool, Action showLabel, Action hideLabel)
         {
