@@ -22,15 +22,21 @@ public static class Preferences
 
     internal static void Open(string folder)
     {
-        (path, values, changed) = (Path.Combine(folder, FileName), [], false);
+        path = Path.Combine(folder, FileName);
+        values = [];
+        changed = false;
         if (!File.Exists(path))
             return;
         try
         {
-            values = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject
-                ?? throw new JsonException("It does not hold an object.");
+            var parsed = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: new() { AllowDuplicateProperties = false });
+            var stored = parsed as JsonObject ?? throw new JsonException("It does not hold an object.");
+            // Texts are decoded only when used: a garbled one has to fail here, not in the middle of a frame.
+            foreach (var (_, value) in stored)
+                _ = value?.ToString();
+            values = stored;
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException || exception.IsFileError())
         {
             Log.Warning("preferences", $"Cannot read {path}, using the defaults. {exception.Message}");
         }
@@ -56,7 +62,8 @@ public static class Preferences
         }
     }
 
-    static T Get<T>(string key, T fallback) => values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
+    static T Get<T>(string key, T fallback) =>
+        values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
 
     static void Store(string key, JsonNode value)
     {

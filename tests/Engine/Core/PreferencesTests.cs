@@ -17,10 +17,12 @@ public sealed class PreferencesTests
     [InlineData("{\"level\": 3")]
     [InlineData("[3]")]
     [InlineData("{\"level\": 3, \"level\": 4}")]
+    [InlineData("{\"level\": 3, \"na\u00FFme\": 4}")]
+    [InlineData("{\"level\": 3, \"name\": \"Zo\u00FF\"}")]
     public void A_damaged_file_gives_a_warning_and_the_defaults(string text)
     {
         using var app = new TestApp();
-        File.WriteAllText(Path.Combine(app.Host.Folders.Config, Preferences.FileName), text);
+        File.WriteAllText(Path.Combine(app.Host.Folders.Config, Preferences.FileName), text, System.Text.Encoding.Latin1);
         app.Restart();
 
         Assert.Equal(0, Preferences.GetInt("level"));
