@@ -117,9 +117,10 @@ public sealed class SceneObject : Mortal
     /// <summary>Is this object <paramref name="ancestor"/> or somewhere below it?</summary>
     public bool IsWithin(SceneObject ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
+    /// <summary>An object whose destruction has begun stays where it is.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)
     {
-        if (parent == Parent)
+        if (parent == Parent || tearingDown)
             return;
         if (parent?.IsWithin(this) == true)
             throw new ArgumentException($"'{Name}' cannot be put below itself", nameof(parent));
@@ -171,7 +172,10 @@ public sealed class SceneObject : Mortal
             component.TearDown();
         foreach (var child in Children.ToArray())
             child.TearDown();
-        (IsDestroyed, IsActiveInScene, components, children) = (true, false, [], null);
+        IsDestroyed = true;
+        IsActiveInScene = false;
+        components = [];
+        children = null;
         if (Parent is not { tearingDown: true } && !Scene.IsUnloading)
             LeaveSiblings();
     }

@@ -23,6 +23,34 @@ public sealed class ComponentLifeTests : IDisposable
     }
 
     [Fact]
+    public void The_scene_is_drawn_after_late_updates_and_destructions_and_the_gui_before_end_of_frame_tasks()
+    {
+        var a = Add("a");
+        var screen = a.Owner.Add(new Easel(calls));
+        app.Host.Renderer = screen;
+        app.Step();
+        a.OnNextUpdate = a.Destroy;
+        screen.StartTask(Steps("task", () => Wait.EndOfFrame));
+        Take();
+
+        app.Step();
+
+        Assert.EndsWith("a late, a disable, a destroy, scene drawn, gui layout, gui paint, gui drawn, task 1, task over", Take());
+    }
+
+    [Fact]
+    public void An_object_cannot_be_moved_out_of_its_destruction()
+    {
+        var parent = Add("parent");
+        var child = new SceneObject("child", parent.Owner);
+        parent.OnDestroyed = () => child.SetParent(null);
+        parent.Owner.Destroy();
+        app.Step();
+
+        Assert.False(child.Exists());
+    }
+
+    [Fact]
     public void Start_waits_until_the_component_is_enabled_and_then_follows_creation_order()
     {
         Probe a = Add("a"), b = Add("b");
@@ -169,6 +197,14 @@ public sealed class ComponentLifeTests : IDisposable
         {
             calls.Add($"{name} over");
         }
+    }
+
+    sealed class Easel(List<string> calls) : Component, IRenderer
+    {
+        public void DrawScene(Scene scene) => calls.Add("scene drawn");
+        public void DrawGui(QuadBatch quads) => calls.Add("gui drawn");
+
+        protected override void OnGui() => calls.Add(Gui.IsPainting ? "gui paint" : "gui layout");
     }
 
     sealed class Probe(List<string> calls) : Component
