@@ -92,6 +92,36 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(["stored"], app.Texts());
     }
 
+    [Fact]
+    public void An_enormous_paste_is_cut_short_and_can_be_typed_over()
+    {
+        string typed = "";
+        Show(() => typed = Gui.TextField("stored"));
+        app.Press("stored");
+
+        app.Type(new string('x', 100_000));
+        Assert.Equal(4096, typed.Length);
+        app.Type("short");
+        Assert.Equal("short", typed);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 1)]
+    [InlineData(false, 1, 0.5f)]
+    [InlineData(false, 2, 1)]
+    public void Disabled_drawing_halves_the_alpha_of_the_tint(bool enabled, float tintAlpha, float expected)
+    {
+        Show(() =>
+        {
+            Gui.Shape(new(0, 0, 400, 400), Color.Black);
+            Gui.Enabled = enabled;
+            Gui.Tint = Color.White with { A = tintAlpha };
+            Gui.Shape(new(0, 0, 400, 400), Color.White);
+        });
+
+        Assert.Equal(expected, app.Picture().At(At(200, 200)).R, tolerance: 0.01f);
+    }
+
     [Theory]
     [InlineData(Key.Enter, EntryStatus.Confirmed, "7")]
     [InlineData(Key.Escape, EntryStatus.Canceled, "2.5")]

@@ -65,8 +65,8 @@ sealed class TextEditor
 
     void Insert(string typed)
     {
-        typed = string.Concat(typed.Where(character => !char.IsControl(character)).Take(Math.Max(0, LongestText - Text.Length)));
-        int start = SelectionStart;
+        int start = SelectionStart, room = LongestText - Text.Length + (SelectionEnd - start);
+        typed = string.Concat(typed.Where(character => !char.IsControl(character)).Take(room));
         Text = string.Concat(Text.AsSpan(0, start), typed, Text.AsSpan(SelectionEnd));
         MoveCaret(start + typed.Length, extend: false);
     }
