@@ -40,11 +40,14 @@ public abstract class EntityBehavior : PropertiesObject
     void Retarget(BehaviorTargetProperty target)
     {
         var self = EditedEntity.Current;
-        if ((targetEntity.entity ?? (targetEntityIsActivator ? null : self)) is { } old)
+        var old = targetEntity.entity ?? (targetEntityIsActivator ? null : self);
+        foreach (var property in old is null ? [] : Properties)
         {
+            if (!PropertiesObjectType.Names(property.value, old))
+                continue;
+            // Resolved only when needed: a reference to a clone that has yet to be placed would empty itself.
             var replacement = target.targetEntity.entity ?? (target.targetEntityIsActivator ? null : self);
-            foreach (var property in Properties)
-                property.value = PropertiesObjectType.PropertyValueReplaceEntity(property.value, old, replacement);
+            property.value = PropertiesObjectType.PropertyValueReplaceEntity(property.value, old, replacement);
         }
         (targetEntity, targetEntityIsActivator) = target;
     }

@@ -70,14 +70,14 @@ public class PropertiesObjectType
         }
     }
 
-    public static object? PropertyValueReplaceEntity(object? value, Entity? findEntity, Entity? replaceEntity) => value switch
-    {
-        EntityReference reference when Names(reference, findEntity) => new EntityReference(replaceEntity),
-        Target target when Names(target.entityRef, findEntity) => new Target(replaceEntity),
-        _ => value,
-    };
+    public static object? PropertyValueReplaceEntity(object? value, Entity? findEntity, Entity? replaceEntity) =>
+        !Names(value, findEntity) ? value
+        : value is Target ? new Target(replaceEntity)
+        : new EntityReference(replaceEntity);
 
-    static bool Names(EntityReference reference, Entity? entity) => entity is not null && reference.entity == entity;
+    /// <summary>Is the value a reference to this entity, or a target that heads for it?</summary>
+    internal static bool Names(object? value, Entity? entity) =>
+        entity is not null && (value is Target target ? target.entityRef : value as EntityReference)?.entity == entity;
 
     static Property? Find(PropertiesObject obj, string key)
     {

@@ -33,6 +33,7 @@ public sealed class EntityDataTests : IDisposable
         original.sensor = new ToggleSensor().With("oni", original).With("ofi", other);
         original.behaviors.Add(new MoveBehavior().ActingOn(original).With("dir", other).WhenOff());
         original.behaviors.Add(new MoveBehavior().ActingOn(other).With("dir", original));
+        EditedEntity.Source = () => original;
 
         var clone = InEditor((BallObject)original.Clone());
 
