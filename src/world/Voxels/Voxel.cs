@@ -23,10 +23,12 @@ public sealed class Voxel
 {
     public const int FaceCount = 6, EdgeCount = 12;
 
+    /// <summary>From the corners of a square by their two coordinate bits to their places in a walk around it.</summary>
+    public static readonly ImmutableArray<int> SQUARE_LOOP_COORD_INDEX = [0, 1, 3, 2];
+
     static readonly Int3[] Directions = [(-1, 0, 0), (1, 0, 0), (0, -1, 0), (0, 1, 0), (0, 0, -1), (0, 0, 1)];
 
-    static readonly ImmutableArray<int>[] Surrounding =
-        [[4, 11, 5, 8], [7, 10, 6, 9], [8, 3, 9, 0], [11, 2, 10, 1], [0, 7, 1, 4], [3, 6, 2, 5]];
+    static readonly ImmutableArray<int>[] Surrounding = [.. Enumerable.Range(0, FaceCount).Select(WalkAround)];
 
     static readonly ImmutableArray<int>[] Connected =
     [
@@ -104,6 +106,8 @@ public sealed class Voxel
         }
     }
 
+    Bounds CenterPoint => Bounds.Around(GetBounds().Center, Vector3.Zero);
+
     /// <summary>Zero for a number that names no face.</summary>
     public static Int3 DirectionForFaceI(int faceI) => (uint)faceI < FaceCount ? Directions[faceI] : Int3.Zero;
 
@@ -144,10 +148,15 @@ public sealed class Voxel
     public static ImmutableArray<int> FaceSurroundingEdges(int faceNum) => Surrounding[faceNum];
 
     public Bounds GetBounds() => new(position, position + Int3.One);
-    public Bounds GetFaceBounds(int faceI) => Flatten(GetBounds(), faceI);
 
+    /// <summary>The centre of the cell for a number that names no face.</summary>
+    public Bounds GetFaceBounds(int faceI) => (uint)faceI < FaceCount ? Flatten(GetBounds(), faceI) : CenterPoint;
+
+    /// <summary>The centre of the cell for a number that names no edge.</summary>
     public Bounds GetEdgeBounds(int edgeI)
     {
+        if ((uint)edgeI >= EdgeCount)
+            return CenterPoint;
         var (a, b) = EdgeFaces(edgeI);
         return Flatten(GetFaceBounds(a), b);
     }
@@ -181,6 +190,17 @@ public sealed class Voxel
     public void UpdateVoxel() => voxelComponent.UpdateVoxel();
 
     internal void VoxelDeleted() => voxelComponent.VoxelDeleted(this);
+
+    static ImmutableArray<int> WalkAround(int faceI)
+    {
+        int side = faceI % 2, firstAlongP = (FaceIAxis(faceI) + 1) % 3 * 4, firstAlongQ = (FaceIAxis(faceI) + 2) % 3 * 4;
+        var loop = SQUARE_LOOP_COORD_INDEX;
+        return
+        [
+            firstAlongP + loop[2 * side], firstAlongQ + loop[side + 2],
+            firstAlongP + loop[2 * side + 1], firstAlongQ + loop[side],
+        ];
+    }
 
     /// <summary>The side of a box that a face number names.</summary>
     static Bounds Flatten(Bounds box, int faceI)

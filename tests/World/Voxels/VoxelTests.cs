@@ -18,6 +18,9 @@ public sealed class VoxelTests : IDisposable
         Assert.Equal(new Bounds(new(10, 21, 30), new(11, 21, 30)), voxel.GetEdgeBounds(1));
         Assert.Equal(new Bounds(new(11, 20, 31), new(11, 21, 31)), voxel.GetEdgeBounds(6));
         Assert.Equal(new Bounds(new(10, 21, 30), new(10, 21, 31)), voxel.GetEdgeBounds(11));
+        Assert.All([voxel.GetFaceBounds(-1), voxel.GetEdgeBounds(12)],
+            none => Assert.Equal(Bounds.Around(new(10.5f, 20.5f, 30.5f), Vector3.Zero), none));
+        Assert.Equal<int>([11, 2, 10, 1], Voxel.FaceSurroundingEdges(Face.Up));
 
         int[] all = [.. Enumerable.Range(0, Voxel.EdgeCount)];
         foreach (int edge in all)
