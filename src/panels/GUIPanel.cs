@@ -162,9 +162,14 @@ public abstract class GUIPanel : Component, IGuiLayer
             int touched = PanelContainingPoint(touch.Position)?.StackIndex ?? -1;
             panelSlide = PanelContainsPoint(touch.Position) && touched == StackIndex;
             if (panelSlide)
-                (scrollVelocity, slideSpeed) = (default, 0);
+            {
+                scrollVelocity = default;
+                slideSpeed = 0;
+            }
             else if (!holdOpen && touched < StackIndex)
+            {
                 Destroy();
+            }
         }
         if (panelSlide)
         {

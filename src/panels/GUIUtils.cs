@@ -13,16 +13,19 @@ public static class GUIUtils
     static GuiStyle GroupCover => field ??= new() { CornerRadius = Gui.Skin.Button.CornerRadius };
 
     /// <summary>A maximum of -1 means none.</summary>
-    public static Rect CenterRect(float centerX, float centerY, float width, float height, float maxWidth = -1, float maxHeight = -1) =>
+    public static Rect CenterRect(float centerX, float centerY, float width, float height,
+        float maxWidth = -1, float maxHeight = -1) =>
         Rect.Around(new(centerX, centerY), new(AtMost(width, maxWidth), AtMost(height, maxHeight)));
 
-    public static Rect HorizCenterRect(float centerX, float y, float width, float height, float maxWidth = -1, float maxHeight = -1) =>
+    public static Rect HorizCenterRect(float centerX, float y, float width, float height,
+        float maxWidth = -1, float maxHeight = -1) =>
         CenterRect(centerX, 0, width, height, maxWidth, maxHeight) with { Y = y };
 
     public static GuiContent MenuContent(string text, Texture? icon) => new("    " + text, icon);
 
     /// <summary>A button that looks switched on while it is highlighted; true when pressed either way.</summary>
-    public static bool HighlightedButton(GuiContent content, GuiStyle? style = null, bool highlight = true, GuiSize size = default) =>
+    public static bool HighlightedButton(GuiContent content, GuiStyle? style = null, bool highlight = true,
+        GuiSize size = default) =>
         Gui.Toggle(highlight, content, style, size) != highlight;
 
     /// <summary>Opens a group that looks like one button. Buttons inside it take their own presses.</summary>

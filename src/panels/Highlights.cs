@@ -8,7 +8,9 @@ public static class Highlights
     /// <summary>Set by the tutorial bar; empty for none.</summary>
     public static string highlightID = "";
 
-    /// <summary>Makes backgrounds pulse red, up to <see cref="ClearHighlight"/>, if this is the control that is pointed at.</summary>
+    /// <summary>
+    /// Makes backgrounds pulse red, up to <see cref="ClearHighlight"/>, if this is the control that is pointed at.
+    /// </summary>
     public static void TutorialHighlight(string id)
     {
         if (id != highlightID)

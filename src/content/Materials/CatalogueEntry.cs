@@ -12,7 +12,8 @@ abstract record CatalogueEntry(string Name, MaterialSound Sound)
 }
 
 /// <summary>A material that is set up by hand.</summary>
-sealed record Handmade(string Name, Action<Material> SetUp, MaterialSound Sound = MaterialSound.GENERIC) : CatalogueEntry(Name, Sound)
+sealed record Handmade(string Name, Action<Material> SetUp, MaterialSound Sound = MaterialSound.GENERIC)
+    : CatalogueEntry(Name, Sound)
 {
     public override Material Make()
     {

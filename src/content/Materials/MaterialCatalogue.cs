@@ -21,7 +21,8 @@ public static class MaterialCatalogue
             foreach (var entry in entries)
             {
                 string asset = $"{path}/{entry.Name}";
-                database.materials.Add(new(false, entry.Name, asset, path, entry.Sound, entry.WhitePoint, entry.SupportsColorStyles));
+                database.materials.Add(new(isDirectory: false, entry.Name, asset, parent: path,
+                    entry.Sound, entry.WhitePoint, entry.SupportsColorStyles));
                 Assets.Register("GameAssets/" + asset, entry.Make);
             }
         }

@@ -58,7 +58,9 @@ static class PlainMaterials
     /// <summary>Shows in the editor where a material lies that cannot be seen in play, without changing the light.</summary>
     static void Marker(Material material, Func<Vector2, Vector4> picture)
     {
-        (material.Shading, material.Shadowless, material.ColorParameter) = (Shading.Unlit, true, null);
+        material.Shading = Shading.Unlit;
+        material.Shadowless = true;
+        material.ColorParameter = null;
         material.MainTexture = Painter.Picture(128, 128, picture);
     }
 

@@ -85,7 +85,9 @@ public static class Gui
         return rect;
     }
 
-    /// <summary>The size of a control with this content, its text wrapping at <paramref name="width"/> if the style wraps.</summary>
+    /// <summary>
+    /// The size of a control with this content, its text wrapping at <paramref name="width"/> if the style wraps.
+    /// </summary>
     public static Vector2 Measure(GuiContent content, GuiStyle style, float width = float.MaxValue) =>
         ContentLayout.Measure(content, style, width);
 
@@ -116,7 +118,8 @@ public static class Gui
     /// <summary>
     /// Equal cells, of which <paramref name="chosen"/> is on (-1 for none). Returns the cell pressed, else that one.
     /// </summary>
-    public static int Grid(int chosen, ReadOnlySpan<GuiContent> cells, int columns, GuiStyle? style = null, GuiSize size = default) =>
+    public static int Grid(int chosen, ReadOnlySpan<GuiContent> cells, int columns,
+        GuiStyle? style = null, GuiSize size = default) =>
         Buttons.Grid(Context, chosen, cells, static cell => cell, columns, style ?? Skin.Button, size);
 
     public static int Grid(int chosen, ReadOnlySpan<string> cells, int columns, GuiStyle? style = null, GuiSize size = default) =>

@@ -39,7 +39,12 @@ sealed class GuiContext
     /// <summary>Each component starts from the same state, whatever the one before left behind.</summary>
     public void BeginLayer(GuiPass pass, object? drawer, LayoutNode root)
     {
-        (Pass, owner, controlCount, window, LastRect, Layout.Current) = (pass, drawer, 0, null, default, root);
+        Pass = pass;
+        owner = drawer;
+        controlCount = 0;
+        window = null;
+        LastRect = default;
+        Layout.Current = root;
         (Brush.Tint, Brush.BackgroundTint, Brush.Enabled) = (Color.White, Color.White, true);
         Painter.Matrix = Matrix3x2.Identity;
         Painter.View = new(default, new(default, Screen.Size));
@@ -53,7 +58,8 @@ sealed class GuiContext
         return node;
     }
 
-    public Rect Reserve(Vector2 wanted, float minWidth, GuiStyle style, GuiSize size) => Request(wanted, minWidth, style, size).Rect;
+    public Rect Reserve(Vector2 wanted, float minWidth, GuiStyle style, GuiSize size) =>
+        Request(wanted, minWidth, style, size).Rect;
 
     public Rect Reserve(GuiContent content, GuiStyle style, GuiSize size)
     {
@@ -93,7 +99,9 @@ sealed class GuiContext
     {
         if (group.Parent is null)
             throw new InvalidOperationException("There is no group to end");
-        (Layout.Current, Painter.View, LastRect) = (group.Parent, group.Outer, group.Rect);
+        Layout.Current = group.Parent;
+        Painter.View = group.Outer;
+        LastRect = group.Rect;
         if (group != window)
             return;
         window = null;
@@ -107,14 +115,19 @@ sealed class GuiContext
     public ControlId NextId() => new(owner, controlCount++);
 
     public bool IsUnderPointer(Rect rect) =>
-        Brush.Enabled && window == WindowUnderPointer && Painter.OnScreen(rect).Overlap(Painter.View.Clip).Contains(Pointer.Position);
+        Brush.Enabled && window == WindowUnderPointer
+        && Painter.OnScreen(rect).Overlap(Painter.View.Clip).Contains(Pointer.Position);
 
     /// <summary>The first control under a press takes it, and is clicked if the pointer lifts over it.</summary>
     public Handling Meet(ControlId id, Rect rect)
     {
         bool holds = Pointer.Holder == id;
         if (holds && !Brush.Enabled)
-            (Pointer.Holder, Pointer.IsDragging, holds) = (null, false, false);
+        {
+            Pointer.Holder = null;
+            Pointer.IsDragging = false;
+            holds = false;
+        }
         if (Pass == GuiPass.Layout)
             return Handling.None;
 

@@ -62,7 +62,11 @@ sealed class GuiPointer
             landed = touch;
         }
         if (landed is { } only)
-            (touchId, PressPosition, TapCount) = (only.Id, Screen.FromTop(only.Position), only.TapCount);
+        {
+            touchId = only.Id;
+            PressPosition = Screen.FromTop(only.Position);
+            TapCount = only.TapCount;
+        }
         return landed is not null;
     }
 }

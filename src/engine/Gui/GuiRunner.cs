@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>A component whose GUI lies above or below that of others. Those without it are at depth 0, in creation order.</summary>
+/// <summary>
+/// A component whose GUI lies above or below that of others. Those without it are at depth 0, in creation order.
+/// </summary>
 public interface IGuiLayer
 {
     /// <summary>Greater is nearer to the user.</summary>

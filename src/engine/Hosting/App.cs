@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>The running game and its frame. A process holds one at a time; making it resets all of the engine's static state.</summary>
+/// <summary>
+/// The running game and its frame. A process holds one at a time; making it resets all of the engine's static state.
+/// </summary>
 public sealed class App : IDisposable
 {
     static bool resumeDue;

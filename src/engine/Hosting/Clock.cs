@@ -46,9 +46,11 @@ public static class Clock
 
     internal static void Reset()
     {
-        UnstalledTime = 0;
-        (Frame, physicsSteps, inPhysicsStep) = (0, 0, false);
-        (TimeScale, frameDelta, RealDelta, ExactTime, ExactRealTime) = (1, 0, 0, 0, 0);
+        Frame = physicsSteps = 0;
+        inPhysicsStep = false;
+        TimeScale = 1;
+        frameDelta = RealDelta = 0;
+        ExactTime = ExactRealTime = UnstalledTime = 0;
     }
 
     internal static void BeginFrame(float realDelta)

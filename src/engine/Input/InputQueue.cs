@@ -6,6 +6,9 @@ namespace Vexlo.Engine;
 /// </summary>
 public sealed class InputQueue
 {
+    /// <summary>No device reports this phase, so in the queue it is free to stand for <see cref="AwaitRest"/>.</summary>
+    const TouchPhase RestMark = TouchPhase.Stationary;
+
     readonly Queue<Touch> touchEvents = [];
     readonly List<(Key Key, bool Down)> keyEvents = [];
     readonly List<KeyStroke> strokes = [];
@@ -47,11 +50,12 @@ public sealed class InputQueue
     internal bool IsDown(Key key) => keysDown.Contains(key);
 
     /// <summary>The touches that follow wait until the game has seen a frame without the ones that have just ended.</summary>
-    internal void AwaitRest() => touchEvents.Enqueue(new(0, TouchPhase.Stationary, default, default, 0));
+    internal void AwaitRest() => touchEvents.Enqueue(new(0, RestMark, default, default, 0));
 
     public void MovePointer(Vector2 position, Vector2 delta)
     {
-        (pointerPosition, MouseInUse) = (position, true);
+        pointerPosition = position;
+        MouseInUse = true;
         pointerDelta += delta;
     }
 
@@ -61,7 +65,10 @@ public sealed class InputQueue
     {
         Mouse.Advance(Clock.RealDelta);
         var state = Input.State;
-        (state.PointerPosition, state.PointerDelta, state.Wheel, state.MouseInUse) = (pointerPosition, pointerDelta, wheel, MouseInUse);
+        state.PointerPosition = pointerPosition;
+        state.PointerDelta = pointerDelta;
+        state.Wheel = wheel;
+        state.MouseInUse = MouseInUse;
         pointerDelta = wheel = default;
         state.KeyStrokes.Clear();
         state.KeyStrokes.AddRange(strokes);
@@ -103,7 +110,7 @@ public sealed class InputQueue
             touches[i] = touches[i] with { Phase = TouchPhase.Stationary, Delta = default };
         while (touchEvents.TryPeek(out var next))
         {
-            bool isRest = next.Phase == TouchPhase.Stationary;
+            bool isRest = next.Phase == RestMark;
             if (isRest ? resting || touches.Exists(static touch => touch.IsOver) : !TryApply(next, touches))
                 break;
             touchEvents.Dequeue();

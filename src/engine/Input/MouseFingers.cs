@@ -69,9 +69,14 @@ public sealed class MouseFingers
         if (fingers == 0 && notches.Y != 0 && TakesGestures())
             Begin(2, tapCount: 1);
         if (IsGesture)
-            (spreadToCome, sinceNotch) = (spreadToCome + notches.Y * SpreadPerNotch * Screen.Height, 0);
+        {
+            spreadToCome = spreadToCome + notches.Y * SpreadPerNotch * Screen.Height;
+            sinceNotch = 0;
+        }
         else
+        {
             queue.TurnWheel(notches);
+        }
     }
 
     internal void Advance(float seconds)
@@ -80,7 +85,8 @@ public sealed class MouseFingers
             return;
         if (spreadToCome != 0)
         {
-            float step = MathF.Abs(spreadToCome) < 1 ? spreadToCome : spreadToCome * (1 - MathF.Pow(0.5f, seconds / PinchHalfLife));
+            float share = MathF.Abs(spreadToCome) < 1 ? 1 : 1 - MathF.Pow(0.5f, seconds / PinchHalfLife);
+            float step = spreadToCome * share;
             spreadToCome -= step;
             spread = MathF.Max(spread + step, 0);
             MoveFingers(middle);
@@ -103,7 +109,9 @@ public sealed class MouseFingers
 
     void Begin(int count, int tapCount)
     {
-        (fingers, middle, spreadToCome) = (count, position, 0);
+        fingers = count;
+        middle = position;
+        spreadToCome = 0;
         spread = IsGesture ? StartingSpread * Screen.Height : 0;
         if (IsGesture)
             queue.AwaitRest();

@@ -57,7 +57,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return (uint)v.X | (uint)v.Y << 8 | (uint)v.Z << 16 | (uint)v.W << 24;
     }
 
-    public static Color Unpack(uint rgba) => FromVector(new Vector4(rgba & 255, rgba >> 8 & 255, rgba >> 16 & 255, rgba >> 24) / 255);
+    public static Color Unpack(uint rgba) =>
+        FromVector(new Vector4(rgba & 255, rgba >> 8 & 255, rgba >> 16 & 255, rgba >> 24) / 255);
 
     public static Color operator *(Color a, Color b) => FromVector(a.ToVector() * b.ToVector());
 }

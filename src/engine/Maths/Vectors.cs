@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>What the game needs of vectors beyond <c>System.Numerics</c>. Space is left-handed: X right, Y up, Z forward.</summary>
+/// <summary>
+/// What the game needs of vectors beyond <c>System.Numerics</c>. Space is left-handed: X right, Y up, Z forward.
+/// </summary>
 public static class Vectors
 {
     const float Tolerance = 1e-5f;
@@ -28,5 +30,6 @@ public static class Vectors
 
     /// <summary>Degrees, from 0 to 180; 0 when either vector is zero.</summary>
     public static float AngleTo(this Vector3 a, Vector3 b) =>
+        // Adding zero clears the sign of a negative zero, which would read as 180 degrees.
         MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b) + 0f) * Scalar.RadiansToDegrees;
 }

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Vexlo.Engine;
 
-/// <summary>A thing of a scene. Once destroyed it counts as absent, though references to it stay valid and keep their identity.</summary>
+/// <summary>
+/// A thing of a scene. Once destroyed it counts as absent, though references to it stay valid and keep their identity.
+/// </summary>
 public abstract class Mortal
 {
     /// <summary>Destruction has been asked for; it happens at the end of the frame's updates.</summary>

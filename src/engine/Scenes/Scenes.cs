@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>The scenes that can be loaded, each a function that builds its objects. Loads happen at the end of the frame.</summary>
+/// <summary>
+/// The scenes that can be loaded, each a function that builds its objects. Loads happen at the end of the frame.
+/// </summary>
 public static class Scenes
 {
     static readonly OrderedDictionary<string, Action> builders = [];
@@ -11,7 +13,9 @@ public static class Scenes
 
     public static void Register(string name, Action build) => builders[name] = build;
 
-    /// <summary>Asks for a scene; the last request of a frame wins. One made while a scene is being taken down is ignored.</summary>
+    /// <summary>
+    /// Asks for a scene; the last request of a frame wins. One made while a scene is being taken down is ignored.
+    /// </summary>
     public static void Load(string name)
     {
         if (!builders.ContainsKey(name))

@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>Where a scene object is, relative to its parent and in the world. World values are cached until something moves.</summary>
+/// <summary>
+/// Where a scene object is, relative to its parent and in the world. World values are cached until something moves.
+/// </summary>
 public sealed class Transform
 {
     readonly SceneObject owner;

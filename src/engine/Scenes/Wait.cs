@@ -27,5 +27,6 @@ public readonly struct Wait
     /// <summary>Game time, which stands still while the game is paused.</summary>
     public static Wait Seconds(float seconds) => new(TaskPhase.Update, Clock.Frame + 1, gameTime: Clock.ExactTime + seconds);
 
-    public static Wait RealSeconds(float seconds) => new(TaskPhase.Update, Clock.Frame + 1, realTime: Clock.ExactRealTime + seconds);
+    public static Wait RealSeconds(float seconds) =>
+        new(TaskPhase.Update, Clock.Frame + 1, realTime: Clock.ExactRealTime + seconds);
 }

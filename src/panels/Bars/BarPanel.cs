@@ -10,7 +10,9 @@ public abstract class BarPanel : GUIPanel
 
     protected override void OnStart()
     {
-        (displaced, Slot, tookSlot) = (Slot, this, true);
+        displaced = Slot;
+        Slot = this;
+        tookSlot = true;
         displaced?.Enabled = false;
     }
 

@@ -19,7 +19,8 @@ public sealed class FadeGUI : GUIPanel
 
     protected override void OnEnable()
     {
-        (holdOpen, stealFocus) = (true, false);
+        holdOpen = true;
+        stealFocus = false;
         base.OnEnable();
     }
 }

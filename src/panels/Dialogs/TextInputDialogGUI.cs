@@ -1,6 +1,8 @@
 namespace Vexlo.Panels;
 
-/// <summary>Asks for a line of text: through the entry box, or without one in a window of its own that cannot be cancelled.</summary>
+/// <summary>
+/// Asks for a line of text: through the entry box, or without one in a window of its own that cannot be cancelled.
+/// </summary>
 public sealed class TextInputDialogGUI : GUIPanel
 {
     public Action<string>? handler;

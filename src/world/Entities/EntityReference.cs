@@ -41,7 +41,8 @@ public sealed class EntityReference : IEquatable<EntityReference>
             entityWeakRef ??= existingEntityIds.GetValueOrDefault(guid);
             if (entityWeakRef?.TryGetTarget(out var found) == true && (found.component is not null || found.AliveInEditor))
                 return found;
-            (guid, entityWeakRef) = (Guid.Empty, null);
+            guid = Guid.Empty;
+            entityWeakRef = null;
             return null;
         }
     }

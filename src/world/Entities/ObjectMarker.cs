@@ -35,7 +35,8 @@ public sealed class ObjectMarker : Component, Selectable
     {
         if (Owner.Get<MeshRenderer>() is not { } renderer)
             return;
-        (var materials, Owner.Layer) = Look();
+        var (materials, layer) = Look();
+        Owner.Layer = layer;
         if (selected)
             materials.Add(VoxelComponent.selectedMaterial);
         renderer.Materials = [.. materials.OfType<Material>()];
@@ -45,6 +46,7 @@ public sealed class ObjectMarker : Component, Selectable
     {
         _ when objectEntity.highlight != Color.Clear && !selected => ([objectEntity.highlightMaterial], Layers.Default),
         { xRay: true } => ([VoxelComponent.xRayMaterial], Layers.XRay),
-        { paint: var paint } => ([paint.material, paint.overlay], paint.material is null ? Layers.UnpaintedMarker : Layers.Default),
+        { paint: { material: null } paint } => ([paint.overlay], Layers.UnpaintedMarker),
+        { paint: var paint } => ([paint.material, paint.overlay], Layers.Default),
     };
 }

@@ -31,7 +31,7 @@ public sealed class WorldProperties : PropertiesObject
                     () => Environment.AmbientIntensity, value => Environment.AmbientIntensity = value),
                 Slider("sin", "Sun intensity", 0, 3, () => Sun.Intensity, value => Sun.Intensity = value),
                 Property.Of("sco", "Sun color", () => Sun.Color, value => Sun.Color = value, PropertyGUIs.Color),
-                Slider("spi", "Sun pitch", -90, 90, () => Sun.Transform.Angles.X is var x && x >= 270 ? x - 360 : x, SetSunPitch),
+                Slider("spi", "Sun pitch", -90, 90, GetSunPitch, SetSunPitch),
                 Slider("sya", "Sun yaw", 0, 360, () => Sun.Transform.Angles.Y, SetSunYaw),
                 Slider("sha", "Shadows", 0, 1, () => Sun.ShadowStrength, value => Sun.ShadowStrength = value),
                 Slider("ref", "Reflections", 0, 1, () => probe?.Intensity ?? 0, value => probe?.Intensity = value),
@@ -70,6 +70,12 @@ public sealed class WorldProperties : PropertiesObject
     static Property Slider(string id, string name, float min, float max, Func<float> get, Action<float> set) =>
         Property.Of(id, name, get, value => set(float.IsFinite(value) ? value : get()), PropertyGUIs.Slider(min, max));
 
+    static float GetSunPitch()
+    {
+        float pitch = Sun.Transform.Angles.X;
+        return pitch >= 270 ? pitch - 360 : pitch;
+    }
+
     static void SetSunPitch(float pitch)
     {
         Sun.Transform.Angles = Sun.Transform.Angles with { X = pitch };
@@ -83,5 +89,9 @@ public sealed class WorldProperties : PropertiesObject
     }
 
     // Squared, so that the thin fogs that are most useful get most of the slider.
-    static void SetFog(float value) => (Environment.Fog, Environment.FogDensity) = (value != 0, value * value);
+    static void SetFog(float value)
+    {
+        Environment.Fog = value != 0;
+        Environment.FogDensity = value * value;
+    }
 }

@@ -2,7 +2,9 @@ using static Vexlo.World.BevelMath;
 
 namespace Vexlo.World;
 
-/// <summary>One end of a face's half of a bevel: the strip from the face to the bevel's middle, and the cap that closes it.</summary>
+/// <summary>
+/// One end of a face's half of a bevel: the strip from the face to the bevel's middle, and the cap that closes it.
+/// </summary>
 readonly ref struct BevelStrip
 {
     const float HalfRootTwo = 0.70711f;

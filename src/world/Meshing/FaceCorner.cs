@@ -23,7 +23,9 @@ readonly struct FaceCorner
         Square = SQUARE_LOOP[corner];
         var border = Voxel.FaceSurroundingEdges(faceI);
         (EdgeB, EdgeC) = (border[corner < 2 ? 0 : 2], border[corner is 1 or 2 ? 1 : 3]);
-        (A, B, C) = (voxel.DrawnEdge(Voxel.FaceIAxis(faceI) * 4 + corner), voxel.DrawnEdge(EdgeB), voxel.DrawnEdge(EdgeC));
+        A = voxel.DrawnEdge(Voxel.FaceIAxis(faceI) * 4 + corner);
+        B = voxel.DrawnEdge(EdgeB);
+        C = voxel.DrawnEdge(EdgeC);
         (ConvexB, ConvexC) = (voxel.EdgeIsConvex(EdgeB), voxel.EdgeIsConvex(EdgeC));
     }
 

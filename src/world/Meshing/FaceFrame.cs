@@ -9,8 +9,10 @@ readonly struct FaceFrame
     static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY];
 
     // Right and up on each face as seen from outside, and the turns of a texture within them.
-    static readonly Vector3[] POSITIVE_S_XYZ = [new(0, 0, -1), new(0, 0, 1), new(-1, 0, 0), new(1, 0, 0), new(1, 0, 0), new(-1, 0, 0)];
-    static readonly Vector3[] POSITIVE_T_XYZ = [new(0, 1, 0), new(0, 1, 0), new(0, 0, 1), new(0, 0, 1), new(0, 1, 0), new(0, 1, 0)];
+    static readonly Vector3[] POSITIVE_S_XYZ =
+        [new(0, 0, -1), new(0, 0, 1), new(-1, 0, 0), new(1, 0, 0), new(1, 0, 0), new(-1, 0, 0)];
+    static readonly Vector3[] POSITIVE_T_XYZ =
+        [new(0, 1, 0), new(0, 1, 0), new(0, 0, 1), new(0, 0, 1), new(0, 1, 0), new(0, 1, 0)];
     static readonly Vector2[] POSITIVE_U_ST = [new(1, 0), new(0, -1), new(-1, 0), new(0, 1)];
 
     readonly Vector3 alongAxis, alongP, alongQ, offset, positiveU, positiveV;
@@ -43,7 +45,8 @@ readonly struct FaceFrame
     public Vertex Vertex(Vector3 position, Vector3 normal, Vector2 uv) => new(position, normal, tangent, uv);
 
     /// <summary>A vertex of the flat part of the face, which lies at <paramref name="plane"/> on the face's axis.</summary>
-    public Vertex FlatVertex(float plane, float p, float q) => Vertex(Point(plane, p, q), alongAxis * (2 * Side - 1), CalcUV(p, q));
+    public Vertex FlatVertex(float plane, float p, float q) =>
+        Vertex(Point(plane, p, q), alongAxis * (2 * Side - 1), CalcUV(p, q));
 
     static Vector3 TextureDirection(int faceI, int quarterTurns)
     {

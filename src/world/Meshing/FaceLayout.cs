@@ -3,7 +3,9 @@ namespace Vexlo.World;
 /// <summary>Decides which vertices a painted face needs and gives each its place in the mesh.</summary>
 static class FaceLayout
 {
-    /// <summary>Fills in the four corners, numbering from <paramref name="next"/>, and returns the first number left free.</summary>
+    /// <summary>
+    /// Fills in the four corners, numbering from <paramref name="next"/>, and returns the first number left free.
+    /// </summary>
     public static int GetFaceVertices(Voxel voxel, int faceI, int next, Span<FaceCornerVertices> corners)
     {
         corners.Fill(new());
@@ -20,7 +22,8 @@ static class FaceLayout
             if (!corner.IsCut)
                 continue;
 
-            (slots.bevelProfile_i, slots.bevelProfile_count) = (next, 2 * corner.A.bevelTypeArray.Length - 3);
+            slots.bevelProfile_i = next;
+            slots.bevelProfile_count = 2 * corner.A.bevelTypeArray.Length - 3;
             next += slots.bevelProfile_count;
             // The cut pulls the inner quad away from both borders, so they need tabs at their far ends too.
             AddTab(ref slots.hEdgeB, ref next);
@@ -35,13 +38,15 @@ static class FaceLayout
     static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, ref FaceHalfEdgeVertices half, ref int next)
     {
         int points = voxel.edges[edgeI].bevelTypeArray.Length;
-        (half.bevel_i, half.bevel_count) = (next, 2 * points - 2);
+        half.bevel_i = next;
+        half.bevel_count = 2 * points - 2;
         next += half.bevel_count;
 
         var neighbour = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(capFace), voxel);
         if (BevelCaps.BevelCap(voxel, neighbour, edgeI, capFace, out half.reverseCap))
         {
-            (half.cap_i, half.cap_count) = (next, points + (half.reverseCap is null ? 1 : 2));
+            half.cap_i = next;
+            half.cap_count = points + (half.reverseCap is null ? 1 : 2);
             next += half.cap_count;
         }
     }

@@ -30,7 +30,9 @@ static class FaceTriangles
         }
     }
 
-    /// <summary><paramref name="ccw"/> keeps the given order, which is what a face on the positive side of its axis needs.</summary>
+    /// <summary>
+    /// <paramref name="ccw"/> keeps the given order, which is what a face on the positive side of its axis needs.
+    /// </summary>
     public static void QuadTriangles(List<int> triangles, bool ccw, int a, int b, int c, int d)
     {
         AddTriangle(triangles, ccw, a, b, c);

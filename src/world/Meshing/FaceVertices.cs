@@ -1,4 +1,5 @@
 using static Vexlo.World.BevelMath;
+using static Vexlo.World.VoxelEdge;
 
 namespace Vexlo.World;
 
@@ -54,8 +55,8 @@ static class FaceVertices
         foreach (int edgeI in Voxel.FaceSurroundingEdges(faceI))
         {
             var edge = voxel.edges[edgeI];
-            bool notch = edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4;
-            if (!notch || edge.bevelSize != VoxelEdge.BevelSize.HALF || !voxel.EdgeIsConvex(edgeI))
+            bool notch = edge.bevelType is BevelType.SQUARE or BevelType.STAIR_2 or BevelType.STAIR_4;
+            if (!notch || edge.bevelSize != BevelSize.HALF || !voxel.EdgeIsConvex(edgeI))
                 return 1;
             factor = MathF.Max(factor, edge.bevelTypeArray[1].X);
         }

@@ -6,7 +6,10 @@ sealed class FlatQuad
     const int Orientations = 8;
 
     static readonly FlatQuad[] All =
-        [.. Enumerable.Range(0, Voxel.FaceCount * Orientations).Select(i => new FlatQuad(i / Orientations, (byte)(i % Orientations)))];
+    [
+        .. Enumerable.Range(0, Voxel.FaceCount * Orientations)
+            .Select(i => new FlatQuad(i / Orientations, (byte)(i % Orientations))),
+    ];
 
     readonly FaceFrame frame;
     readonly Vertex[] corners;

@@ -37,7 +37,9 @@ public sealed class VoxelComponent : Component
 
     public bool IsSingleBlock => voxels.Count == 1;
 
-    /// <summary>A new mesh object for a voxel of a substance, at the voxel's own cell, whatever has become of the original.</summary>
+    /// <summary>
+    /// A new mesh object for a voxel of a substance, at the voxel's own cell, whatever has become of the original.
+    /// </summary>
     public static VoxelComponent ForSubstanceCopy(Voxel voxel)
     {
         var single = Create(voxel.voxelComponent.array, voxel.position, voxel.GetBounds().Center);
@@ -118,7 +120,9 @@ public sealed class VoxelComponent : Component
             Log.Error(nameof(VoxelComponent), "Vertex indices don't match!");
             return;
         }
-        (renderer.Mesh, renderer.Materials, faceVertexIndices) = (mesh, surface.Materials, surface.Faces);
+        renderer.Mesh = mesh;
+        renderer.Materials = surface.Materials;
+        faceVertexIndices = surface.Faces;
 
         // In play a substance is invisible and passable until its behaviors say otherwise.
         bool isBody = substance is not null && !array.IsEditor;
@@ -140,6 +144,8 @@ public sealed class VoxelComponent : Component
     {
         Owner.Get<BoxCollider>()?.Destroy();
         var collider = Owner.Get<MeshCollider>() ?? Owner.Add<MeshCollider>();
-        (collider.Convex, collider.IsTrigger, collider.Mesh) = (convex, convex, mesh);
+        collider.Convex = convex;
+        collider.IsTrigger = convex;
+        collider.Mesh = mesh;
     }
 }

@@ -19,7 +19,8 @@ public sealed class AssetManager : Component
     {
         if (!unloadUnusedAssets || Clock.Time - lastUnloadTime <= Interval)
             return;
-        (unloadUnusedAssets, lastUnloadTime) = (false, Clock.Time);
+        unloadUnusedAssets = false;
+        lastUnloadTime = Clock.Time;
         Assets.ReleaseUnused();
     }
 }

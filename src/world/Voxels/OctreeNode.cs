@@ -95,7 +95,7 @@ public sealed class OctreeNode
 
     int BranchOf(Int3 cell)
     {
-        int half = size / 2;
-        return (cell.X - position.X >= half ? 1 : 0) | (cell.Y - position.Y >= half ? 2 : 0) | (cell.Z - position.Z >= half ? 4 : 0);
+        var middle = position + Int3.One * (size / 2);
+        return (cell.X >= middle.X ? 1 : 0) | (cell.Y >= middle.Y ? 2 : 0) | (cell.Z >= middle.Z ? 4 : 0);
     }
 }

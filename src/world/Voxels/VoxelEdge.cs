@@ -25,7 +25,8 @@ public struct VoxelEdge
 
     // By the three type bits, two values of which name no shape.
     static readonly Vector2[][] Shapes = [[], SHAPE_FLAT, SHAPE_CURVE, SHAPE_SQUARE, SHAPE_STAIR_2, SHAPE_STAIR_4, [], []];
-    static readonly Vector2[][] Normals = [[], NORMALS_FLAT, NORMALS_CURVE, NORMALS_SQUARE, NORMALS_STAIR_2, NORMALS_STAIR_4, [], []];
+    static readonly Vector2[][] Normals =
+        [[], NORMALS_FLAT, NORMALS_CURVE, NORMALS_SQUARE, NORMALS_STAIR_2, NORMALS_STAIR_4, [], []];
 
     /// <summary>The type in bits 0 to 2 and the size in bits 4 to 6, exactly as world files store them.</summary>
     public byte bevel;

@@ -22,8 +22,8 @@ static class Buttons
         return handling == Handling.Clicked;
     }
 
-    public static int Grid<T>(
-        GuiContext gui, int chosen, ReadOnlySpan<T> cells, Func<T, GuiContent> contentOf, int columns, GuiStyle style, GuiSize size)
+    public static int Grid<T>(GuiContext gui, int chosen, ReadOnlySpan<T> cells, Func<T, GuiContent> contentOf,
+        int columns, GuiStyle style, GuiSize size)
     {
         var counts = new Vector2(columns, (cells.Length + columns - 1) / columns);
         var gaps = Vector2.Max(counts - Vector2.One, Vector2.Zero) * style.Gap;

@@ -8,6 +8,9 @@ static class ScrollArea
 
     const float ThumbWidth = 10, ShortestThumb = 64, UnitsPerNotch = 120;
 
+    /// <summary>Of the bar's length, so that the thumb always has some way to travel.</summary>
+    const float LongestThumbShare = 0.9f;
+
     public static GuiGroup Begin(GuiContext gui, ref Vector2 scroll, GuiSize size)
     {
         var group = gui.BeginGroup(NodeKind.Scroll, GuiStyle.None, size);
@@ -35,14 +38,18 @@ static class ScrollArea
 
     static float Bar(GuiContext gui, ControlId id, Rect strip, float position, float range)
     {
-        float length = MathF.Min(strip.Height / 1.1f, MathF.Max(ShortestThumb, strip.Height * strip.Height / (strip.Height + range)));
+        float shown = strip.Height / (strip.Height + range);
+        float length = MathF.Min(strip.Height * LongestThumbShare, MathF.Max(ShortestThumb, strip.Height * shown));
         float travel = strip.Height - length, top = strip.Y + travel * Scalar.Clamp01(position / range);
         var handling = gui.Meet(id, strip);
         if (handling >= Handling.Pressed)
         {
             float y = gui.Painter.FromScreen(gui.Pointer.Position).Y;
             if (handling == Handling.Pressed)
-                (gui.Pointer.IsDragging, gui.Pointer.Grip) = (true, y >= top && y < top + length ? y - top : length / 2);
+            {
+                gui.Pointer.IsDragging = true;
+                gui.Pointer.Grip = y >= top && y < top + length ? y - top : length / 2;
+            }
             return (y - gui.Pointer.Grip - strip.Y) / travel * range;
         }
         if (gui.Paints(strip))

@@ -25,7 +25,8 @@ sealed class TextFocus
 
     public TextEditor Take(ControlId id, string text)
     {
-        (field, seen) = (id, true);
+        field = id;
+        seen = true;
         return editor = new(text);
     }
 

@@ -5,11 +5,14 @@ static class ContentLayout
 {
     const float IconGap = 12;
 
-    /// <summary>The size that shows all of the content, padding included, when text may wrap at <paramref name="width"/>.</summary>
+    /// <summary>
+    /// The size that shows all of the content, padding included, when text may wrap at <paramref name="width"/>.
+    /// </summary>
     public static Vector2 Measure(GuiContent content, GuiStyle style, float width = float.MaxValue)
     {
         var icon = IconSize(content);
-        var size = Together(content, style, icon, TextSize(content, style, icon, width - style.Padding.Size.X)) + style.Padding.Size;
+        var text = TextSize(content, style, icon, width - style.Padding.Size.X);
+        var size = Together(content, style, icon, text) + style.Padding.Size;
         return size with { Y = MathF.Max(size.Y, style.MinHeight) };
     }
 
@@ -32,8 +35,10 @@ static class ContentLayout
         var whole = Together(content, style, icon, text);
         var corner = inner.Position + (inner.Size - whole) * style.Alignment;
         return style.IconAboveText
-            ? (new(corner + new Vector2((whole.X - icon.X) / 2, 0), icon), new(corner + (whole - text) * new Vector2(0.5f, 1), text))
-            : (new(corner + new Vector2(0, (whole.Y - icon.Y) / 2), icon), new(corner + (whole - text) * new Vector2(1, 0.5f), text));
+            ? (Align(icon, 0.5f, 0), Align(text, 0.5f, 1))
+            : (Align(icon, 0, 0.5f), Align(text, 1, 0.5f));
+
+        Rect Align(Vector2 size, float x, float y) => new(corner + (whole - size) * new Vector2(x, y), size);
     }
 
     static Vector2 IconSize(GuiContent content) => content.Icon is { } icon ? new(icon.Width, icon.Height) : default;

@@ -57,7 +57,11 @@ sealed class LayoutNode
     public void Reset(NodeKind kind, LayoutNode? parent, GuiStyle style, GuiSize size)
     {
         (Kind, Parent, Style, Size) = (kind, parent, style, size);
-        (Wrapped, Aspect, ContentHeight, HasScrollbar, Cursor, horizontal, vertical) = (default, 0, 0, false, 0, default, default);
+        Wrapped = default;
+        Aspect = ContentHeight = 0;
+        HasScrollbar = false;
+        Cursor = 0;
+        horizontal = vertical = default;
         Children.Clear();
     }
 }

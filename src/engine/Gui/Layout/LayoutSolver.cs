@@ -2,7 +2,9 @@ using static Vexlo.Engine.LayoutNode;
 
 namespace Vexlo.Engine;
 
-/// <summary>Gives every node of a window its rectangle: widths first, then heights, which depend on them where text wraps.</summary>
+/// <summary>
+/// Gives every node of a window its rectangle: widths first, then heights, which depend on them where text wraps.
+/// </summary>
 static class LayoutSolver
 {
     /// <summary>The least a clip or scroll view is squeezed to.</summary>
@@ -29,7 +31,8 @@ static class LayoutSolver
         else if (axis == Y && node.Wrapped.Text is not null)
             extent.Min = extent.Wanted = ContentLayout.Measure(node.Wrapped, node.Style, node[X].Size).Y;
 
-        float? exact = axis == X ? node.Size.Width : node.Size.Height ?? (node.Style.FixedHeight > 0 ? node.Style.FixedHeight : null);
+        float? styleHeight = node.Style.FixedHeight > 0 ? node.Style.FixedHeight : null;
+        float? exact = axis == X ? node.Size.Width : node.Size.Height ?? styleHeight;
         if (exact is { } length)
             (extent.Min, extent.Wanted, extent.Growth) = (length, length, Growth.None);
         else if ((axis == X ? node.Size.GrowX : node.Size.GrowY) is { } grows)

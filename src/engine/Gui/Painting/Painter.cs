@@ -88,7 +88,9 @@ sealed class Painter
         }
     }
 
-    /// <summary>From the middle of its first texel to that of its last, so that the two ends never blend into each other.</summary>
+    /// <summary>
+    /// From the middle of its first texel to that of its last, so that the two ends never blend into each other.
+    /// </summary>
     public void Gradient(Rect rect, Texture texture, Color color) =>
         Add(texture, Snap(rect), new(0.5f / texture.Width, 1, 1 - 1f / texture.Width, -1), color);
 

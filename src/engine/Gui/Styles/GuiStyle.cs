@@ -1,7 +1,12 @@
 namespace Vexlo.Engine;
 
 /// <summary>Where content lies in a larger rectangle.</summary>
-public enum Anchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+public enum Anchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
 
 /// <summary>Room kept free along the inside of a rectangle.</summary>
 public readonly record struct Insets(float Left, float Top, float Right, float Bottom)

@@ -56,7 +56,8 @@ static class TextLayout
     public static float OffsetOf(string text, GuiStyle style, int index)
     {
         float x = 0;
-        for (var cursor = new TextCursor(text, style.FontStyle, markup: false); cursor.Index < index && cursor.Next(out var character);)
+        var cursor = new TextCursor(text, style.FontStyle, markup: false);
+        while (cursor.Index < index && cursor.Next(out var character))
             x += cursor.Face.Advance(character) * style.FontSize;
         return x;
     }
