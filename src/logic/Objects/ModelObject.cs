@@ -2,8 +2,8 @@ namespace Vexlo.Logic;
 
 /// <summary>An object that is a model and nothing else: all that it does comes from its template, sensor and behaviors.</summary>
 /// <param name="templatePath">The asset that serves as both editor marker and play-mode object.</param>
-/// <param name="startsVisible">It shows in play even without a Visible behavior.</param>
-public abstract class ModelObject(PropertiesObjectType type, string templatePath, bool startsVisible) : ObjectEntity(DefaultPaint)
+public abstract class ModelObject<TComponent>(PropertiesObjectType type, string templatePath) : ObjectEntity(DefaultPaint)
+    where TComponent : ModelComponent, new()
 {
     public sealed override PropertiesObjectType ObjectType => type;
 
@@ -15,25 +15,29 @@ public abstract class ModelObject(PropertiesObjectType type, string templatePath
 
     static Material DefaultPaint => ResourcesDirectory.Recolored("MATTE", new(1, 0, 0));
 
-    protected static PropertiesObjectType Describe<T>(string name) where T : ModelObject =>
+    public SceneObject ObjectTemplate(VoxelArray world) => Spawn(templatePath, world);
+
+    protected static PropertiesObjectType Describe<T>(string name) where T : ModelObject<TComponent> =>
         new(name, "A sphere which can be painted", "circle-outline", typeof(T));
 
-    protected override ObjectMarker CreateObjectMarker(VoxelArray editor) => Spawn(templatePath, editor).Add<ObjectMarker>();
+    protected override ObjectMarker CreateObjectMarker(VoxelArray editor) => ObjectTemplate(editor).Add<ObjectMarker>();
 
     protected override DynamicEntityComponent CreateEntityComponent(VoxelArray voxelArray) =>
-        Spawn(templatePath, voxelArray).Add(new ModelComponent(startsVisible));
+        ObjectTemplate(voxelArray).Add<TComponent>();
 
     /// <summary>Old files gave an object one material, opaque or not.</summary>
     void SetOnlyMaterial(Material? material)
     {
         bool isOverlay = material is not { Blending: Blending.Opaque, Order: DrawOrder.Base };
-        (paint.material, paint.overlay) = isOverlay ? (null, material) : (material, (Material?)null);
+        paint.material = isOverlay ? null : material;
+        paint.overlay = isOverlay ? material : null;
         UpdateEntityEditor();
     }
 }
 
 /// <summary>A model in play. It is passable until a Solid behavior says otherwise.</summary>
-public sealed class ModelComponent(bool startsVisible) : DynamicEntityComponent
+/// <param name="startsVisible">It shows even without a Visible behavior.</param>
+public abstract class ModelComponent(bool startsVisible) : DynamicEntityComponent
 {
     protected override void OnStart()
     {

@@ -36,7 +36,11 @@ public sealed class PlayerComponent : DynamicEntityComponent
     /// <summary>Null in a world without a player, and once it has died.</summary>
     public static PlayerComponent? instance { get => field.OrNull(); private set; }
 
-    protected override void OnCreate() => (instance, isCharacter) = (this, true);
+    protected override void OnCreate()
+    {
+        instance = this;
+        isCharacter = true;
+    }
 
     // Not the base's clean-up: what the player's behaviors have placed on others outlives the player.
     protected override void OnDestroy() => instance = null;
