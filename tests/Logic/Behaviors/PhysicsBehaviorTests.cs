@@ -138,6 +138,41 @@ public sealed class PhysicsBehaviorTests : IDisposable
         Near.Equal(new(0.5f, 0.5f, 3.5f), cube.Position, 0.1f);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(45)]
+    public void What_is_carried_rides_up_a_long_ramp_and_comes_back_down_to_its_place(float slope)
+    {
+        var ramp = Props.At(new(0, 0, 4)).Add(new BoxCollider { Center = new(0, -0.5f, 20), Size = new(8, 1, 40) });
+        ramp.Transform.Angles = new(-slope, 0, 0);
+        var (player, cube, carryable) = PickUpCube(0);
+        (BodyOf(player).HasGravity, player.Object.Get<Collider>()!.Friction) = (true, 0);
+        Walk(3.5f, until: () => player.Position.Y > 4);
+        Walk(-2, until: () => player.Position.Z < 0);
+        Near.Equal(new(0, 0.6f, 1.35f), cube.Position - player.Position, 0.05f);
+
+        void Walk(float speed, Func<bool> until) => App.StepUntil(() =>
+        {
+            Assert.True(carryable.IsCarried);
+            BodyOf(player).Velocity = BodyOf(player).Velocity with { Z = speed };
+            return until();
+        }, seconds: 20);
+    }
+
+    [Fact]
+    public void What_is_carried_survives_a_flick_of_the_mouse()
+    {
+        var (player, cube, carryable) = PickUpCube(0);
+        for (int frame = 1; frame <= 10; frame++)
+        {
+            player.Live.Transform.Angles = new(0, 18 * frame, 0);
+            App.Step();
+        }
+        App.Step(2);
+        Assert.True(carryable.IsCarried);
+        Near.Equal(new(0, 0.6f, -1.35f), cube.Position - player.Position, 0.03f);
+    }
+
     static EntityBehavior[] Loose() => [new SolidBehavior(), new PhysicsBehavior()];
     static Body BodyOf(Entity entity) => entity.Object.Get<Body>()!;
 
