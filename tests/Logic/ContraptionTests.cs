@@ -72,6 +72,7 @@ public sealed class ContraptionTests
         world.App.StepSeconds(2);
 
         Assert.Empty(world.App.TakeErrors());
+        Assert.InRange(world.App.Logged.Count(entry => entry.Level == LogLevel.Warning), 0, 5);
         Assert.Equal(0.5f, bystander.Position.Y, 0.05f);
     }
 
@@ -79,9 +80,7 @@ public sealed class ContraptionTests
     public void A_busy_world_allocates_nothing_once_it_has_settled_in()
     {
         using var world = new Playground();
-        var behaviors = BuildOneOfEverything(world).SelectMany(entity => entity.behaviors);
-        // A change of solidity makes a new shape in the simulation, and so is not steady play.
-        behaviors.OfType<SolidBehavior>().Single().condition = EntityBehavior.Condition.BOTH;
+        BuildOneOfEverything(world);
         world.Play();
         world.App.StepSeconds(6);
 
@@ -89,6 +88,43 @@ public sealed class ContraptionTests
         world.App.StepSeconds(2);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(0.005f)]
+    [InlineData(0.05f)]
+    public void No_touch_sticks_on_after_a_crowd_has_been_switched_cloned_and_killed_at_random(float frameTime)
+    {
+        using var world = new Playground();
+        var random = new Random(3);
+        world.Fill((-9, -1, -9), (9, -1, 9));
+        var crowd = Enumerable.Range(0, 16).Select(Entity (i) => i % 2 == 0
+            ? world.Ball((i % 4, 0, i / 4), new TouchSensor())
+            : world.Block((i % 4, 0, i / 4), (i % 4, 1, i / 4), new TouchSensor())).ToList();
+        var switches = crowd.SelectMany(entity => new EntityBehavior[]
+            {
+                new SolidBehavior(), new PhysicsBehavior(), new CharacterBehavior(), new SpinBehavior(),
+                new TeleportBehavior().With("loc", crowd[random.Next(crowd.Count)]),
+            }.Select(behavior => world.Switch(behavior.ActingOn(entity).WhenOn()))).ToList();
+        world.Play();
+        for (int frame = 1; frame <= 600; frame++)
+        {
+            for (int i = 0; i < 8; i++)
+                switches[random.Next(switches.Count)].Switch(on: random.Next(2) == 0);
+            if (frame % 100 == 0)
+                crowd[frame / 100].Live.Die();
+            if (frame % 100 == 50)
+                crowd[frame / 100].InitEntityObject(world.World, storeComponent: false);
+            world.App.Step(1, frameTime);
+        }
+
+        var survivors = crowd.SelectMany(world.CopiesOf).Where(copy => copy.IsAlive).ToList();
+        Assert.Contains(survivors, copy => copy.IsOn);
+        world.App.Step(3);
+        for (int i = 0; i < survivors.Count; i++)
+            survivors[i].Transform.Position = new(20 * i, 500, 0);
+        world.App.Step(3);
+        Assert.DoesNotContain(survivors, copy => copy.IsOn);
     }
 
     [Fact]

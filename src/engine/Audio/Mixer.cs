@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Vexlo.Engine;
 
-/// <summary>Adds up all that is playing. <see cref="Fill"/> may be called from a device's thread, the rest from the game's.</summary>
+/// <summary>Adds up all that is playing. Only <see cref="Fill"/> may be called from a device's thread.</summary>
 public sealed class Mixer
 {
     /// <summary>Stereo samples per second.</summary>

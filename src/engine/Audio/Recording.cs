@@ -16,7 +16,7 @@ public sealed class Recording : IDisposable
             ? new Recording(microphone, new SoundClip(microphoneName, seconds * rate, channels: 1, rate))
             : null;
 
-    /// <summary>Writes what has been heard meanwhile into the clip, and returns the position up to which it is now filled.</summary>
+    /// <summary>Writes what has been heard meanwhile into the clip, and returns the position it has reached.</summary>
     public int CatchUp()
     {
         while (microphone.Read(Clip.Samples.AsSpan(position)) is > 0 and int count)

@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>Plays sounds, flat or from where its object is. Changes are heard from the end of the frame; disabling it stops it.</summary>
+/// <summary>
+/// Plays sounds, flat or from where its object is. Changes are heard from the end of the frame; disabling it stops it.
+/// </summary>
 public sealed class SoundSource : Component
 {
     const float HighestPitch = 8;

@@ -1,6 +1,6 @@
 namespace Vexlo.Engine;
 
-/// <summary>One playing copy of a clip. It holds all that mixing needs, so that the sound thread never looks at the scene.</summary>
+/// <summary>One playing copy of a clip. It holds all that mixing needs, so the sound thread never reads the scene.</summary>
 struct Voice(SoundSource source, SoundClip clip, bool isOverlay, float volume)
 {
     /// <summary>A jump in gain is heard as a click, so the full range takes 4 ms.</summary>

@@ -49,7 +49,7 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    /// <summary>Lets a layer and those of a mask pass through each other unnoticed, triggers too. Casts are not affected.</summary>
+    /// <summary>Lets a layer and those of a mask pass through each other unnoticed, triggers too. Casts ignore this.</summary>
     public void IgnoreCollisions(int layer, int otherLayers) => Rules.Ignore(layer, otherLayers);
 
     internal bool CastAtGround(Ray ray, float maxDistance, int layers, out Hit hit) =>

@@ -188,6 +188,7 @@ public sealed class BodyTests : IDisposable
         Body refused = Ball(new(0, 0.5f, 0)).Simulated(), flung = Box(new(5, 0.5f, 0)).Simulated();
         refused.Mass = float.NaN;
         refused.AddForce(new(float.PositiveInfinity));
+        refused.AddForce(new(float.NaN));
         refused.MoveTo(new(float.NaN));
         Assert.Equal(3, app.Logged.Count(entry => entry.Message.Contains("not finite")));
 

@@ -91,6 +91,22 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void A_sleeper_that_turns_kinematic_loses_its_contact_until_it_is_set_free_again()
+    {
+        Ground();
+        var body = Box(new(0, 0.5f, 0)).Simulated();
+        var diary = body.Owner.Add<Diary>();
+        app.StepSeconds(3);
+        body.IsKinematic = true;
+        app.Step(2);
+        Assert.Equal(["contact enter", "contact exit"], diary.Entries);
+
+        body.IsKinematic = false;
+        app.StepSeconds(1);
+        Assert.Equal(["contact enter", "contact exit", "contact enter"], diary.Entries);
+    }
+
+    [Fact]
     public void Triggers_built_side_by_side_do_not_set_each_other_off()
     {
         var boxes = Enumerable.Range(0, 27).Select(i => Box(new Vector3(i % 3, i / 3 % 3, i / 9) + new Vector3(300.5f))).ToList();

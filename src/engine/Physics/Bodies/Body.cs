@@ -7,6 +7,8 @@ namespace Vexlo.Engine;
 /// </summary>
 public sealed class Body : Component
 {
+    FiniteCheck finite;
+
     /// <summary>A kinematic body moves only on request. It pushes and carries simulated ones, and nothing pushes it.</summary>
     public bool IsKinematic
     {
@@ -16,7 +18,11 @@ public sealed class Body : Component
             if (field == value)
                 return;
             field = value;
-            Motion?.Restart();
+            if (Motion is null)
+                return;
+            Motion.Restart();
+            // What its colliders report, and whether they count as ground, has changed with it.
+            MarkCollidersBelow(Owner);
         }
     }
 
@@ -26,7 +32,7 @@ public sealed class Body : Component
         get;
         set
         {
-            if (Limits.Accepts(this, "mass", float.IsFinite(value)))
+            if (finite.Accepts(this, "mass", float.IsFinite(value)))
                 Change(ref field, Math.Clamp(value, Limits.LightestMass, Limits.HeaviestMass), BodyChanges.Mass);
         }
     } = 1;
@@ -50,7 +56,7 @@ public sealed class Body : Component
         get => Rigid?.Velocity ?? default;
         set
         {
-            if (Limits.Accepts(this, "velocity", value) && SimulatedRigid is { } rigid)
+            if (finite.Accepts(this, "velocity", value) && SimulatedRigid is { } rigid)
                 rigid.Velocity = Limits.Rate(value, Limits.Speed);
         }
     }
@@ -61,7 +67,7 @@ public sealed class Body : Component
         get => Rigid?.AngularVelocity ?? default;
         set
         {
-            if (Limits.Accepts(this, "spin", value) && SimulatedRigid is { } rigid)
+            if (finite.Accepts(this, "spin", value) && SimulatedRigid is { } rigid)
                 rigid.AngularVelocity = Limits.Rate(value, Limits.Spin);
         }
     }
@@ -77,8 +83,9 @@ public sealed class Body : Component
 
     RigidBody? SimulatedRigid => IsKinematic ? null : Motion?.CaughtUp().Rigid;
 
-    public Vector3 VelocityAt(Vector3 point) =>
-        Motion?.CaughtUp().Rigid is { } rigid ? Velocity + Vector3.Cross(AngularVelocity, point - (Vector3)rigid.Position) : default;
+    public Vector3 VelocityAt(Vector3 point) => Motion?.CaughtUp().Rigid is { } rigid
+        ? Velocity + Vector3.Cross(AngularVelocity, point - (Vector3)rigid.Position)
+        : Vector3.Zero;
 
     public void AddForce(Vector3 amount, ForceKind kind = ForceKind.Force)
     {
@@ -89,7 +96,7 @@ public sealed class Body : Component
     /// <summary>Pushes at a point in the world, which also turns the body.</summary>
     public void AddForceAt(Vector3 amount, Vector3 point, ForceKind kind = ForceKind.Force)
     {
-        if (!Limits.Accepts(this, "force", amount.IsFinite() && point.IsFinite()) || SimulatedRigid is not { } rigid)
+        if (!finite.Accepts(this, "force", amount.IsFinite() && point.IsFinite()) || SimulatedRigid is not { } rigid)
             return;
         var linear = Limits.Place(kind is ForceKind.Force or ForceKind.Impulse ? amount / Mass : amount);
         var angular = Motion!.SpinFrom(Vector3.Cross(point - (Vector3)rigid.Position, linear));
@@ -108,7 +115,7 @@ public sealed class Body : Component
     /// </summary>
     public void MoveTo(Vector3 position)
     {
-        if (Limits.Accepts(this, "position", position))
+        if (finite.Accepts(this, "position", position))
             Motion?.RequestMove(Limits.Place(position));
     }
 
@@ -116,7 +123,7 @@ public sealed class Body : Component
     public void TurnTo(Quaternion rotation)
     {
         rotation = Quaternion.Normalize(rotation);
-        if (Limits.Accepts(this, "rotation", rotation.IsFinite()))
+        if (finite.Accepts(this, "rotation", rotation.IsFinite()))
             Motion?.RequestTurn(rotation);
     }
 

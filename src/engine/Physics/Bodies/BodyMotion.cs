@@ -138,7 +138,8 @@ sealed class BodyMotion
             return true;
         }
         var target = Requested;
-        Rigid.Velocity = Limits.Rate((target.PointToWorld(CenterOfMass) - Current.PointToWorld(CenterOfMass)) / Step, Limits.Speed);
+        var move = target.PointToWorld(CenterOfMass) - Current.PointToWorld(CenterOfMass);
+        Rigid.Velocity = Limits.Rate(move / Step, Limits.Speed);
         Rigid.AngularVelocity = target.Rotation == Current.Rotation ? Vector3.Zero : Current.SpinTo(target.Rotation);
         if (target == Current)
             (requestedPosition, requestedRotation) = (null, null);
@@ -165,7 +166,8 @@ sealed class BodyMotion
             var gained = (Vector3)data.Velocity - undrivenVelocity;
             data.Velocity -= (JVector)Vector3.Clamp(gained, Vector3.Min(drive, Vector3.Zero), Vector3.Max(drive, Vector3.Zero));
         }
-        (requestedPosition, requestedRotation, drive) = (null, null, Vector3.Zero);
+        (requestedPosition, requestedRotation) = (null, null);
+        drive = Vector3.Zero;
     }
 
     public void WritePose()
@@ -181,8 +183,10 @@ sealed class BodyMotion
     Pose Requested => new(requestedPosition ?? Current.Position, requestedRotation ?? Current.Rotation);
 
     static MotionAxes AxesLeftBy(Freeze frozen) =>
-        ((frozen & Freeze.PositionX) == 0 ? MotionAxes.LinearX : 0) | ((frozen & Freeze.PositionY) == 0 ? MotionAxes.LinearY : 0)
-        | ((frozen & Freeze.PositionZ) == 0 ? MotionAxes.LinearZ : 0) | ((frozen & Freeze.Rotation) == 0 ? MotionAxes.Angular : 0);
+        ((frozen & Freeze.PositionX) == 0 ? MotionAxes.LinearX : 0)
+        | ((frozen & Freeze.PositionY) == 0 ? MotionAxes.LinearY : 0)
+        | ((frozen & Freeze.PositionZ) == 0 ? MotionAxes.LinearZ : 0)
+        | ((frozen & Freeze.Rotation) == 0 ? MotionAxes.Angular : 0);
 
     bool Allows(MotionAxes axes) => (Rigid.AllowedMotion & axes) != 0;
 
@@ -211,7 +215,8 @@ sealed class BodyMotion
         ref var data = ref Rigid.Data;
         Vector3 velocity = data.Velocity, spin = data.AngularVelocity;
         var move = requestedPosition - Current.Position ?? Vector3.Zero;
-        if (acceleration != Vector3.Zero || angularAcceleration != Vector3.Zero || Requested != Current || Body.HeldBy is not null)
+        bool pushed = acceleration != Vector3.Zero || angularAcceleration != Vector3.Zero;
+        if (pushed || Requested != Current || Body.HeldBy is not null)
             Rigid.SetActivationState(true);
 
         if (Body.HeldBy is { } hold)

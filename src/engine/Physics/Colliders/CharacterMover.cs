@@ -19,6 +19,7 @@ public sealed class CharacterMover : CapsuleCollider
 
     readonly List<Proxy> near = [];
     readonly List<Convex> pieces = [], obstacles = [];
+    FiniteCheck finite;
 
     /// <summary>The highest ledge it walks onto; no more than its radius.</summary>
     public float StepHeight { get; set; } = 0.3f;
@@ -31,7 +32,7 @@ public sealed class CharacterMover : CapsuleCollider
 
     public Blocked Move(Vector3 motion)
     {
-        if (!IsRunning || !Limits.Accepts(this, "move", motion))
+        if (!IsRunning || !finite.Accepts(this, "move", motion))
             return Blocked.None;
         var capsule = Shape;
         var start = capsule.Position;
@@ -73,7 +74,7 @@ public sealed class CharacterMover : CapsuleCollider
         }
     }
 
-    /// <summary>Leaving the deepest overlap first also leaves the edges that flat neighbours share, so seams never snag.</summary>
+    /// <summary>Leaving the deepest overlap first also leaves the edges between flat neighbours, so seams never snag.</summary>
     bool FindDeepest(in Convex capsule, out Proximity deepest, out Convex obstacle)
     {
         (deepest, obstacle) = (default(Proximity) with { Depth = Slack }, default);

@@ -34,6 +34,9 @@ public abstract class Collider : Component
     /// <summary>The collider's place in the scene's <see cref="ColliderTree"/>, once that has caught up.</summary>
     internal Proxy? Proxy { get; set; }
 
+    /// <summary>The proxy that it gave up last, kept so that switching to and fro makes no garbage.</summary>
+    internal Proxy? FormerProxy { get; set; }
+
     internal bool IsQueued { get; set; }
 
     internal abstract Convex Shape { get; }

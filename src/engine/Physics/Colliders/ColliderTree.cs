@@ -14,6 +14,7 @@ sealed class ColliderTree
     readonly List<Collider> changed = [];
     readonly List<Proxy> tracked = [];
     uint proxiesMade;
+    long round;
 
     /// <summary>Raised with the bounds and layer of ground that has come, gone or moved.</summary>
     public event Action<Bounds, int>? GroundChanged;
@@ -32,7 +33,9 @@ sealed class ColliderTree
         ReportGround(proxy);
         tree.RemoveProxy(proxy);
         proxy.Body?.Detach(proxy);
-        (proxy.IsRemoved, collider.Proxy) = (true, null);
+        proxy.RemovedInRound = round;
+        collider.Proxy = null;
+        collider.FormerProxy = proxy;
     }
 
     /// <summary>Takes in what has changed.</summary>
@@ -87,6 +90,7 @@ sealed class ColliderTree
             proxy.IsStirred = false;
         }
         tracked.RemoveRange(kept, tracked.Count - kept);
+        round++;
     }
 
     /// <summary>Replaces the list's contents by the proxies whose bounds reach into an area.</summary>
@@ -109,10 +113,13 @@ sealed class ColliderTree
         : b.IsScenery ? !a.IsTrigger
         : a.Body is null || a.Body != b.Body;
 
+    static bool Fits(Proxy proxy, Collider collider, Body? body) => proxy.Body == body && proxy.IsTrigger == collider.IsTrigger;
+
     void Refresh(Collider collider, bool inBulk)
     {
         var body = collider.Body;
-        if (collider.Proxy is { } old && (old.Body != body || old.IsTrigger != collider.IsTrigger || collider.IsEmpty))
+        var former = collider.FormerProxy;
+        if (collider.Proxy is { } old && (!Fits(old, collider, body) || collider.IsEmpty))
             Remove(collider);
         if (collider.IsEmpty)
             return;
@@ -127,10 +134,18 @@ sealed class ColliderTree
             Stir(proxy);
             return;
         }
-        collider.Proxy = proxy = new(collider, body, ++proxiesMade) { IsStirred = true };
+        // Once a round has passed, the former proxy's pairs have ended and no list holds it.
+        bool reusable = former?.RemovedInRound < round && Fits(former, collider, body);
+        Insert(collider.Proxy = reusable ? former! : new(collider, body, ++proxiesMade));
+    }
+
+    void Insert(Proxy proxy)
+    {
+        proxy.RemovedInRound = null;
+        proxy.IsStirred = true;
         proxy.Refresh();
         ReportGround(proxy);
-        body?.Attach(proxy);
+        proxy.Body?.Attach(proxy);
         tree.AddProxy(proxy, active: true);
         tracked.Add(proxy);
     }

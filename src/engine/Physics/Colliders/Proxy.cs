@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Vexlo.Engine;
 
 /// <summary>
-/// A collider as the simulation last saw it. Changing its body or its trigger flag gives a collider a new proxy, which is what
+/// A collider as the simulation last saw it. Changing its body or its trigger flag gives a collider another proxy, which is what
 /// ends its pairs.
 /// </summary>
 sealed class Proxy(Collider collider, Body? body, uint id) : IDynamicTreeProxy
@@ -37,7 +37,10 @@ sealed class Proxy(Collider collider, Body? body, uint id) : IDynamicTreeProxy
     public ref readonly Convex Shape => ref shape;
     public MeshSurface? Surface { get; private set; }
     public Bounds Bounds { get; private set; }
-    public bool IsRemoved { get; set; }
+    public bool IsRemoved => RemovedInRound is not null;
+
+    /// <summary>The <see cref="ColliderTree"/>'s round in which it was taken out.</summary>
+    public long? RemovedInRound { get; set; }
 
     /// <summary>It has moved or changed since its pairs were last examined, or is about to move.</summary>
     public bool IsStirred { get; set; }

@@ -6,7 +6,7 @@ namespace Vexlo.Engine;
 /// <summary>Finds, at the start of a step, which colliders touch: for the solver and for the listeners.</summary>
 sealed class ContactFinder
 {
-    /// <summary>Volumes built side by side on the grid do not set each other off: a trigger must be entered by this much.</summary>
+    /// <summary>A trigger must be entered by this much, so that volumes built side by side do not set each other off.</summary>
     const float TriggerDepth = 0.002f;
 
     /// <summary>Something placed exactly on a surface is carried by it from the first step.</summary>
@@ -75,9 +75,10 @@ sealed class ContactFinder
         {
             if (!Proximity.Find(first.Shape, piece, Proxy.PartingGap, out var at))
                 continue;
-            // A mover stops at the surface and is never pressed into it, so being near is all the touching it does.
             bool touches = at.Depth >= -ContactGap;
-            pair ??= pairs.Find(first, second) ?? (touches || first.IsMover || second.IsMover ? pairs.Begin(first, second) : null);
+            // A mover stops at the surface and is never pressed into it, so being near is all the touching it does.
+            bool begins = touches || first.IsMover || second.IsMover;
+            pair ??= pairs.Find(first, second) ?? (begins ? pairs.Begin(first, second) : null);
             if (pair is null)
                 continue;
             if (!pair.IsConfirmed)

@@ -17,7 +17,7 @@ public interface IContactListener
     void OnContactExit(in Contact contact) { }
 }
 
-/// <summary>Like <see cref="IContactListener"/>, for overlaps in which at least one collider is a trigger. Both sides hear.</summary>
+/// <summary>Like <see cref="IContactListener"/>, for overlaps in which a collider is a trigger. Both sides hear.</summary>
 public interface ITriggerListener
 {
     void OnTriggerEnter(Collider other) { }

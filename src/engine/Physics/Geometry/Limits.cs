@@ -16,14 +16,4 @@ static class Limits
 
     /// <summary>Like <see cref="Vectors.Limited"/>, for a vector whose length may overflow.</summary>
     public static Vector3 Rate(Vector3 rate, float most) => Place(rate).Limited(most);
-
-    /// <summary>Is the value finite? If not, its refusal is logged.</summary>
-    public static bool Accepts(Component asker, string what, Vector3 value) => Accepts(asker, what, value.IsFinite());
-
-    public static bool Accepts(Component asker, string what, bool isFinite)
-    {
-        if (!isFinite)
-            Log.Warning(nameof(Body), $"Refused a {what} that is not finite for '{asker.Owner}'");
-        return isFinite;
-    }
 }

@@ -47,7 +47,7 @@ readonly record struct Proximity(Vector3 OnFirst, Vector3 OnSecond, Vector3 Norm
     public static bool Overlap(in Convex first, in Convex second) =>
         !OfSeparateCores(first, second, out var found) || found.Depth > 0;
 
-    /// <summary>Moves a shape along a unit direction until it meets another. One that overlaps from the start is not met.</summary>
+    /// <summary>Moves a shape along a unit direction until it meets another. One that it starts in is not met.</summary>
     public static bool Sweep(Convex moving, Vector3 direction, float maxDistance, in Convex obstacle,
         out float distance, out Proximity met)
     {
