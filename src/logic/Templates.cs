@@ -1,9 +1,10 @@
 namespace Vexlo.Logic;
 
-/// <summary>The ready-made entities that the editor's Create picker offers. Files know only the class of what they make.</summary>
+/// <summary>The ready-made entities of the editor's Create picker. Files know only the class of what they make.</summary>
 static class Templates
 {
     static VoxelFace GlassPaint => new() { overlay = ResourcesDirectory.Recolored("GLASS_overlay", new(1, 1, 1, 0.25f)) };
+    static VoxelFace EmptyPaint => new() { overlay = ResourcesDirectory.Recolored("MATTE_overlay", new(1, 0, 0, 0.5f)) };
 
     public static PropertiesObjectType[] Substances() =>
     [
@@ -24,8 +25,7 @@ static class Templates
         new("Light", "Light source centered at a point", "lightbulb-on", typeof(BallObject),
             () => new BallObject { paint = GlassPaint, xRay = true, behaviors = { new LightBehavior() } }),
         .. models.Select(model => new PropertiesObjectType(model, () => VisibleAndSolid((Entity)model.Create()!))),
-        new("Empty", "Invisible ball object", "scan-helper", typeof(BallObject),
-            () => new BallObject { paint = new() { overlay = ResourcesDirectory.Recolored("MATTE_overlay", new(1, 0, 0, 0.5f)) } }),
+        new("Empty", "Invisible ball object", "scan-helper", typeof(BallObject), () => new BallObject { paint = EmptyPaint }),
     ];
 
     public static PropertiesObjectType Ball() => new(BallObject.objectType, () => VisibleAndSolid(new BallObject()));

@@ -11,7 +11,7 @@ public static class AudioCompression
 
     const int FRAMES_PER_SECOND = 50;
 
-    /// <summary>Seconds decoded before the clip is handed out, so that a slow frame does not let playback overtake decoding.</summary>
+    /// <summary>Seconds decoded at once, so that a slow frame does not let playback overtake decoding.</summary>
     const float HeadStart = 0.5f;
 
     /// <summary>
@@ -106,7 +106,7 @@ public static class AudioCompression
     }
 
     /// <summary>Decodes at twice the speed of playback, so that a long sound never stalls a frame.</summary>
-    static IEnumerable<Wait> DecompressCoroutine(SoundClip clip, byte[] blob)
+    public static IEnumerable<Wait> DecompressCoroutine(SoundClip clip, byte[] blob)
     {
         int codingRate = GetClosestOpusSampleRate(clip.Rate);
         int frameSize = codingRate / FRAMES_PER_SECOND;
@@ -148,7 +148,8 @@ public static class AudioCompression
             Opus.DestroyDecoder(decoder);
         }
 
-        int Decode(ReadOnlySpan<byte> packet, Span<float> block) => Opus.Decode(decoder, packet, packet.Length, block, frameSize, 0);
+        int Decode(ReadOnlySpan<byte> packet, Span<float> block) =>
+            Opus.Decode(decoder, packet, packet.Length, block, frameSize, 0);
     }
 
     static void Note(string message) => Log.Info(nameof(AudioCompression), message);

@@ -62,7 +62,7 @@ public sealed class Sound3DBehavior : SoundBehaviorBase
         + "Higher values increase the volume outside fade distance.\n"
         + "•  <b>Max distance:</b> Sound will be inaudible past this distance.\n\n"
         + "See Sound behavior for additional documentation.",
-        "headphones", typeof(Sound3DBehavior), BehaviorType.BaseTypeRule(typeof(DynamicEntity)));
+        "headphones", typeof(Sound3DBehavior), BehaviorRules.Dynamic);
 
     SpatialSoundMode spatialMode = SpatialSoundMode.POINT;
     (float, float) distanceRange = (1, 30);
@@ -78,7 +78,8 @@ public sealed class Sound3DBehavior : SoundBehaviorBase
 
     protected override void Configure(SoundComponent component)
     {
-        (component.spatial, component.spatialMode) = (true, spatialMode);
+        component.spatial = true;
+        component.spatialMode = spatialMode;
         (component.minDistance, component.maxDistance) = distanceRange;
     }
 }

@@ -86,8 +86,8 @@ public sealed class SoundComponent : BehaviorComponent
 
     void MuteBeyondMaxDistance()
     {
-        if (spatial && SoundListener.Current is { } listener)
-            audioSource.Muted = Vector3.DistanceSquared(Transform.Position, listener.Transform.Position) > maxDistance * maxDistance;
+        if (spatial && SoundListener.Current?.Transform is { } ears)
+            audioSource.Muted = Vector3.DistanceSquared(Transform.Position, ears.Position) > maxDistance * maxDistance;
     }
 
     /// <summary>Moves the volume at the rate of a whole fade in <paramref name="seconds"/>; true once it has arrived.</summary>

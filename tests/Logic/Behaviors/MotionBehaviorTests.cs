@@ -152,6 +152,22 @@ public sealed class MotionBehaviorTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_follower_switched_on_while_its_parent_is_dead_takes_its_place_when_that_is_reborn()
+    {
+        var parent = world.Ball((0, 100, 5));
+        var follower = world.Switch(new MoveWithBehavior().With("par", parent).WhenOn());
+        world.Play();
+        parent.Live.Die();
+        App.Switch(follower, on: true);
+        App.Step(2);
+        parent.InitEntityObject(world.World);
+        App.Step(2);
+        parent.PutAt(parent.Position + Vector3.UnitX);
+        App.Step(2);
+        Near.Equal(new(1.5f, 100.5f, 0.5f), follower.Position);
+    }
+
     static MoveBehavior Move(sbyte direction, float speed) => new MoveBehavior().With("dir", direction).With("vel", speed);
 
     /// <summary>As of the last physics step; the transform may be drawn a little behind.</summary>

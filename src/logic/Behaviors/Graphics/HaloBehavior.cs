@@ -4,7 +4,8 @@ namespace Vexlo.Logic;
 [EditorPreviewBehavior]
 public sealed class HaloBehavior : EntityBehavior
 {
-    public static new readonly BehaviorType objectType = new("Halo", "A glowing effect", "blur", typeof(HaloBehavior), rule: null);
+    public static new readonly BehaviorType objectType =
+        new("Halo", "A glowing effect", "blur", typeof(HaloBehavior), rule: null);
 
     float size = 3;
     Color color = Color.White;
@@ -17,7 +18,8 @@ public sealed class HaloBehavior : EntityBehavior
         Property.Of("col", "Color", () => color, value => color = value, PropertyGUIs.Color),
     ]);
 
-    public override BehaviorComponent MakeComponent(SceneObject host) => host.Add(new HaloComponent { size = size, color = color });
+    public override BehaviorComponent MakeComponent(SceneObject host) =>
+        host.Add(new HaloComponent { size = size, color = color });
 }
 
 public sealed class HaloComponent : EffectComponent<Halo>
@@ -31,7 +33,9 @@ public sealed class HaloComponent : EffectComponent<Halo>
     protected override Halo CreateEffect()
     {
         var glow = Assets.Load<Template>(TemplatePath).Spawn(Owner).Get<Halo>()!;
-        (glow.Range, glow.Color, glow.Intensity) = (Sane(size), color, INTENSITY);
+        glow.Range = Sane(size);
+        glow.Color = color;
+        glow.Intensity = INTENSITY;
         return glow;
     }
 }

@@ -3,9 +3,11 @@ namespace Vexlo.Logic;
 /// <summary>Changes the entity's health when switched on, and again at a steady rate if one is given.</summary>
 public sealed class HurtHealBehavior : EntityBehavior
 {
-    public static new readonly BehaviorType objectType = new("Hurt/Heal", "Lose or gain health; below zero health, object will die",
+    public static new readonly BehaviorType objectType = new("Hurt/Heal",
+        "Lose or gain health; below zero health, object will die",
         "•  <b>Amount</b>: Change in health. Positive heals, negative hurts.\n"
-        + "•  <b>Rate</b>: Seconds between successive hurt/heals. 0 means health will only change once when behavior is activated.\n"
+        + "•  <b>Rate</b>: Seconds between successive hurt/heals. "
+        + "0 means health will only change once when behavior is activated.\n"
         + "•  <b>Keep within</b>: Health will only change if it's within this range, and will never go outside this range.",
         "heart", typeof(HurtHealBehavior), BehaviorRules.Dynamic);
 
@@ -27,8 +29,8 @@ public sealed class HurtHealBehavior : EntityBehavior
         Property.Of("max", "Max health", () => healthRange.Max, value => healthRange.Max = value, PropertyGUIs.Float),
     ]);
 
-    public override BehaviorComponent MakeComponent(SceneObject host) =>
-        host.Add(new HurtHealComponent { amount = amount, rate = rate, minHealth = healthRange.Min, maxHealth = healthRange.Max });
+    public override BehaviorComponent MakeComponent(SceneObject host) => host.Add(
+        new HurtHealComponent { amount = amount, rate = rate, minHealth = healthRange.Min, maxHealth = healthRange.Max });
 }
 
 public sealed class HurtHealComponent : BehaviorComponent

@@ -21,7 +21,8 @@ public sealed class LookAtBehavior : EntityBehavior
         Property.Of("vel", "Speed", () => speed, value => speed = value, PropertyGUIs.Float),
         Property.Of("dir", "Toward", () => target, value => target = value, PropertyGUIs.TargetWorldOnly),
         Property.Of("fro", "Front", () => front, value => front = value, PropertyGUIs.Target4Directions),
-        Property.Of<(bool, bool)>("rot", "Yaw|Pitch", () => (yaw, pitch), value => (yaw, pitch) = value, PropertyGUIs.DoubleToggle),
+        Property.Of<(bool, bool)>("rot", "Yaw|Pitch", () => (yaw, pitch), value => (yaw, pitch) = value,
+            PropertyGUIs.DoubleToggle),
     ]);
 
     public override BehaviorComponent MakeComponent(SceneObject host) =>
@@ -38,7 +39,8 @@ public sealed class LookAtComponent : MotionComponent
     {
         var facing = Rotations.Look(target.DirectionFrom(Transform)) * Rotations.Look(front.DirectionFrom(Transform)).Inverted();
         Vector3 current = Transform.Rotation.ToEuler(), wanted = facing.ToEuler();
-        return Rotations.Euler(Turn(pitch, current.X, wanted.X), Turn(yaw, current.Y, wanted.Y), Turn(pitch, current.Z, wanted.Z));
+        return Rotations.Euler(
+            Turn(pitch, current.X, wanted.X), Turn(yaw, current.Y, wanted.Y), Turn(pitch, current.Z, wanted.Z));
     }
 
     protected override void BehaviorEnabled() => target.PickRandom();

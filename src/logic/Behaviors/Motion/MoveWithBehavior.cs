@@ -29,21 +29,34 @@ public sealed class MoveWithComponent : MotionComponent
 
     Vector3 positionOffset;
     Quaternion rotationOffset;
+    bool attached;
 
     /// <summary>A dead parent leaves its followers where they are.</summary>
     Transform? Parent => target.component is { IsAlive: true } parent ? parent.Transform : null;
 
-    public override Vector3 GetTranslateFixed() => Parent is { } parent
+    public override Vector3 GetTranslateFixed() => attached && Parent is { } parent
         ? (followRotation ? parent.PointToWorld(positionOffset) : parent.Position + positionOffset) - Transform.Position
         : Vector3.Zero;
 
-    public override Quaternion GetRotateFixed() => followRotation && Parent is { } parent
+    public override Quaternion GetRotateFixed() => attached && followRotation && Parent is { } parent
         ? Transform.Rotation.Inverted() * parent.Rotation * rotationOffset
         : Quaternion.Identity;
 
-    protected override void BehaviorEnabled()
+    protected override void BehaviorEnabled() => Attach();
+
+    protected override void OnPhysicsStep()
     {
-        if (Parent is not { } parent)
+        // A parent that was dead at the switching may have been reborn since.
+        if (!attached)
+            Attach();
+        base.OnPhysicsStep();
+    }
+
+    void Attach()
+    {
+        var parent = Parent;
+        attached = parent is not null;
+        if (parent is null)
             return;
         positionOffset = followRotation ? parent.PointToLocal(Transform.Position) : Transform.Position - parent.Position;
         rotationOffset = parent.Rotation.Inverted() * Transform.Rotation;

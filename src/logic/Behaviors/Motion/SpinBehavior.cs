@@ -18,7 +18,8 @@ public sealed class SpinBehavior : EntityBehavior
         Property.Of("axi", "Axis", () => axis, value => axis = value, PropertyGUIs.TargetStatic),
     ]);
 
-    public override BehaviorComponent MakeComponent(SceneObject host) => host.Add(new SpinComponent { speed = speed, axis = axis });
+    public override BehaviorComponent MakeComponent(SceneObject host) =>
+        host.Add(new SpinComponent { speed = speed, axis = axis });
 }
 
 public sealed class SpinComponent : MotionComponent

@@ -41,7 +41,8 @@ public class TeleportComponent : BehaviorComponent
     protected Vector3 Destination =>
         target.component is { IsAlive: true } to ? to.Transform.Position + OffsetFromOrigin : Transform.Position;
 
-    Vector3 OffsetFromOrigin => origin.component is { IsAlive: true } from ? Transform.Position - from.Transform.Position : default;
+    Vector3 OffsetFromOrigin =>
+        origin.component is { IsAlive: true } from ? Transform.Position - from.Transform.Position : Vector3.Zero;
 
     protected override void BehaviorEnabled()
     {

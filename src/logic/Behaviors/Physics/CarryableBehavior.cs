@@ -4,8 +4,8 @@ namespace Vexlo.Logic;
 public sealed class CarryableBehavior : EntityBehavior
 {
     public static new readonly BehaviorType objectType = new("Carryable", "Allow the player to pick up and drop/throw the object",
-        "Tap to pick up the object, tap again to throw. Increasing the <b>Throw angle</b> causes the object to be thrown with an arc."
-        + "\n\nRequires Physics",
+        "Tap to pick up the object, tap again to throw. "
+        + "Increasing the <b>Throw angle</b> causes the object to be thrown with an arc.\n\nRequires Physics",
         "coffee", typeof(CarryableBehavior), BehaviorRules.DynamicNotPlayer);
 
     float throwSpeed, throwAngle = 25;
@@ -87,14 +87,16 @@ public sealed class CarryableComponent : BehaviorComponent
             hold.Anchor = middle + Swing(start - middle, end - middle, EaseInOutSine(elapsed / PICK_UP_TIME));
             yield return Wait.PhysicsStep;
         }
-        (hold.Anchor, hold.CollidesWithHolder) = (end, true);
+        hold.Anchor = end;
+        hold.CollidesWithHolder = true;
     }
 
     /// <summary>How far the object's origin lies above its bottom and behind the side that faces the player.</summary>
     Vector3 OriginFromNearBottom(Vector3 forward)
     {
         var origin = Transform.Position;
-        var bounds = Owner.GetAllBelow<Collider>().Aggregate(new Bounds(origin, origin), (all, part) => all.Including(part.Bounds));
+        var bounds = Owner.GetAllBelow<Collider>()
+            .Aggregate(new Bounds(origin, origin), (all, part) => all.Including(part.Bounds));
         var nearSide = bounds.ClosestPoint(origin - forward * 100);
         return new(0, origin.Y - bounds.Min.Y, MathF.Abs(Vector3.Dot(nearSide - origin, forward)));
     }

@@ -5,7 +5,8 @@ public sealed class CharacterBehavior : EntityBehavior
 {
     public static new readonly BehaviorType objectType = new("Character", "Move with character physics, including gravity",
         "This is an alternative to the Physics behavior. Objects will have gravity but will not be able to tip over. "
-        + "When used with the Move behavior, objects will fall to the ground instead of floating.\n\n" + PhysicsBehavior.DensityHelp,
+        + "When used with the Move behavior, objects will fall to the ground instead of floating.\n\n"
+        + PhysicsBehavior.DensityHelp,
         "human", typeof(CharacterBehavior), BehaviorRules.DynamicNotPlayer);
 
     float density = 2;

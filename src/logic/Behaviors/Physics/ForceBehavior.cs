@@ -38,9 +38,11 @@ public sealed class ForceBehavior : EntityBehavior
 
     public override BehaviorComponent MakeComponent(SceneObject host) => host.Add(new ForceComponent
     {
-        forceMode = mode == ForceBehaviorMode.CONTINUOUS
-            ? ignoreMass ? ForceKind.Acceleration : ForceKind.Force
-            : ignoreMass ? ForceKind.VelocityChange : ForceKind.Impulse,
+        forceMode = mode switch
+        {
+            ForceBehaviorMode.CONTINUOUS => ignoreMass ? ForceKind.Acceleration : ForceKind.Force,
+            _ => ignoreMass ? ForceKind.VelocityChange : ForceKind.Impulse,
+        },
         strength = strength,
         target = target,
         stopObjectFirst = stopObjectFirst,
@@ -61,7 +63,8 @@ public sealed class ForceComponent : BehaviorComponent
 
     protected override void OnStart()
     {
-        (rigidBody, player) = (Owner.Get<Body>(), Owner.Get<IGroundChecker>());
+        rigidBody = Owner.Get<Body>();
+        player = Owner.Get<IGroundChecker>();
         base.OnStart();
     }
 

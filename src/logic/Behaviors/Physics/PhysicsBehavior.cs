@@ -61,7 +61,7 @@ public class PhysicsComponent : BehaviorComponent, IContactListener, ITriggerLis
         }
         else
         {
-            // The player's origin is at its feet.
+            // The player and the characters float by their middle, which is not their origin.
             voxels = [Owner.Get<CapsuleCollider>()?.Center ?? Vector3.Zero];
         }
         base.OnStart();
@@ -71,7 +71,8 @@ public class PhysicsComponent : BehaviorComponent, IContactListener, ITriggerLis
     {
         if (RigidBody is not { } body)
             return;
-        (body.IsKinematic, body.HasGravity) = (false, gravity);
+        body.IsKinematic = false;
+        body.HasGravity = gravity;
         if (calculateVolumeAndMass)
             body.Mass = volume * density;
     }

@@ -4,7 +4,8 @@ namespace Vexlo.Logic;
 public sealed class WaterBehavior : EntityBehavior
 {
     public static new readonly BehaviorType objectType = new("Water", "Simulates buoyancy for player and physics objects",
-        "Water should not be Solid and should not have Physics. This behavior controls only the physics of water, not appearance.",
+        "Water should not be Solid and should not have Physics. "
+        + "This behavior controls only the physics of water, not appearance.",
         "water", typeof(WaterBehavior), BehaviorType.BaseTypeRule(typeof(Substance)));
 
     float density = 1;

@@ -16,7 +16,8 @@ public sealed class InCameraSensor : Sensor
     public override ICollection<Property> Properties => Property.JoinProperties(base.Properties,
         [Property.Of("dis", "Max distance", () => maxDistance, value => maxDistance = value, PropertyGUIs.Float)]);
 
-    public override SensorComponent MakeComponent(SceneObject host) => host.Add(new InCameraComponent { maxDistance = maxDistance });
+    public override SensorComponent MakeComponent(SceneObject host) =>
+        host.Add(new InCameraComponent { maxDistance = maxDistance });
 }
 
 public sealed class InCameraComponent : SensorComponent

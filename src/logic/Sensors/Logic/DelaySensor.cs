@@ -56,7 +56,8 @@ public sealed class DelayComponent : SensorComponent
         ChangeAll(source.GetRemovedActivators(), on: false);
         // The null activator stands for the input as a whole, whoever switched that on.
         if (source.IsOn != inputWasOn)
-            Change(null, inputWasOn = source.IsOn);
+            Change(null, source.IsOn);
+        inputWasOn = source.IsOn;
     }
 
     void ApplyDueChanges()
