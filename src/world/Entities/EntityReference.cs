@@ -47,8 +47,8 @@ public sealed class EntityReference : IEquatable<EntityReference>
         }
     }
 
-    /// <summary>Kept once found, since logic sensors ask in every frame.</summary>
-    public EntityComponent? component => (field ??= entity?.component).OrNull();
+    /// <summary>Kept while it lasts, since logic sensors ask in every frame. A reborn player has a new one.</summary>
+    public EntityComponent? component => field = field.OrNull() ?? entity?.component.OrNull();
 
     /// <summary>To be called before a world is read.</summary>
     public static void ResetEntityIds()
