@@ -55,7 +55,9 @@ public static class Game
 
     static void RegisterScenes()
     {
+        // The first two are also loaded by their index.
         Register("menuScene", MenuScenes.BuildMenu);
+        Register("sandboxScene", SandboxScene.Build);
         Register("editScene", EditScene.Build);
         Register("playScene", PlayScene.Build);
         Register("fileReceiveScene", MenuScenes.BuildFileReceive);

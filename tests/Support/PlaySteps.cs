@@ -18,7 +18,7 @@ public static class PlaySteps
         public PlayerComponent Player => PlayerComponent.instance!;
 
         /// <summary>Where the player's feet are.</summary>
-        public Vector3 Feet => app.Player.Transform.Position;
+        public Vector3 Feet => (Controller.Instance?.Transform ?? app.Player.Transform).Position;
 
         /// <summary>Turns the view to a point by moving the mouse, which the game then captures.</summary>
         public void LookAt(Vector3 point)

@@ -60,6 +60,14 @@ public sealed class TestApp : IDisposable
         }
     }
 
+    /// <summary>Like <see cref="StepUntil"/>, but lets real time pass, for what other threads and sockets deliver.</summary>
+    public void Await(Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") => StepUntil(() =>
+    {
+        Thread.Sleep(5);
+        return condition();
+    }, seconds: 100, what);
+
     /// <summary>Loads a scene and runs its first frame.</summary>
     public void Enter(string scene)
     {

@@ -114,5 +114,5 @@ public static class Arsenal
 
     internal static void Register() => Assets.Register(GameDatabase.AssetPath, () => new GameDatabase(
         new() { entries = [new("bullets", Bullets), new("rounds", Rounds), new("gel", Gel), new("charges", Charges)], maxId = Charges },
-        [new() { title = "Your worlds", scenes = ["playScene"] }]));
+        [new() { title = "Your worlds", scenes = ["playScene"] }, new() { title = "Sandbox", scenes = ["sandboxScene"] }]));
 }

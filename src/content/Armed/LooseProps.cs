@@ -56,9 +56,12 @@ public static class LooseProps
 
     static Material Timber() => ResourcesDirectory.RequireMaterial("Pine");
 
-    static Template Prop(string name, Func<Model> shape, Func<Material> paint, float mass, bool round = false)
+    static Template Prop(string name, Func<Model> shape, Func<Material> paint, float mass, bool round = false) =>
+        Prop(name, () => shape() with { Materials = [paint()] }, mass, round);
+
+    internal static Template Prop(string name, Func<Model> make, float mass, bool round = false)
     {
-        var model = new Lazy<Model>(() => shape() with { Materials = [paint()] });
+        var model = new Lazy<Model>(make);
         return new(name, prop =>
         {
             (prop.Tag, prop.Layer) = (ToolGun.PropTag, PlayLayers.Props);

@@ -2,10 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Vexlo.Engine;
 
-/// <summary>Shows a networked player where its owner has it: the place and yaw of its object, and the pitch of its head.</summary>
+/// <summary>Shows a networked player where its owner has it: the place and yaw of its object, and the height and pitch of its head.</summary>
 public sealed class NetworkPose : NetworkComponent
 {
-    const float SendInterval = 0.05f, FollowRate = 18, JumpDistance = 4, FarthestPosition = 1e6f;
+    const float SendInterval = 0.05f, FollowRate = 18, JumpDistance = 4, FarthestPosition = 1e6f, HighestHead = 3;
 
     readonly Transform head;
     readonly NetworkCall report, relay;
@@ -22,7 +22,7 @@ public sealed class NetworkPose : NetworkComponent
     /// <summary>On the owner: sends the pose at once, ahead of a command that depends on it.</summary>
     public void SendNow()
     {
-        var pose = new Pose(Transform.Position, Transform.Angles.Y, head.LocalAngles.X);
+        var pose = new Pose(Transform.Position, Transform.Angles.Y, head.LocalAngles.X, head.LocalPosition.Y);
         Send(report, MemoryMarshal.AsBytes(new ReadOnlySpan<Pose>(in pose)));
         nextSend = Clock.RealTime + SendInterval;
     }
@@ -47,7 +47,8 @@ public sealed class NetworkPose : NetworkComponent
     bool Accept(ReadOnlySpan<byte> payload)
     {
         if (MemoryMarshal.Cast<byte, Pose>(payload) is not [var pose]
-            || !(pose.Position.Length() < FarthestPosition && float.IsFinite(pose.Yaw + pose.Pitch)))
+            || !(pose.Position.Length() < FarthestPosition && float.IsFinite(pose.Yaw + pose.Pitch)
+                && pose.HeadHeight is >= 0 and <= HighestHead))
         {
             return false;
         }
@@ -65,7 +66,8 @@ public sealed class NetworkPose : NetworkComponent
         Transform.SetPose(Vector3.Lerp(Transform.Position, pose.Position, amount),
             Quaternion.Slerp(Transform.Rotation, Rotations.Euler(0, pose.Yaw, 0), amount));
         head.LocalRotation = Quaternion.Slerp(head.LocalRotation, Rotations.Euler(pose.Pitch, 0, 0), amount);
+        head.LocalPosition = head.LocalPosition with { Y = float.Lerp(head.LocalPosition.Y, pose.HeadHeight, amount) };
     }
 
-    readonly record struct Pose(Vector3 Position, float Yaw, float Pitch);
+    readonly record struct Pose(Vector3 Position, float Yaw, float Pitch, float HeadHeight);
 }

@@ -32,12 +32,18 @@ abstract class NetworkSession : IDisposable
 
     protected abstract void Receive(int peer, Message message);
 
-    protected NetworkPlayer Spawn(uint id, bool owned) => Players[id] = new(this, id, owned, playerTemplate.Spawn());
+    protected NetworkPlayer Spawn(uint id, bool owned)
+    {
+        Log.Info(LogTag, $"Player {id} is here");
+        return Players[id] = new(this, id, owned, playerTemplate.Spawn());
+    }
 
     protected void Despawn(uint id)
     {
-        if (Players.Remove(id, out var player))
-            player.Avatar.Destroy();
+        if (!Players.Remove(id, out var player))
+            return;
+        Log.Info(LogTag, $"Player {id} is gone");
+        player.Avatar.Destroy();
     }
 }
 

@@ -5,6 +5,9 @@ public sealed class Template(string name, Action<SceneObject> build)
 {
     public string Name => name;
 
+    /// <summary>The same recipe with a further step at its end.</summary>
+    public Template Then(Action<SceneObject> finish) => new(name, build + finish);
+
     /// <summary>
     /// Builds a new object at a pose relative to its parent. It is inactive while it is built, so its create hooks find all
     /// of its components, children and fields in place.

@@ -17,6 +17,8 @@ public sealed class Transform
     /// <summary>Raised when the world pose has changed, by a write to this transform or to one above it.</summary>
     public event Action? Moved;
 
+    public SceneObject Owner => owner;
+
     public Vector3 LocalPosition
     {
         get => localPosition;

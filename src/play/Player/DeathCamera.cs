@@ -21,7 +21,8 @@ public sealed class DeathCamera : Component
 
     protected override void OnLateUpdate()
     {
-        bool alive = PlayerComponent.instance is { IsAlive: true };
+        // In a scene without a world, the armed character stands alone.
+        bool alive = PlayerComponent.instance?.IsAlive ?? Controller.Instance is not null;
         view.Enabled = ears.Enabled = !alive;
         if (alive && Camera.Main is { } player)
             (eyes, angles, lastSeen) = (player.Transform.Position, player.Transform.Angles, Clock.Time);

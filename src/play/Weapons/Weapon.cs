@@ -34,6 +34,7 @@ public sealed class Weapon : Component
     SoundSource? source;
     bool m_ShotDone;
     float m_ShotTimer = -1;
+    long lastShotFrame = -1;
 
     public bool triggerDown
     {
@@ -43,6 +44,7 @@ public sealed class Weapon : Component
 
     public WeaponState CurrentState { get; private set; }
     public int ClipContent { get; private set; }
+    public bool FiredThisFrame => lastShotFrame == Clock.Frame;
 
     /// <summary>Whoever has picked it up.</summary>
     public WeaponManager? Holder { get; private set; }
@@ -55,6 +57,9 @@ public sealed class Weapon : Component
     public void PickedUp(WeaponManager holder) => Holder = holder;
 
     public void ReturnProjecticle(Projectile projectile) => m_ProjectilePool.Enqueue(projectile);
+
+    /// <summary>For a weapon whose ammunition is counted on another machine.</summary>
+    public void Restock() => ClipContent = clipSize;
 
     public void Selected()
     {
@@ -80,7 +85,7 @@ public sealed class Weapon : Component
         if (CurrentState != WeaponState.Idle || m_ShotTimer > 0 || ClipContent == 0 || outOfProjectiles || View is not { } camera)
             return;
         ClipContent--;
-        (m_ShotTimer, CurrentState) = (fireRate, WeaponState.Firing);
+        (m_ShotTimer, CurrentState, lastShotFrame) = (fireRate, WeaponState.Firing, Clock.Frame);
         ShowAmmo();
         animator.SetTrigger("fire");
         source?.PlayOverlay(FireAudioClip);

@@ -29,20 +29,20 @@ public sealed class NetworkTests : IDisposable
     public void Players_see_each_other_move_hear_all_but_themselves_and_go_when_they_leave()
     {
         NetworkManager speaker = Join(), listener = Join();
-        Await(() => speaker.Players.Count == 3 && listener.Players.Count == 3);
+        app.Await(() => speaker.Players.Count == 3 && listener.Players.Count == 3);
         var own = speaker.Players.Single(player => player.IsOwned);
         var seen = new[] { host, listener }.Select(manager => manager.Players.Single(player => player.Id == own.Id).Avatar).ToList();
 
         own.Avatar.Transform.Position = new(1, 2, 3);
         own.Avatar.Get<Shout>()!.Say(new byte[70_000]);
-        Await(() => seen.All(avatar => avatar.Get<Shout>()!.Heard is [70_000]
+        app.Await(() => seen.All(avatar => avatar.Get<Shout>()!.Heard is [70_000]
             && Vector3.Distance(avatar.Transform.Position, new(1, 2, 3)) < 0.01f));
         Assert.Empty(own.Avatar.Get<Shout>()!.Heard);
 
         speaker.Stop();
-        Await(() => !seen.Any(avatar => avatar.Exists()));
+        app.Await(() => !seen.Any(avatar => avatar.Exists()));
         host.Stop();
-        Await(() => listener.Role == NetworkRole.Offline);
+        app.Await(() => listener.Role == NetworkRole.Offline);
         Assert.Equal(["A player has left the game.", "The connection to the game was lost."], notices);
     }
 
@@ -50,11 +50,11 @@ public sealed class NetworkTests : IDisposable
     public void Garbage_and_commands_for_another_player_are_dropped()
     {
         var honest = Join();
-        Await(() => honest.Players.Count == 2);
+        app.Await(() => honest.Players.Count == 2);
         var stranger = new NetManager(new EventBasedNetListener()) { ChannelsCount = 2 };
         stranger.Start();
         var link = stranger.Connect("127.0.0.1", host.LocalPort, "vexlo/1");
-        Await(() => honest.Players.Count == 3 && link.ConnectionState == ConnectionState.Connected);
+        app.Await(() => honest.Players.Count == 3 && link.ConnectionState == ConnectionState.Connected);
 
         var random = new Random(5);
         using var socket = new UdpClient();
@@ -70,7 +70,7 @@ public sealed class NetworkTests : IDisposable
         foreach (uint id in (uint[])[1, 2, 3])
             link.Send((byte[])[4, .. BitConverter.GetBytes(id), .. BitConverter.GetBytes(command), 42], DeliveryMethod.ReliableOrdered);
 
-        Await(() => HeardBy(honest).Count > 0);
+        app.Await(() => HeardBy(honest).Count > 0);
         Assert.Equal([3u], HeardBy(host));
         Assert.Equal([3u], HeardBy(honest));
         stranger.Stop();
@@ -104,12 +104,6 @@ public sealed class NetworkTests : IDisposable
         client.StartClient("127.0.0.1", host.LocalPort);
         return client;
     }
-
-    void Await(Func<bool> condition) => app.StepUntil(() =>
-    {
-        Thread.Sleep(5);
-        return condition();
-    }, seconds: 100);
 
     sealed class Shout : NetworkComponent
     {

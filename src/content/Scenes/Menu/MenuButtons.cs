@@ -12,15 +12,23 @@ static class MenuButtons
     {
         var column = new ControlWindow(Anchor.LowerRight) { Width = Width, Margin = new(16, HintLine.Height + 16), Style = new() { Gap = 10 } }
             .Place("Buttons");
+        var scripts = column.Owner;
+        var click = scripts.Add(new ButtonAudio { audioSource = scripts.Add(new SoundSource { Volume = 0.35f }), audioClip = ArmsSounds.Click });
+        scripts.Add(new LastSelected { eventSystem = scripts.Add<ControlSelection>() });
+
+        var start = scripts.Add<StartGame>();
+        scripts.Add(new AutoSelect { button = Add("Sandbox", Icons.OfType("castle"), () => start.LoadScene(StartGame.Sandbox)) });
         var settings = SettingsScreen.Build();
         Add("Settings", Icons.OfType("cog-outline"), () => Load_Settings.Enable_Object(settings));
 
         AddLink<ExternalLink>("Community", Icons.Set.reddit, link => link.OpenDiscord);
         AddLink<VexloLink>("Website", Icons.Set.youTube, link => link.OpenDiscord);
         AddLink<UploadMod>("Mods", Icons.Set.gitHub, link => link.OpenModSite);
+        Add("Quit", Icons.OfType("power"), scripts.Add<ExitGameButton>().QuitGame);
         BuildAdverts();
 
-        ButtonControl Add(string text, Texture? icon, Action pressed) => column.Put(new ButtonControl(text, pressed) { Icon = icon, Style = Button });
+        ButtonControl Add(string text, Texture? icon, Action pressed) =>
+            column.Put(new ButtonControl(text, click.playClip + pressed) { Icon = icon, Style = Button });
 
         void AddLink<T>(string text, Texture? icon, Func<T, Action> open) where T : WebLink, new()
         {

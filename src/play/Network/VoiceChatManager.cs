@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+
+namespace Vexlo.Play;
+
+/// <summary>Streams the local player's microphone to the server, which compresses it and passes it on to everyone else.</summary>
+public sealed class VoiceChatManager : NetworkComponent
+{
+    const string LogTag = nameof(VoiceChatManager);
+    const int RecordingSeconds = 120;
+
+    /// <summary>Holds the recording, and never plays it.</summary>
+    public SoundSource? audioSource;
+
+    /// <summary>Plays this player's voice on the other machines.</summary>
+    public required SoundSource audioSourceEar;
+
+    public int sampleRate = 20000;
+
+    /// <summary>Fewer new samples than this wait for more.</summary>
+    public int micSamplePacketSize = 8350;
+
+    /// <summary>The position in the recording up to which it has been sent.</summary>
+    public int lastSample;
+
+    readonly NetworkCall command, relay;
+    Recording? recording;
+    float[] packet = [];
+
+    public VoiceChatManager()
+    {
+        command = DeclareCommand(nameof(CmdSendAudio), NetworkChannel.Lossy, Forward);
+        relay = DeclareRemoteCall(nameof(RpcSendAudio), NetworkChannel.Lossy, Play);
+    }
+
+    /// <summary>The microphone was found, and the others can hear this player.</summary>
+    public bool IsRecording => recording is not null;
+
+    public void CmdSendAudio(ReadOnlySpan<byte> samples) => Send(command, samples);
+
+    public void RpcSendAudio(ReadOnlySpan<byte> compressed) => Send(relay, compressed);
+
+    protected override void OnStart()
+    {
+        if (!IsOwned)
+            return;
+        foreach (string name in App.Host.Sound.MicrophoneNames)
+            Log.Info(LogTag, $"Name: {name}");
+        recording = Recording.Start(DeploymentSettings.Current.MicrophoneName, RecordingSeconds, sampleRate);
+        audioSource = Owner.Get<SoundSource>();
+        audioSource?.Clip = recording?.Clip;
+        packet = new float[VoicePayload.MostSamples];
+    }
+
+    protected override void OnUpdate()
+    {
+        if (recording is null)
+            return;
+        float[] ring = recording.Clip.Samples;
+        // After a stall, what does not fit into one packet goes with the next frames.
+        int available = Math.Min((recording.CatchUp() - lastSample + ring.Length) % ring.Length, packet.Length);
+        if (available < micSamplePacketSize)
+            return;
+        int beforeWrap = Math.Min(available, ring.Length - lastSample);
+        ring.AsSpan(lastSample, beforeWrap).CopyTo(packet);
+        ring.AsSpan(0, available - beforeWrap).CopyTo(packet.AsSpan(beforeWrap));
+        lastSample = (lastSample + available) % ring.Length;
+        CmdSendAudio(MemoryMarshal.AsBytes(packet.AsSpan(0, available)));
+    }
+
+    protected override void OnDestroy() => recording?.Dispose();
+
+    void Forward(ReadOnlySpan<byte> samples)
+    {
+        if (!VoicePayload.IsSound(samples))
+            return;
+        Log.Info(LogTag, $"CmdSend:src {samples.Length}");
+        byte[] compressed = VoicePayload.Compress(samples);
+        Log.Info(LogTag, $"CmdSend:dst {compressed.Length}");
+        RpcSendAudio(compressed);
+    }
+
+    void Play(ReadOnlySpan<byte> compressed)
+    {
+        Log.Info(LogTag, $"RpcSend {audioSourceEar.IsPlaying}");
+        byte[] bytes = VoicePayload.Decompress(compressed);
+        if (!VoicePayload.IsSound(bytes))
+            return;
+        float[] samples = VoicePayload.ToFloatArray(bytes);
+        // A peer must not be able to drown the whole mix.
+        foreach (ref float sample in samples.AsSpan())
+            sample = Math.Clamp(sample, -1, 1);
+        audioSourceEar.Clip = new SoundClip("ear", samples, channels: 1, sampleRate);
+        audioSourceEar.Play();
+    }
+}

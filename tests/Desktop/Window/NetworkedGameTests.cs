@@ -1,0 +1,120 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using LiteNetLib;
+
+namespace Vexlo.Tests;
+
+/// <summary>A host and two clients, each the real program with sound devices that are files, over loopback.</summary>
+public sealed class NetworkedGameTests : IDisposable
+{
+    const string Fired = "info Shooting: Ran CMDFire", Hurt = "info Health: Run 1";
+
+    readonly RealApp host = new(), speaker = new(), shooter = new();
+    readonly int port = FreePort();
+
+    RealApp[] Everyone => [host, speaker, shooter];
+
+    public void Dispose() => Array.ForEach(Everyone, app => app.Dispose());
+
+    [Fact]
+    public void Players_are_heard_fire_on_the_server_cannot_be_forged_and_are_removed_when_killed()
+    {
+        Array.ForEach(Everyone, Start);
+        Enter(host, "h", player: 1);
+        Enter(shooter, "j", player: 2);
+        Enter(speaker, "j", player: 3);
+
+        host.Await(() => LoudSamples(host) > Mixer.Rate);
+        shooter.Await(() => LoudSamples(shooter) > Mixer.Rate);
+        Assert.Equal(0, LoudSamples(speaker));
+
+        ForgeShotOf(player: 2);
+        Assert.DoesNotContain(Fired, host.Output);
+
+        // A target stands straight ahead of where everyone starts. The host looks away, so only the shooter's own view can hit it.
+        CloseMenu(host);
+        host.Screen.Do("mousemove_relative", 0, 200);
+        CloseMenu(shooter);
+        Repeat(shooter, until: () => host.Output.Contains(Hurt), "click", 1);
+        Assert.Contains(Fired, host.Output);
+
+        speaker.Quit("KILL");
+        host.AwaitLog("info network: Player 3 is gone");
+        shooter.AwaitLog("info network: Player 3 is gone");
+        Assert.Equal(0, host.Quit());
+        shooter.AwaitLog("info network: The connection to the game was lost.");
+        Assert.Equal(0, shooter.Quit());
+        Assert.DoesNotContain(Everyone.SelectMany(app => app.Output), line => line.StartsWith("error ", StringComparison.Ordinal));
+    }
+
+    static int FreePort()
+    {
+        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
+    }
+
+    static string MixFile(RealApp app) => Path.Combine(app.Folder("sound"), "mix.raw");
+
+    static int LoudSamples(RealApp app)
+    {
+        Thread.Sleep(200);
+        using var file = new FileStream(MixFile(app), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        byte[] mix = new byte[file.Length];
+        file.ReadExactly(mix);
+        return MemoryMarshal.Cast<byte, float>(mix).ToArray().Count(sample => MathF.Abs(sample) > 0.1f);
+    }
+
+    /// <summary>A slow frame can swallow a press that depends on the one before it.</summary>
+    static void Repeat(RealApp app, Func<bool> until, params object[] action) => app.Await(() =>
+    {
+        app.Screen.Do(action);
+        return SpinWait.SpinUntil(until, TimeSpan.FromSeconds(1));
+    });
+
+    static void Enter(RealApp app, string key, int player)
+    {
+        app.AwaitLog("info scene: sandboxScene");
+        app.Screen.Do("key", "Escape");
+        Repeat(app, until: () => app.Output.Contains($"info network: Player {player} is here"), "key", key);
+    }
+
+    /// <summary>Moving the mouse beforehand has the game capture it without turning the view.</summary>
+    static void CloseMenu(RealApp app) => app.Screen.Do("mousemove", 641, 360, "sleep", 1, "key", "Escape", "sleep", 1);
+
+    void Start(RealApp app)
+    {
+        string spoken = Path.Combine(app.Folder("sound"), "microphone.raw");
+        var tone = SoundSteps.Tone(app == speaker ? 100 : 0, level: 0.5f, rate: 44100);
+        File.WriteAllBytes(spoken, MemoryMarshal.AsBytes(tone.Samples.AsSpan()));
+        string microphone = app == speaker ? "System audio recording device" : "none";
+        File.WriteAllText(Path.Combine(app.Folder("config/vexlo"), DeploymentSettings.FileName),
+            $$"""{ "networkAddress": "127.0.0.1", "networkPort": {{port}}, "microphoneName": "{{microphone}}" }""");
+        app.Environment["SDL_AUDIO_DRIVER"] = "disk";
+        app.Environment["SDL_AUDIO_FORMAT"] = "F32";
+        app.Environment["SDL_AUDIO_DISK_INPUT_FILE"] = spoken;
+        app.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = MixFile(app);
+        app.Start("--scene", "sandboxScene", "--size", "400x300");
+    }
+
+    /// <summary>Joins as a fourth player, and fires in another's name.</summary>
+    void ForgeShotOf(uint player)
+    {
+        var forger = new NetManager(new EventBasedNetListener()) { ChannelsCount = 2 };
+        forger.Start();
+        var link = forger.Connect("127.0.0.1", port, "vexlo/1");
+        host.AwaitLog("info network: Player 4 is here");
+        host.Await(() => link.ConnectionState == ConnectionState.Connected);
+        Command(player, "Shooting.CmdFire");
+        // An honest command behind it shows when the forged one has been dealt with.
+        Command(4, "VoiceChatManager.CmdSendAudio", new byte[4]);
+        host.Await(() => host.Output.Contains("info VoiceChatManager: CmdSend:src 4"));
+        forger.Stop();
+
+        void Command(uint id, string name, params byte[] payload)
+        {
+            uint call = name.Aggregate(2166136261, (hash, letter) => (hash ^ letter) * 16777619);
+            link.Send((byte[])[4, .. BitConverter.GetBytes(id), .. BitConverter.GetBytes(call), .. payload], DeliveryMethod.ReliableOrdered);
+        }
+    }
+}

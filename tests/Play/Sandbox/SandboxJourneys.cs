@@ -1,0 +1,178 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vexlo.Tests;
+
+public sealed class SandboxJourneys : IDisposable
+{
+    static readonly Vector3 SpawnPoint = new(0, 0, -11.5f);
+
+    readonly TestApp app = new();
+
+    public SandboxJourneys()
+    {
+        app.Enter("menuScene");
+        app.Press("Sandbox");
+        Assert.Equal("sandboxScene", Scene.Current.Name);
+        app.StepSeconds(0.5f);
+    }
+
+    static float Health => Controller.Instance!.hp.health;
+    static List<SceneObject> Toys => [.. Scene.Current.FindTagged(ToolGun.PropTag)];
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void Every_control_works_and_the_menu_is_reached_at_the_normal_pace()
+    {
+        app.LookAt(new(0, 1.5f, 0));
+        app.PressKey(Key.Escape);
+        Assert.InRange(Spawn("Any ball").Transform.Position.Z, -9.51f, -9.49f);
+        Assert.InRange(Spawn("Bus").Transform.Position.Z, -4.51f, -4.49f);
+        Assert.True(Spawn("Rebar").Get<Body>()!.Velocity.Y > 5);
+        var bouncer = Spawn("Bouncer");
+        app.StepUntil(() => bouncer.Transform.Position.Y > 2.5f, seconds: 2);
+        app.Press("Clean up");
+        Assert.Empty(Toys);
+
+        app.DragSlider("Globe size", 1);
+        Assert.Equal(3, Find("globe").Transform.Scale.X, 0.01f);
+
+        var moored = Find("balloon").Transform.Position;
+        app.Press("Launch the balloon");
+        app.StepSeconds(7);
+        Assert.True(Vector3.Distance(moored, Find("balloon").Transform.Position) > 15);
+        Assert.NotNull(Scene.Current.Find("Fountain"));
+        Assert.NotNull(Scene.Current.Find("car"));
+
+        app.Press("Fast");
+        Assert.Equal(2, Clock.TimeScale);
+        app.DragSlider("Game speed", 0);
+        Assert.Equal(0.1f, Clock.TimeScale, 0.01f);
+        app.Press("Back to the menu");
+        Assert.Equal(("menuScene", 1), (Scene.Current.Name, Clock.TimeScale));
+
+        // The keys start from the first button, and wrap around to the last.
+        app.PressKey(Key.Tab);
+        app.PressKey(Key.Up);
+        app.Devices.KeyDown(Key.Enter);
+        Assert.Contains(app.Listen(0.1f), sample => sample.X > 0.05f);
+        Assert.True(App.QuitRequested);
+        Assert.Equal("Sandbox", Scene.Current.FindAll<LastSelected>().Single().Last?.Name);
+
+        SceneObject Spawn(string button)
+        {
+            app.Press("Clean up");
+            app.Press(button);
+            return Assert.Single(Toys);
+        }
+    }
+
+    [Fact]
+    public void A_walk_round_the_yard_meets_every_trigger()
+    {
+        var couch = Find("couch").Get<MeshRenderer>()!;
+        Assert.False(couch.Enabled);
+        app.WalkTo(new(-4.5f, 0, -10));
+        app.StepSeconds(1.5f);
+        Assert.True(couch.Enabled);
+        Assert.Null(Find("door").Get<MovingAction>());
+
+        app.WalkTo(new(0, 0, -5));
+        for (int shot = 0; shot < 2; shot++)
+        {
+            app.LookAt(new(0, 1.5f, -1));
+            app.Click();
+            app.StepSeconds(0.4f);
+        }
+        Assert.Equal(0, Find("target").Get<Health>()!.health);
+        Assert.Contains(Scene.Current.FindAll<Readout>(), readout => readout.Text == "1");
+        Assert.True(Find("Ferry to the keep").Transform.Rotation.AngleTo(Camera.Main!.Transform.Rotation) < 0.1f);
+
+        app.WalkTo(new(8, 0, -2));
+        Assert.Equal(75, Health);
+
+        app.WalkTo(new(8, 0, 3.8f));
+        WalkInto(new(9.2f, 0, 5.2f), arrived: () => app.Feet.X > 40);
+        app.StepUntil(() => Health < 75, seconds: 30);
+        Controller.Instance!.Transform.Position = new(40, 0, 10);
+        WalkInto(new(41, 0, 10), arrived: () => app.Feet.Z < -11);
+
+        app.WalkTo(new(1.3f, 0, -2));
+        app.WalkTo(new(1.3f, 0, 2));
+        app.WalkTo(new(0, 0, 5.4f));
+        app.StepUntil(() => app.Feet is { Y: > 5, Z: > 11.5f });
+        WalkInto(new(0, 5, 14.9f), arrived: () => app.Feet.Z < -11);
+
+        var yard = Scene.Current;
+        app.WalkTo(new(-4.5f, 0, -2));
+        app.WalkTo(new(-4.5f, 0, 4));
+        WalkInto(new(-9.2f, 0, 5.2f), arrived: () => Scene.Current != yard);
+        Assert.Equal(("sandboxScene", 100), (Scene.Current.Name, Health));
+    }
+
+    [Fact]
+    public void Lava_and_the_abyss_kill_the_player_but_ignore_props()
+    {
+        LooseProps.Crate.Spawn(null, new(5, 1, 9));
+        LooseProps.Crate.Spawn(null, new(9.2f, 1, 5.2f));
+        app.StepSeconds(1);
+        Assert.True(Vector3.Distance(app.Feet, SpawnPoint) < 0.1f);
+
+        foreach (var fatal in (Vector3[])[new(-5, 0, 9), new(25, 0, 0)])
+        {
+            Controller.Instance!.Transform.Position = fatal;
+            app.StepUntil(() => Controller.Instance is null);
+            app.PressKey(Key.Escape);
+            app.Press("Bus");
+            app.PressKey(Key.Escape);
+            Assert.Equal(2, Toys.Count);
+            app.Press("Respawn");
+            Assert.True(Vector3.Distance(app.Feet, SpawnPoint) < 0.1f);
+        }
+    }
+
+    [Fact]
+    public void The_network_buttons_start_and_stop_a_game_and_failures_are_shown()
+    {
+        using var squatter = new UdpClient(new IPEndPoint(IPAddress.Any, 0));
+        int port = ((IPEndPoint)squatter.Client.LocalEndPoint!).Port;
+        DeploymentSettings.Current = new() { NetworkPort = port };
+        app.Enter("sandboxScene");
+        app.PressKey(Key.Escape);
+        app.Press("Host");
+        Assert.Contains($"Port {port} is in use or not allowed.", app.Texts());
+
+        app.PressAfter("Address");
+        app.Submit("127.0.0.1");
+        app.Press("Client");
+        Assert.Contains("Connecting...", app.Texts());
+        app.Await(() => app.Shows($"No game was found at 127.0.0.1, port {port}."));
+
+        squatter.Close();
+        app.Press("Server");
+        Assert.Contains($"Serving on port {port}: 0 players.", app.Texts());
+        app.Press("Stop");
+        app.Press("Host");
+        Assert.Contains(app.Texts(), text => text.Contains("no microphone named “USB MICROPHONE”", StringComparison.Ordinal));
+
+        // The host's shot is its command too, and must not be fired twice.
+        app.PressKey(Key.Escape);
+        app.LookAt(new(0, 1.5f, -1));
+        app.Click();
+        app.StepSeconds(1);
+        Assert.Single(app.Logged, entry => entry.Message == "Ran CMDFire");
+        Assert.Equal(25, Find("target").Get<Health>()!.health);
+    }
+
+    static SceneObject Find(string name) => Scene.Current.Find(name)!;
+
+    void WalkInto(Vector3 portal, Func<bool> arrived)
+    {
+        app.LookAt(portal + Vector3.UnitY * 1.5f);
+        app.Devices.KeyDown(Key.W);
+        app.StepUntil(arrived);
+        app.Devices.KeyUp(Key.W);
+        app.Step(2);
+    }
+}
