@@ -68,6 +68,20 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void A_flat_mesh_lands_as_a_body_and_bears_a_load()
+    {
+        Ground();
+        TiledFloor(1);
+        var sheet = Scene.Current.FindAll<MeshCollider>().Single();
+        sheet.Transform.Position = new(0, 2, 0);
+        sheet.Simulated();
+        var load = Box(new(2, 3, 2)).Simulated();
+        app.StepSeconds(3);
+        Near.Equal(Vector3.Zero, sheet.Transform.Position, 0.05f);
+        Near.Equal(new(2, 0.5f, 2), load.Position, 0.05f);
+    }
+
+    [Fact]
     public void Balls_dropped_on_a_mesh_bounce_straight_up()
     {
         TiledFloor(3);
