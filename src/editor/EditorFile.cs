@@ -47,6 +47,7 @@ public sealed class EditorFile : Component
         }
         try
         {
+            using var turn = TempFileLock.Take();
             if (!MessagePackWorldWriter.Write(WorldFiles.GetTempPath(), cameraPivot, voxelArray))
                 throw new InvalidOperationException("The world is empty, and an empty world cannot be saved.");
             WorldFiles.RestoreTempFile(SelectedWorld.GetSavePath());

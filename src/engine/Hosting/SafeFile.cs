@@ -3,23 +3,45 @@ namespace Vexlo.Engine;
 /// <summary>Writes files so that a crash or a full disk leaves the old content or the new, never a part.</summary>
 public static class SafeFile
 {
+    const string DraftPrefix = ".vexlo-", DraftSuffix = ".part";
+
     /// <summary>The file takes its name only once all of it is on the disk.</summary>
     public static void Write(string path, Action<Stream> write, bool replace = true)
     {
-        string draft = Path.Join(Path.GetDirectoryName(path), $".{Guid.NewGuid():N}.part");
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
+        DeleteAbandonedDrafts(folder);
+        string draft = Path.Join(folder, $"{DraftPrefix}{Guid.NewGuid():N}{DraftSuffix}");
         try
         {
-            using (var file = File.Create(draft))
-            {
-                write(file);
-                file.Flush(flushToDisk: true);
-            }
+            // It stays open until it has its name: that is how another process can tell that it is not abandoned.
+            using var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.Delete);
+            write(file);
+            file.Flush(flushToDisk: true);
             File.Move(draft, path, replace);
         }
         finally
         {
             if (File.Exists(draft))
                 File.Delete(draft);
+        }
+    }
+
+    /// <summary>Clears away what processes left behind that were killed in the middle of a write.</summary>
+    public static void DeleteAbandonedDrafts(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        var hiddenToo = new EnumerationOptions { AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (string draft in Directory.GetFiles(folder, $"{DraftPrefix}*{DraftSuffix}", hiddenToo))
+        {
+            try
+            {
+                File.OpenHandle(draft, FileMode.Open, FileAccess.Read, FileShare.None, FileOptions.DeleteOnClose).Dispose();
+            }
+            catch (Exception exception) when (exception.IsFileError())
+            {
+                // Its writer is still at work.
+            }
         }
     }
 

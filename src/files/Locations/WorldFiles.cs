@@ -27,7 +27,7 @@ public static class WorldFiles
         return path;
     }
 
-    /// <summary>Puts the temporary file in a world's place in one step. The world it replaces, if any, becomes the backup.</summary>
+    /// <summary>Puts the temporary file in a world's place in one step. A world that it replaces becomes the backup.</summary>
     public static void RestoreTempFile(string worldPath)
     {
         if (File.Exists(worldPath))
@@ -42,6 +42,7 @@ public static class WorldFiles
     /// <summary>Fills both lists in the same order, giving old worlds the current extension on the way.</summary>
     public static void ListWorlds(List<string> paths, List<string> names)
     {
+        SafeFile.DeleteAbandonedDrafts(GetWorldsDirectory());
         string[] files = AllFiles();
         paths.Clear();
         foreach (string file in files)

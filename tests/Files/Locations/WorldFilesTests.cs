@@ -10,7 +10,8 @@ public sealed class WorldFilesTests : IDisposable
     public void The_list_skips_working_files_and_moves_old_worlds_to_free_names()
     {
         string tooLongToMove = new string('n', 250) + ".json";
-        string[] files = ["b.vexlo", "A.VEXLO", ".temp.vexlo", ".backup.vexlo", "x.temp.vexlo", "notes.txt", "sub/c.vexlo", "sub/b.json"];
+        string[] files =
+            ["b.vexlo", "A.VEXLO", ".temp.vexlo", ".backup.vexlo", "x.temp.vexlo", "notes.txt", "sub/c.vexlo", "sub/b.json"];
         foreach (string file in files.Append(tooLongToMove))
             Put(file, file);
         File.WriteAllText(Path.Combine(app.Folder("elsewhere"), "package.json"), "");
@@ -62,6 +63,42 @@ public sealed class WorldFilesTests : IDisposable
             throw new IOException("The disk is full");
         }));
         Assert.Empty(Directory.GetFiles(InWorlds("")));
+    }
+
+    [Fact]
+    public void The_draft_of_a_killed_write_goes_with_the_next_write_or_listing_and_that_of_a_running_one_stays()
+    {
+        string draft = "";
+        Put("film.part", "not ours");
+        SafeFile.Write(InWorlds("w.vexlo"), _ =>
+        {
+            WorldFiles.ListWorlds([], []);
+            draft = Path.GetFileName(Directory.GetFiles(InWorlds(""), ".*").Single());
+        });
+
+        Action[] sweeps = [() => SafeFile.Write(InWorlds("w.vexlo"), _ => { }), () => WorldFiles.ListWorlds([], [])];
+        foreach (var sweep in sweeps)
+        {
+            Put(draft, "half a wor");
+            sweep();
+            Assert.Equal(["film.part", "w.vexlo"], Directory.GetFiles(InWorlds("")).Select(Path.GetFileName).Order());
+        }
+    }
+
+    [Fact]
+    public async Task A_save_waits_for_its_turn_at_the_temporary_file_but_goes_on_where_there_can_be_no_lock()
+    {
+        Task<IDisposable?> second;
+        using (TempFileLock.Take())
+        {
+            second = Task.Run(TempFileLock.Take);
+            Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(100)));
+        }
+        Assert.IsAssignableFrom<IDisposable>(await second).Dispose();
+
+        Directory.Delete(app.Host.Folders.Cache, recursive: true);
+        File.WriteAllText(app.Host.Folders.Cache, "not a folder");
+        Assert.Null(TempFileLock.Take());
     }
 
     [Fact]
