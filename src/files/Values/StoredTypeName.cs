@@ -11,6 +11,7 @@ static class StoredTypeName
 
     /// <summary>A name only ever selects among the types that the property can hold; no type is loaded by it.</summary>
     public static Type Resolve(string name, Property property) =>
-        XmlValues.Types.Append(property.valueType).FirstOrDefault(type => type.IsAssignableTo(property.valueType) && Of(type) == name)
+        XmlValues.Types.Append(property.valueType)
+            .FirstOrDefault(type => type.IsAssignableTo(property.valueType) && Of(type) == name)
         ?? throw new InvalidDataException($"The property \"{property.id}\" cannot hold a {name}");
 }

@@ -53,7 +53,7 @@ public static class XmlValues
             filter => Child("entityRef", filter.entityRef),
             element => new(ReadReference(element.Element("entityRef")))),
         Of<EntityTypeFilter>("EntityTypeFilter",
-            filter => new XElement("_entityType", new XElement("fullName", filter.entityType.fullName)),
+            filter => new XElement("_entityType", new XElement("fullName", filter.StoredName)),
             element => EntityTypeFilter.Named(element.Element("_entityType")?.Element("fullName") is { } name ? Text(name) : "")),
         Of<TagFilter>("TagFilter", filter => new XElement("tag", filter.tag), element => new(ReadByte(element.Element("tag")))),
         Of<MultipleTagFilter>("MultipleTagFilter",
@@ -82,8 +82,9 @@ public static class XmlValues
     }
 
     /// <summary>Only an exact member name will do: no number, no list and no other case.</summary>
-    internal static object ParseEnum(Type type, string name) =>
-        Enum.IsDefined(type, name) ? Enum.Parse(type, name) : throw new InvalidDataException($"{type.Name} has no member \"{name}\"");
+    internal static object ParseEnum(Type type, string name) => Enum.IsDefined(type, name)
+        ? Enum.Parse(type, name)
+        : throw new InvalidDataException($"{type.Name} has no member \"{name}\"");
 
     static Codec CodecFor(Type type) => type.IsEnum
         ? new(type, type.Name, value => value.ToString()!, element => ParseEnum(type, Text(element)))
@@ -92,13 +93,14 @@ public static class XmlValues
     static Codec Of<T>(string root, Func<T, object> content, Func<XElement, T> read) where T : notnull =>
         new(typeof(T), root, value => content((T)value), element => read(element));
 
-    /// <summary>Seven digits where they read back the same and otherwise nine, which is not always the shortest exact form.</summary>
+    /// <summary>Seven digits where they read back the same, else nine: not always the shortest exact form.</summary>
     static string FloatText(float value)
     {
         if (!float.IsFinite(value))
             return XmlConvert.ToString(value);
         string brief = value.ToString("G7", CultureInfo.InvariantCulture);
-        return float.Parse(brief, CultureInfo.InvariantCulture) == value ? brief : value.ToString("G9", CultureInfo.InvariantCulture);
+        bool exact = float.Parse(brief, CultureInfo.InvariantCulture) == value;
+        return exact ? brief : value.ToString("G9", CultureInfo.InvariantCulture);
     }
 
     static XElement Child(string name, float value) => new(name, FloatText(value));

@@ -29,6 +29,8 @@ public sealed class XmlValueTests
             (new InputThresholdSensor.Input[] { new(Reference, true) },
                 $"<ArrayOfInput><Input><entityRef>{Named}</entityRef><negative>true</negative></Input></ArrayOfInput>"),
             (new EntityFilter(Reference), $"<EntityFilter><entityRef>{Named}</entityRef></EntityFilter>"),
+            (EntityTypeFilter.Named("Dragon"),
+                "<EntityTypeFilter><_entityType><fullName>Dragon</fullName></_entityType></EntityTypeFilter>"),
             (new TagFilter(7), "<TagFilter><tag>7</tag></TagFilter>"),
             (new MultipleTagFilter(129), "<MultipleTagFilter><tagBits>129</tagBits></MultipleTagFilter>"),
             (PlayMode._1SHOT, "<PlayMode>_1SHOT</PlayMode>"),

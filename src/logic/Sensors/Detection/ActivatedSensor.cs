@@ -27,6 +27,9 @@ public abstract class ActivatedSensor : Sensor
     /// <summary>Entities of a type, or entities that have a behavior of a type active just now.</summary>
     public sealed record EntityTypeFilter(PropertiesObjectType entityType) : Filter
     {
+        /// <summary>What a file stores. A name that this version does not know survives a save.</summary>
+        public string StoredName { get; private init; } = entityType.fullName;
+
         /// <summary>From the display name that a file stores. An unknown one lets anything pass.</summary>
         public static EntityTypeFilter Named(string name)
         {
@@ -34,7 +37,7 @@ public abstract class ActivatedSensor : Sensor
                 ?? GameScripts.FindTypeWithName(GameScripts.behaviors, name);
             if (type is null)
                 Log.Warning(nameof(EntityTypeFilter), $"Couldn't find matching filter type for {name}!");
-            return new(type ?? Entity.objectType);
+            return new(type ?? Entity.objectType) { StoredName = name };
         }
 
         public bool EntityMatches(EntityComponent? component)
