@@ -1,6 +1,6 @@
 namespace Vexlo.Menu;
 
-/// <summary>Names the file that the application was handed and copies it in among the worlds. Closing it ends the import.</summary>
+/// <summary>Names the file that the application was handed and copies it among the worlds. Closing it ends the import.</summary>
 public sealed class FileReceiveGUI : GUIPanel
 {
     bool openingWorld;
@@ -22,8 +22,12 @@ public sealed class FileReceiveGUI : GUIPanel
         base.OnEnable();
     }
 
-    protected override void OnStart() =>
-        Owner.Add(new TextInputDialogGUI { prompt = "Enter name for imported world...", handler = ImportWorld, cancelHandler = Destroy });
+    protected override void OnStart() => Owner.Add(new TextInputDialogGUI
+    {
+        prompt = "Enter name for imported world...",
+        handler = ImportWorld,
+        cancelHandler = Destroy,
+    });
 
     protected override void OnDestroy()
     {

@@ -17,7 +17,8 @@ public class MenuGUI : GUIPanel
     string selectedWorldPath = "";
     GuiContent[] startOptions = [];
 
-    static GuiStyle NameStyle => field ??= GUIStyleSet.instance.buttonLarge with { Anchor = Anchor.MiddleLeft, Padding = new(32, 8) };
+    static GuiStyle NameStyle =>
+        field ??= GUIStyleSet.instance.buttonLarge with { Anchor = Anchor.MiddleLeft, Padding = new(32, 8) };
     static GuiStyle WelcomeStyle => field ??= GUIUtils.LABEL_HORIZ_CENTERED with { WordWrap = true };
 
     /// <summary>Where a world goes when its name is pressed, or when it has just been made.</summary>
@@ -126,8 +127,10 @@ public class MenuGUI : GUIPanel
 
     void NewWorld(string name, byte[] template)
     {
-        if (TryMakeWorld(name, "Error creating world file", path => SafeFile.Write(path, file => file.Write(template), replace: false)))
+        if (TryMakeWorld(name, "Error creating world file", WriteTemplate))
             OpenWorld(WorldFiles.GetNewWorldPath(name), WorldScene);
+
+        void WriteTemplate(string path) => SafeFile.Write(path, file => file.Write(template), replace: false);
     }
 
     void CreateWorldOverflowMenu(string path)

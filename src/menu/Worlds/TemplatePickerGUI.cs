@@ -13,7 +13,8 @@ public sealed class TemplatePickerGUI : GUIPanel
     internal static Vector2 Size => new(900, 480);
     internal static GuiStyle buttonStyle => field ??= GUIStyleSet.instance.buttonSmall with { IconAboveText = true };
 
-    public override Rect GetRect(Rect safeRect, Rect screenRect) => GUIUtils.HorizCenterRect(safeRect.Center.X, Top, Size.X, Size.Y);
+    public override Rect GetRect(Rect safeRect, Rect screenRect) =>
+        GUIUtils.HorizCenterRect(safeRect.Center.X, Top, Size.X, Size.Y);
 
     public override void WindowGUI()
     {

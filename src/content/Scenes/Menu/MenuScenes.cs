@@ -15,7 +15,7 @@ static class MenuScenes
         gui.Add<HintLine>().Text =
             HintLine.Describe(("Click", "choose"), ("Wheel", "scroll"), ("Esc", "back"), ("Drop a file", "import"));
         gui.Add(list);
-        gui.Add<MenuOverflowGUI>().items = [new("Help", Icons.Set.help, () => gui.Add<HelpGUI>())];
+        gui.Add<MenuOverflowGUI>();
         gui.Add<ShareListener>();
         MenuButtons.Build();
     }
