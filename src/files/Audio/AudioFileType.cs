@@ -1,6 +1,6 @@
 namespace Vexlo.Files;
 
-/// <summary>A format of sound file, with the decoder that turns a path into a clip (none when it holds no usable sound).</summary>
+/// <summary>A format of sound file, with the decoder that turns a path into a clip (none without usable sound).</summary>
 sealed record AudioFileType(string Name, Func<string, SoundClip?> Load)
 {
     /// <summary>By the first four bytes of a file.</summary>

@@ -24,7 +24,8 @@ static partial class SampledSoundFile
             if (info is not { Channels: > 0 and <= MostChannels, Rate: > 0 and <= HighestRate })
                 return null;
             int longest = Math.Min(AudioCompression.MostSamples / info.Channels, info.Rate * LongestSeconds);
-            var clip = SampleCollector.Collect(info.Channels, info.Rate, longest + 1, (block, length) => Read(file, block, length));
+            var clip = SampleCollector.Collect(info.Channels, info.Rate, longest + 1,
+                (block, length) => Read(file, block, length));
             return clip.Length <= longest ? clip : throw new MapReadException("This sound is too long to be stored in a world");
         }
         finally

@@ -15,7 +15,7 @@ readonly struct PackedValue
 
     public MessagePackType Kind => Open().NextMessagePackType;
 
-    /// <summary>The map that the bytes begin with. Every length that it declares is checked against what is really there.</summary>
+    /// <summary>The map that the bytes begin with. Each length it declares is checked against what is really there.</summary>
     public static PackedMap ParseMap(ReadOnlyMemory<byte> document) => new PackedValue(document).AsMap();
 
     /// <summary>For streaming through a value that is too big to take apart.</summary>
@@ -29,7 +29,7 @@ readonly struct PackedValue
     public PackedValue[] AsArray()
     {
         var reader = Open();
-        var items = new PackedValue[WorldFormat.CheckLength(reader.ReadArrayHeader(), WorldFormat.LongestList)];
+        var items = new PackedValue[WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldFormat.LongestList, "items")];
         for (int i = 0; i < items.Length; i++)
             items[i] = Next(ref reader);
         return items;
@@ -38,7 +38,7 @@ readonly struct PackedValue
     public PackedMap AsMap()
     {
         var reader = Open();
-        int count = WorldFormat.CheckLength(reader.ReadMapHeader(), WorldFormat.LongestList);
+        int count = WorldFormat.CheckCount(reader.ReadMapHeader(), WorldFormat.LongestList, "keys");
         var entries = new Dictionary<string, PackedValue>();
         for (int i = 0; i < count; i++)
         {

@@ -3,6 +3,8 @@ namespace Vexlo.Files;
 /// <summary>Makes substances and objects, with their sensors and behaviors, from entity maps.</summary>
 sealed class EntityReader(List<string> warnings, PropertyReader properties)
 {
+    int partsRead;
+
     public Substance ReadSubstance(PackedMap map)
     {
         var substance = new Substance();
@@ -41,6 +43,7 @@ sealed class EntityReader(List<string> warnings, PropertyReader properties)
             if (ReadTyped<EntityBehavior>(behaviorMap, GameScripts.behaviors, "behavior") is not { } behavior)
                 continue;
             entity.behaviors.Add(behavior);
+            WorldFormat.CheckCount(entity.behaviors.Count, WorldFormat.MostBehaviors, "behaviors on one entity");
             if (behavior is LightBehavior { halo: true } light)
                 entity.behaviors.Add(SplitOffHalo(light));
         }
@@ -50,6 +53,7 @@ sealed class EntityReader(List<string> warnings, PropertyReader properties)
 
     T? ReadTyped<T>(PackedMap map, PropertiesObjectType[] types, string kind) where T : class, PropertiesObject
     {
+        WorldFormat.CheckCount(++partsRead, WorldFormat.MostParts, "objects, sensors and behaviors");
         string name = map.Require("n").AsString();
         var type = GameScripts.FindTypeWithName(types, name);
         if (type is null)
@@ -74,7 +78,10 @@ sealed class EntityReader(List<string> warnings, PropertyReader properties)
             PropertiesObjectType.SetProperty(halo, "siz", size);
         if (PropertiesObjectType.GetProperty(light, "col") is Color color
             && PropertiesObjectType.GetProperty(light, "int") is float intensity)
-            PropertiesObjectType.SetProperty(halo, "col", Color.FromVector(color.ToVector() * intensity / HaloComponent.INTENSITY));
+        {
+            var glow = color.ToVector() * intensity / HaloComponent.INTENSITY;
+            PropertiesObjectType.SetProperty(halo, "col", Color.FromVector(glow));
+        }
         light.halo = false;
         return halo;
     }

@@ -11,7 +11,7 @@ sealed class PropertyReader(List<string> warnings, MaterialReader materials)
     public void ReadPropertiesObject(PackedMap map, PropertiesObject target)
     {
         var entries = map.Items("p");
-        WorldFormat.CheckLength(entries.Length, MostEntries);
+        WorldFormat.CheckCount(entries.Length, MostEntries, "properties in one list");
         var known = Property.JoinIterateProperties(target.Properties, target.DeprecatedProperties)
             .ToDictionary(property => property.id);
         foreach (var item in entries)

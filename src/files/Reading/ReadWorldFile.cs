@@ -1,6 +1,6 @@
 namespace Vexlo.Files;
 
-/// <summary>The one way to read a world, whatever its format. Every failure arrives as a <see cref="MapReadException"/>.</summary>
+/// <summary>The one way to read a world, whatever its format. Every failure is a <see cref="MapReadException"/>.</summary>
 public static class ReadWorldFile
 {
     /// <summary>A hostile file can earn a warning with every byte, and they are all logged and shown.</summary>
@@ -31,7 +31,9 @@ public static class ReadWorldFile
     public static List<string> BuildWorld(WorldFileReader reader, Transform? cameraPivot, VoxelArray voxelArray, bool editor)
     {
         var warnings = ReadErrors.Explain(ReadErrors.WhileReading, () => reader.BuildWorld(cameraPivot, voxelArray, editor));
-        return warnings.Count <= MostWarnings ? warnings : [.. warnings[..MostWarnings], $"and {warnings.Count - MostWarnings} more"];
+        return warnings.Count <= MostWarnings
+            ? warnings
+            : [.. warnings[..MostWarnings], $"and {warnings.Count - MostWarnings} more"];
     }
 
     public static List<EmbeddedData> ReadEmbeddedData(string filePath, EmbeddedDataType type) =>

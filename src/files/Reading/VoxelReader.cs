@@ -8,10 +8,13 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     /// <summary>In memory, with its share of the octree and of its block.</summary>
     const long BytesPerVoxel = 512;
 
+    readonly HashSet<VoxelComponent> blocks = [];
+    VoxelComponent? lastBlock;
+
     public void ReadVoxels(PackedValue list, VoxelArray voxelArray)
     {
         var reader = list.Open();
-        int count = WorldFormat.CheckLength(reader.ReadArrayHeader(), WorldFormat.MostVoxels);
+        int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldFormat.MostVoxels, "voxels");
         using var pause = new CollectorPause(count * BytesPerVoxel);
         for (int i = 0; i < count; i++)
             ReadVoxel(ref reader, voxelArray);
@@ -45,10 +48,20 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
         }
         if (length > 2 && Pick(substances, reader.ReadInt32()) is { } substance)
             voxel.substance = substance;
+        // Only now: a substance has blocks of its own.
+        if (voxel.voxelComponent != lastBlock)
+            CountBlock(voxel.voxelComponent);
         for (int left = length > 3 ? reader.ReadArrayHeader() : 0; left > 0; left--)
             ReadEdge(ref reader, voxel);
         reader.Skip(length - 4);
         voxel.UpdateVoxel();
+    }
+
+    void CountBlock(VoxelComponent block)
+    {
+        lastBlock = block;
+        blocks.Add(block);
+        WorldFormat.CheckCount(blocks.Count, WorldFormat.MostBlocks, "blocks of voxels");
     }
 
     static void ReadEdge(ref MessagePackReader reader, Voxel voxel)

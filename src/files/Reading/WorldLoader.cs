@@ -11,7 +11,8 @@ sealed class WorldLoader
 
     public WorldLoader(VoxelArray voxelArray, bool editor, List<string> warnings)
     {
-        (this.voxelArray, this.editor) = (voxelArray, editor);
+        this.voxelArray = voxelArray;
+        this.editor = editor;
         materials = new(warnings, editor);
         properties = new(warnings, materials);
         entities = new(warnings, properties);
@@ -35,11 +36,7 @@ sealed class WorldLoader
         var cells = new VoxelReader(bases, overlays, substances);
         if (root["v"] is { } voxels)
             cells.ReadVoxels(voxels, voxelArray);
-        foreach (var map in root.Maps("o"))
-        {
-            if (entities.ReadObjectEntity(map, cells) is { } entity)
-                voxelArray.AddObject(entity);
-        }
+        ReadObjects(root.Maps("o"), cells);
         BringIntoScene(substances);
     }
 
@@ -70,6 +67,19 @@ sealed class WorldLoader
         // This sky gave less light up to version 10, and worlds of that time made up for it.
         if (fileWriterVersion <= 10 && PropertiesObjectType.GetProperty(world, "sky") is Material { Name: "sky5X3" })
             PropertiesObjectType.SetProperty(world, "amb", (float)PropertiesObjectType.GetProperty(world, "amb")! * 0.67f);
+    }
+
+    void ReadObjects(IEnumerable<PackedMap> maps, VoxelReader cells)
+    {
+        int stacked = 0;
+        foreach (var map in maps)
+        {
+            if (entities.ReadObjectEntity(map, cells) is not { } entity)
+                continue;
+            if (voxelArray.VoxelAt(entity.position)?.objectEntity is not null)
+                WorldFormat.CheckCount(++stacked, WorldFormat.MostStackedObjects, "objects in cells that are taken");
+            voxelArray.AddObject(entity);
+        }
     }
 
     void BringIntoScene(Substance[] substances)

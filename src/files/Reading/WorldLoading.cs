@@ -22,7 +22,12 @@ public static class WorldLoading
         catch (MapReadException exception)
         {
             Log.Error(Tag, exception.InnerException is { } cause ? $"{exception.Message} ({cause.Message})" : exception.Message);
-            loadingGUI.Owner.Add(new DialogGUI { message = exception.FullMessage, yesButtonText = "Close", yesButtonHandler = close });
+            loadingGUI.Owner.Add(new DialogGUI
+            {
+                message = exception.FullMessage,
+                yesButtonText = "Close",
+                yesButtonHandler = close,
+            });
             return null;
         }
         finally

@@ -42,8 +42,8 @@ public static class MessagePackWorldWriter
         var buffer = new ArrayBufferWriter<byte>();
         var writer = new MessagePackWriter(buffer);
         writer.WriteRaw([WorldFormat.Header]);
-        writer.WriteMapHeader(AlwaysWritten
-            + CountTrue(voxelArray.customMaterials.Count > 0, voxelArray.customOverlays.Count > 0, substances.Count > 0, hasObjects));
+        writer.WriteMapHeader(AlwaysWritten + CountTrue(
+            voxelArray.customMaterials.Count > 0, voxelArray.customOverlays.Count > 0, substances.Count > 0, hasObjects));
         writer.Write("w");
         writer.Write(MessagePackWorldReader.VERSION);
         writer.Write("r");

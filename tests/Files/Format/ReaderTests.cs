@@ -38,6 +38,17 @@ public sealed class ReaderTests : WorldFileTest
     public void A_damaged_world_ends_the_load(string entries) => Assert.Equal(Damaged, Refusal(Document(entries)));
 
     [Fact]
+    public void A_small_file_that_would_stall_the_game_is_refused()
+    {
+        Assert.Empty(Load(Document($"'o':{Many("{'n':'Zombie'}", 40)}")));
+        Assert.Equal(Damaged, Refusal(Document($"'o':{Many("{'n':'Zombie'}", 2000)}")));
+        Assert.Equal(Damaged, Refusal(Document($"'s':[{{'b':{Many("{'n':'Solid'}", 2000)}}}]")));
+        Assert.Equal(Damaged, Refusal(Document($"'s':{Many($"{{'b':{Many("{'n':'Solid'}", 1000)}}}", 300)}")));
+
+        static string Many(string item, int count) => $"[{string.Join(',', Enumerable.Repeat(item, count))}]";
+    }
+
+    [Fact]
     public void Endless_nesting_overflows_no_stack()
     {
         byte[] unknownKey = [.. Convert.FromHexString("6D83A1770BA1720AA178"), .. Enumerable.Repeat((byte)0x91, 1_000_000), 0];
