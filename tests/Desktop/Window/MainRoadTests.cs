@@ -35,7 +35,7 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_program_that_dies_in_the_middle_of_a_save_leaves_the_old_world()
+    public void A_program_that_dies_in_the_middle_of_a_save_leaves_the_old_world_and_its_draft_goes_at_the_next_start()
     {
         CreateWorldAndRaiseFloor();
         byte[] before = File.ReadAllBytes(WorldPath);
@@ -48,6 +48,9 @@ public sealed class MainRoadTests : IDisposable
         Assert.Contains(Directory.GetFiles(app.WorldsFolder), file => new FileInfo(file).Length == 500);
         Assert.Equal(before, File.ReadAllBytes(WorldPath));
         Assert.False(HasRaisedFloor());
+
+        app.Start();
+        app.Await(() => Directory.GetFiles(app.WorldsFolder).SequenceEqual([WorldPath]));
     }
 
     void CreateWorldAndRaiseFloor()
