@@ -10,8 +10,7 @@ public sealed class NetworkCall
         Id = $"{owner.Name}.{name}".Aggregate(2166136261, (hash, letter) => (hash ^ letter) * 16777619);
     }
 
-    public uint Id { get; }
-
+    internal uint Id { get; }
     internal string Name { get; }
     internal MessageKind Kind { get; }
     internal NetworkChannel Channel { get; }

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
-using LiteNetLib;
 
 namespace Vexlo.Tests;
 
@@ -32,10 +31,8 @@ public sealed class NetworkedGameTests : IDisposable
         ForgeShotOf(player: 2);
         Assert.DoesNotContain(Fired, host.Output);
 
-        // A target stands straight ahead of where everyone starts. The host looks away, so only the shooter's own view can hit it.
-        CloseMenu(host);
-        host.Screen.Do("mousemove_relative", 0, 200);
-        CloseMenu(shooter);
+        // A target stands straight ahead of where everyone starts.
+        shooter.Screen.Do("key", "Escape");
         Repeat(shooter, until: () => host.Output.Contains(Hurt), "click", 1);
         Assert.Contains(Fired, host.Output);
 
@@ -79,9 +76,6 @@ public sealed class NetworkedGameTests : IDisposable
         Repeat(app, until: () => app.Output.Contains($"info network: Player {player} is here"), "key", key);
     }
 
-    /// <summary>Moving the mouse beforehand has the game capture it without turning the view.</summary>
-    static void CloseMenu(RealApp app) => app.Screen.Do("mousemove", 641, 360, "sleep", 1, "key", "Escape", "sleep", 1);
-
     void Start(RealApp app)
     {
         string spoken = Path.Combine(app.Folder("sound"), "microphone.raw");
@@ -100,21 +94,12 @@ public sealed class NetworkedGameTests : IDisposable
     /// <summary>Joins as a fourth player, and fires in another's name.</summary>
     void ForgeShotOf(uint player)
     {
-        var forger = new NetManager(new EventBasedNetListener()) { ChannelsCount = 2 };
-        forger.Start();
-        var link = forger.Connect("127.0.0.1", port, "vexlo/1");
+        using var forger = new BarePeer(port);
         host.AwaitLog("info network: Player 4 is here");
-        host.Await(() => link.ConnectionState == ConnectionState.Connected);
-        Command(player, "Shooting.CmdFire");
+        host.Await(() => forger.IsConnected);
+        forger.Command(player, "Shooting.CmdFire");
         // An honest command behind it shows when the forged one has been dealt with.
-        Command(4, "VoiceChatManager.CmdSendAudio", new byte[4]);
+        forger.Command(4, "VoiceChatManager.CmdSendAudio", new byte[4]);
         host.Await(() => host.Output.Contains("info VoiceChatManager: CmdSend:src 4"));
-        forger.Stop();
-
-        void Command(uint id, string name, params byte[] payload)
-        {
-            uint call = name.Aggregate(2166136261, (hash, letter) => (hash ^ letter) * 16777619);
-            link.Send((byte[])[4, .. BitConverter.GetBytes(id), .. BitConverter.GetBytes(call), .. payload], DeliveryMethod.ReliableOrdered);
-        }
     }
 }

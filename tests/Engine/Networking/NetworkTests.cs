@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using LiteNetLib;
 
 namespace Vexlo.Tests;
 
@@ -51,10 +50,8 @@ public sealed class NetworkTests : IDisposable
     {
         var honest = Join();
         app.Await(() => honest.Players.Count == 2);
-        var stranger = new NetManager(new EventBasedNetListener()) { ChannelsCount = 2 };
-        stranger.Start();
-        var link = stranger.Connect("127.0.0.1", host.LocalPort, "vexlo/1");
-        app.Await(() => honest.Players.Count == 3 && link.ConnectionState == ConnectionState.Connected);
+        using var stranger = new BarePeer(host.LocalPort);
+        app.Await(() => honest.Players.Count == 3 && stranger.IsConnected);
 
         var random = new Random(5);
         using var socket = new UdpClient();
@@ -62,18 +59,16 @@ public sealed class NetworkTests : IDisposable
         {
             byte[] noise = new byte[random.Next(1, 60)];
             random.NextBytes(noise);
-            link.Send(noise, (byte)(i % 2), DeliveryMethod.ReliableOrdered);
+            stranger.Send(noise, channel: i % 2);
             socket.Send(noise, new IPEndPoint(IPAddress.Loopback, host.LocalPort));
         }
         // The same command in the name of each player; only the last id is the stranger's own.
-        uint command = host.Players.First().Avatar.Get<Shout>()!.Command.Id;
         foreach (uint id in (uint[])[1, 2, 3])
-            link.Send((byte[])[4, .. BitConverter.GetBytes(id), .. BitConverter.GetBytes(command), 42], DeliveryMethod.ReliableOrdered);
+            stranger.Command(id, "Shout.CmdShout", 42);
 
         app.Await(() => HeardBy(honest).Count > 0);
         Assert.Equal([3u], HeardBy(host));
         Assert.Equal([3u], HeardBy(honest));
-        stranger.Stop();
 
         static List<uint> HeardBy(NetworkManager manager) =>
             [.. manager.Players.Where(player => player.Avatar.Get<Shout>()!.Heard.Count > 0).Select(player => player.Id)];

@@ -165,6 +165,41 @@ public sealed class SandboxJourneys : IDisposable
         Assert.Equal(25, Find("target").Get<Health>()!.health);
     }
 
+    [Fact]
+    public void The_server_fires_what_a_client_holds_now_along_that_clients_view()
+    {
+        var network = Scene.Current.FindAll<NetworkManager>().Single();
+        network.StartHost(0);
+        using var client = new BarePeer(network.LocalPort);
+        app.Await(() => client.IsConnected && network.Players.Count == 2);
+        var targets = Scene.Current.FindAll<PracticeTarget>().ConvertAll(target => target.Owner.Get<Health>()!);
+        targets.ForEach(target => target.health = 1000);
+
+        // The host faces the first target; the client, crouching, looks up at the third.
+        client.Stand(2, new(2.6f, 0, -2.5f), yaw: 0, pitch: -10, eyeHeight: 0.95f);
+        Fire(times: 1);
+        client.Command(2, "NetworkCharacter.CmdHold", 0);
+        client.Command(2, "NetworkCharacter.CmdHold", 77);
+        Fire(times: 10);
+        client.Command(2, "NetworkCharacter.CmdHold", 1);
+        Fire(times: 1);
+
+        // Nothing unarmed, ten from the pistol, which is more than its clip, and one from the carbine.
+        Assert.Equal([1000, 1000, 1000 - 10 * 25 - 12], targets.Select(target => target.health));
+        Assert.NotNull(Scene.Current.Find("Player 2"));
+
+        void Fire(int times)
+        {
+            for (; times > 0; times--)
+            {
+                app.Logged.Clear();
+                client.Command(2, "Shooting.CmdFire");
+                app.Await(() => app.Logged.Exists(entry => entry.Message == "Ran CMDFire"));
+                app.StepSeconds(0.5f);
+            }
+        }
+    }
+
     static SceneObject Find(string name) => Scene.Current.Find(name)!;
 
     void WalkInto(Vector3 portal, Func<bool> arrived)
