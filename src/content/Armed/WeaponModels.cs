@@ -88,6 +88,10 @@ static class WeaponModels
         static Material Fire(Color tint) => new("flame") { Color = tint, Shading = Shading.Unlit, Blending = Blending.Additive };
     }
 
+    /// <summary>For a weapon in the hand of a figure that has arms of its own.</summary>
+    public static void HideArms(MeshRenderer part) => part.Materials =
+        [.. part.Materials.Select(material => material == Glove || material == Sleeve ? new("unseen") { Shading = Shading.Hidden } : material)];
+
     /// <summary>A grip with its trigger, in the right hand.</summary>
     public static ModelBuilder Gripped()
     {

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Vexlo.Engine;
 
-/// <summary>Shows a networked player where its owner has it: the place and yaw of its object, and the height and pitch of its head.</summary>
+/// <summary>Shows a networked player as its owner has it: its object's place and yaw, its head's height and pitch.</summary>
 public sealed class NetworkPose : NetworkComponent
 {
     const float SendInterval = 0.05f, FollowRate = 18, JumpDistance = 4, FarthestPosition = 1e6f, HighestHead = 3;

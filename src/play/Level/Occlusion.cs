@@ -45,6 +45,7 @@ public sealed class OcclusionCaster(DynamicCull[] watched, int blockingLayers) :
     }
 
     bool Reaches(Vector3 eyes, Vector3 point, DynamicCull thing) =>
-        !Scene.Physics.CastRay(new(eyes, point - eyes), out var hit, Vector3.Distance(eyes, point), blockingLayers, hitTriggers: false)
+        !Scene.Physics.CastRay(new(eyes, point - eyes), out var hit, Vector3.Distance(eyes, point),
+            blockingLayers, hitTriggers: false)
         || hit.Collider.Owner == thing.Owner;
 }

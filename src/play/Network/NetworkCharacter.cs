@@ -18,6 +18,8 @@ public sealed class NetworkCharacter : NetworkComponent
     public required Camera view;
 
     public required SceneObject hands;
+
+    /// <summary>The character's weapons as others see them, in the same order on every machine.</summary>
     public required WeaponTemplate[] arsenal;
 
     readonly Dictionary<byte, Weapon> copies = [];
@@ -101,13 +103,7 @@ public sealed class NetworkCharacter : NetworkComponent
 
     Weapon Copy(WeaponTemplate template)
     {
-        var model = template.Template.Spawn(hands);
-        Helpers.RecursiveLayerChange(model.Transform, Layers.Default);
-        // It would sway with this machine's mouse.
-        model.Get<WeaponSway>()?.Enabled = false;
-        if (model.Get<SoundSource>() is { } sound)
-            (sound.Spatial, sound.MinDistance) = (true, 5);
-        var weapon = model.Get<Weapon>()!;
+        var weapon = template.Template.Spawn(hands).Get<Weapon>()!;
         weapon.view = view;
         return weapon;
     }

@@ -51,7 +51,8 @@ public sealed class LevelKitTests : IDisposable
 
     static (PathEvent, PathSystem.PathData) Move(PathType type, Vector3[] nodes, float distance)
     {
-        var (path, data, owner) = (new PathSystem { pathType = type, localNodes = nodes }, new PathSystem.PathData(), new SceneObject("path"));
+        var (path, data, owner) = (new PathSystem { pathType = type, localNodes = nodes }, new PathSystem.PathData(),
+            new SceneObject("path"));
         owner.Transform.Position = new(10, 0, 0);
         path.Init(owner.Transform);
         path.InitData(data);

@@ -52,13 +52,13 @@ public sealed class SandboxJourneys : IDisposable
         app.Press("Back to the menu");
         Assert.Equal(("menuScene", 1), (Scene.Current.Name, Clock.TimeScale));
 
-        // The keys start from the first button, and wrap around to the last.
-        app.PressKey(Key.Tab);
-        app.PressKey(Key.Up);
+        // The first key reveals the selection on "Sandbox"; "Quit" is two below it.
+        foreach (var key in (Key[])[Key.Tab, Key.Down, Key.Down])
+            app.PressKey(key);
         app.Devices.KeyDown(Key.Enter);
         Assert.Contains(app.Listen(0.1f), sample => sample.X > 0.05f);
         Assert.True(App.QuitRequested);
-        Assert.Equal("Sandbox", Scene.Current.FindAll<LastSelected>().Single().Last?.Name);
+        Assert.Equal("Settings", Scene.Current.FindAll<LastSelected>().Single().Last?.Name);
 
         SceneObject Spawn(string button)
         {

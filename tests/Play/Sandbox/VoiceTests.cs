@@ -15,7 +15,8 @@ public sealed class VoiceTests : IDisposable
 
     public VoiceTests()
     {
-        NetworkManager host = new SceneObject("host").Add(new NetworkManager(Speaker)), client = host.Owner.Add(new NetworkManager(Speaker));
+        NetworkManager host = new SceneObject("host")
+            .Add(new NetworkManager(Speaker)), client = host.Owner.Add(new NetworkManager(Speaker));
         app.Host.Sound.Microphones["USB MICROPHONE"] = microphone;
         host.StartHost(0);
         app.Step();
@@ -56,7 +57,8 @@ public sealed class VoiceTests : IDisposable
             voice.CmdSendAudio(payload);
         Assert.DoesNotContain(app.Logged, entry => entry.Message.StartsWith("CmdSend", StringComparison.Ordinal));
 
-        byte[][] badlyPacked = [.. bad.Select(payload => VoicePayload.Compress(payload)), VoicePayload.Compress(new byte[50_000_000]), [0xFF, 0xFF], whole[..^9]];
+        byte[][] badlyPacked = [.. bad.Select(payload => VoicePayload.Compress(payload)),
+            VoicePayload.Compress(new byte[50_000_000]), [0xFF, 0xFF], whole[..^9]];
         foreach (var (index, payload) in badlyPacked.Index())
         {
             voice.RpcSendAudio(payload);

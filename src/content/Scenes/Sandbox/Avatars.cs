@@ -7,7 +7,8 @@ static class Avatars
 {
     const float EyeHeight = Controller.StandingHeight - Controller.EyesBelowTop;
 
-    static readonly Figure[] Looks = [.. new[] { 0x3F6FB5, 0xE07A2E, 0x3FA565, 0xB5489A, 0xD9B430, 0x37A6B0 }.Select(coat => new Figure
+    static readonly Figure[] Looks = [.. new[] { 0x3F6FB5, 0xE07A2E, 0x3FA565, 0xB5489A, 0xD9B430,
+        0x37A6B0 }.Select(coat => new Figure
     {
         Skin = 0xE0B08A,
         Coat = coat,
@@ -16,7 +17,8 @@ static class Avatars
         Face = head => head
             .With(Finish.Glossy(0x1B2430)).Box(new(0, 0.03f, 0.15f), new(0.32f, 0.1f, 0.1f), 0.04f)
             .With(Finish.Matte(0x8A4A3A)).Box(new(0, -0.085f, 0.172f), new(0.1f, 0.02f, 0.02f), 0.01f)
-            .With(Finish.Glossy(coat)).Box(new(0, 0.16f, -0.01f), new(0.41f, 0.15f, 0.4f), 0.07f).Box(new(0, 0.11f, 0.2f), new(0.3f, 0.03f, 0.2f), 0.015f),
+            .With(Finish.Glossy(coat)).Box(new(0, 0.16f, -0.01f), new(0.41f, 0.15f, 0.4f), 0.07f)
+            .Box(new(0, 0.11f, 0.2f), new(0.3f, 0.03f, 0.2f), 0.015f),
         Trim = trim => trim.With(Finish.Matte(0x4A4236)).Box(new(0, 0.02f, -0.2f), new(0.36f, 0.42f, 0.16f), 0.06f),
     })];
 
@@ -32,15 +34,27 @@ static class Avatars
         {
             pose = new(eyes.Transform),
             view = eyes.Add(new Camera { Enabled = false, IsMain = false }),
-            hands = Spot("Hands", new(0.32f, -0.46f, 0.5f), parent: eyes),
-            arsenal = Arsenal.Weapons,
+            hands = Spot("Hands", new(0.32f, -0.44f, 0.48f), parent: eyes),
+            arsenal = Array.ConvertAll(Arsenal.Weapons, weapon => weapon with { Template = weapon.Template.Then(SeenFromOutside) }),
         });
         root.Add(character.pose);
         root.Add(new Shooting(character));
         root.Add<SoundSource>();
-        root.Add(new VoiceChatManager { audioSourceEar = eyes.Add(new SoundSource { Spatial = true, MinDistance = 15, Spread = 90 }) });
+        root.Add(new VoiceChatManager { audioSourceEar = eyes.Add(new SoundSource { Spatial = true, MinDistance = 15,
+            Spread = 90 }) });
         root.Add(new Likeness(character));
     });
+
+    static void SeenFromOutside(SceneObject weapon)
+    {
+        Helpers.RecursiveLayerChange(weapon.Transform, Layers.Default);
+        weapon.Transform.LocalScale = new(1.4f);
+        weapon.GetAllBelow<MeshRenderer>().ForEach(WeaponModels.HideArms);
+        // It would sway with this machine's mouse.
+        weapon.Get<WeaponSway>()?.Enabled = false;
+        if (weapon.Get<SoundSource>() is { } sound)
+            (sound.Spatial, sound.MinDistance) = (true, 5);
+    }
 
     /// <summary>Shows another player, walking, crouching and looking about as that player does.</summary>
     sealed class Likeness(NetworkCharacter character) : NetworkComponent
@@ -70,7 +84,8 @@ static class Avatars
         protected override void OnLateUpdate()
         {
             var eyes = character.view.Transform;
-            shown.Active = character.IsAlive && !(Camera.Main is { } own && Vector3.Distance(own.Transform.Position, eyes.Position) < Nearest);
+            shown.Active = character.IsAlive && !(Camera.Main is { } own
+                && Vector3.Distance(own.Transform.Position, eyes.Position) < Nearest);
             figure.LocalScale = new(1, MathF.Max(eyes.LocalPosition.Y / EyeHeight, 0.5f), 1);
             head.LocalRotation = Quaternion.Slerp(Quaternion.Identity, eyes.LocalRotation, 0.5f);
             if (Clock.RealDelta > 0)

@@ -16,7 +16,8 @@ static class SandboxMenu
         network.Owner.Add(new NetworkControls(network, window));
 
         var exit = window.Owner.Add<StartGame>();
-        window.Put(new ButtonControl("Back to the menu", () => exit.LoadScene(StartGame.Menu)) { Icon = Icons.Set.close, IsLit = true });
+        window.Put(new ButtonControl("Back to the menu", () => exit.LoadScene(StartGame.Menu)) { Icon = Icons.Set.close,
+            IsLit = true });
 
         var menu = kit.Owner.Add(new ToolMenu(window.Owner, kit.pointer));
         kit.Owner.Add(new TouchButton("Menu", Icons.OfType("menu"), Key.Escape)
@@ -28,7 +29,8 @@ static class SandboxMenu
         });
     }
 
-    static void Title(ControlWindow window, string text) => window.Put(new LabelControl(text) { Style = Gui.Skin.Custom["label_title"] });
+    static void Title(ControlWindow window, string text) =>
+        window.Put(new LabelControl(text) { Style = Gui.Skin.Custom["label_title"] });
 
     static void AddSpawning(ControlWindow window)
     {
@@ -42,7 +44,8 @@ static class SandboxMenu
         var cleanup = window.Owner.Add<CleanupEverything>();
         row.Put(new ButtonControl("Clean up", () => cleanup.CleanUpButton(ToolGun.PropTag)) { Icon = Icons.Set.delete });
 
-        void Button(string text, Spawner spawner) => row.Put(new ButtonControl(text, spawner.ButtonInteract) { Size = Cell }).Owner.Add(spawner);
+        void Button(string text, Spawner spawner) =>
+            row.Put(new ButtonControl(text, spawner.ButtonInteract) { Size = Cell }).Owner.Add(spawner);
     }
 
     static void AddYard(ControlWindow window)
@@ -57,7 +60,8 @@ static class SandboxMenu
             button.Pressed += button.Owner.Add(new timeSpeed { timeChange = scale }).Speed;
         }
         YardMechanisms.Globe(window.Put(new SliderControl("Globe size", 0.4f, 3, 1.2f)));
-        var launch = window.Put(new ButtonControl("Launch the balloon", YardMechanisms.Balloon().Trigger) { Icon = Icons.OfType("airballoon") });
+        var launch = window.Put(new ButtonControl("Launch the balloon",
+            YardMechanisms.Balloon().Trigger) { Icon = Icons.OfType("airballoon") });
         launch.Pressed += () => launch.Owner.Active = false;
     }
 }

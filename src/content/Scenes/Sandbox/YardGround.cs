@@ -50,7 +50,8 @@ static class YardGround
         box.Cells().Where(cell => cell.X == box.First.X || cell.X == box.Last.X || cell.Z == box.First.Z || cell.Z == box.Last.Z);
 
     static IEnumerable<Int3> Pillars(CellBox ground) =>
-        Rim(ground).Where(cell => (cell.X - ground.First.X) % 5 == 0 && (cell.Z - ground.First.Z) % 5 == 0).Select(cell => cell + (0, 1, 0));
+        Rim(ground).Where(cell => (cell.X - ground.First.X) % 5 == 0 && (cell.Z - ground.First.Z) % 5 == 0)
+            .Select(cell => cell + (0, 1, 0));
 
     static void Pave(WorldBuilder builder)
     {

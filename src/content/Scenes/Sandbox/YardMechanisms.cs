@@ -18,7 +18,8 @@ static class YardMechanisms
         Arena();
         Portal("To the arena", new(9.2f, 0, 5.2f), yaw: 40, 0x4CC8FF)
             .Add(new Teleport { teleportTarget = Spot("Arena entrance", YardGround.Arena - Vector3.UnitZ * 5.5f).Transform });
-        Portal("To the garden", YardGround.Arena - Vector3.UnitX * 5, yaw: 90, 0x6CF08A).Add(new Teleport { teleportTarget = spawnPoint });
+        Portal("To the garden", YardGround.Arena - Vector3.UnitX * 5, yaw: 90, 0x6CF08A)
+            .Add(new Teleport { teleportTarget = spawnPoint });
         Portal("Back down", new(0, Height, 14.9f), yaw: 0, 0x6CF08A).Add(new Teleport { teleportTarget = spawnPoint });
         Portal("Start over", new(-9.2f, 0, 5.2f), yaw: -40, 0xC88CFF).Add<StartGame>();
 
@@ -64,7 +65,8 @@ static class YardMechanisms
     {
         var balloon = YardModels.Balloon().Stand(new(-15, 8, 17));
         balloon.Get<MeshRenderer>()!.CastsShadows = false;
-        var round = Enumerable.Range(0, 24).Select(step => Rotations.Euler(0, step * 15, 0).Rotate(new(-15, 0, 15)) + new Vector3(15, 0, -15));
+        var round = Enumerable.Range(0, 24)
+            .Select(step => Rotations.Euler(0, step * 15, 0).Rotate(new(-15, 0, 15)) + new Vector3(15, 0, -15));
         return Follow(balloon, PathType.Loop, speed: 3, [.. round]);
     }
 
@@ -98,7 +100,8 @@ static class YardMechanisms
         YardModels.Coals().ShowOn(bed);
         Sign("Hot embers", new(0, 1.9f, 0), bed);
         foreach (var offset in (ReadOnlySpan<Vector3>)[new(-1, 0, -1), new(1, 0, -0.6f), new(-0.2f, 0, 1)])
-            Jet("Sparks", bed.Transform.Position + offset, Color.Hex(0xFFA040), rate: 8, speed: 1.2f, gravity: -0.4f).Material = EffectMaterials.Glow;
+            Jet("Sparks", bed.Transform.Position + offset, Color.Hex(0xFFA040), rate: 8, speed: 1.2f, gravity: -0.4f)
+                .Material = EffectMaterials.Glow;
     }
 
     static void Fountain()

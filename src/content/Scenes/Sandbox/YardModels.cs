@@ -15,7 +15,8 @@ static class YardModels
         .Build("tree");
 
     public static Model Bush() => new ModelBuilder(Surface("Hedge"))
-        .Box(new(0, 0.4f, 0), new(1.2f, 1, 1.2f), 0.35f).Box(new(0.6f, 0.25f, 0.3f), new(0.8f, 0.7f, 0.8f), 0.28f, new(0, 30, 0)).Build("bush");
+        .Box(new(0, 0.4f, 0), new(1.2f, 1, 1.2f), 0.35f)
+        .Box(new(0.6f, 0.25f, 0.3f), new(0.8f, 0.7f, 0.8f), 0.28f, new(0, 30, 0)).Build("bush");
 
     public static Model Flowers(int color)
     {
@@ -25,7 +26,8 @@ static class YardModels
         {
             var foot = Rotations.Euler(0, i * 137.5f, 0).Rotate(Vector3.UnitZ) * MathF.Sqrt(i) * 0.2f;
             var head = foot * 1.15f + Vector3.UnitY * (0.24f + i % 3 * 0.07f);
-            bed.With(stem).Box((foot + head) / 2, new(0.02f, head.Y, 0.02f)).With(petals).Box(head, new(0.11f, 0.08f, 0.11f), 0, new(20, i * 40, 0));
+            bed.With(stem).Box((foot + head) / 2, new(0.02f, head.Y, 0.02f)).With(petals)
+                .Box(head, new(0.11f, 0.08f, 0.11f), 0, new(20, i * 40, 0));
         }
         return bed.Build("flowers");
     }
@@ -46,14 +48,16 @@ static class YardModels
             .With(Finish.Metal(Iron)).Cylinder(new(-0.3f, 0.05f, 0.08f), new(0.3f, 0.05f, 0.08f), 0.08f);
         Material[] paints = [Finish.Matte(Red), Finish.Matte(Ivory)];
         for (int ring = 0; ring < 5; ring++)
-            target.With(paints[ring % 2]).Cylinder(new(0, 1.5f, 0.04f - ring * 0.01f), new(0, 1.5f, -0.03f - ring * 0.004f), 0.5f - ring * 0.1f);
+            target.With(paints[ring % 2]).Cylinder(new(0, 1.5f, 0.04f - ring * 0.01f), new(0, 1.5f, -0.03f - ring * 0.004f),
+                0.5f - ring * 0.1f);
         return target.Build("target");
     }
 
     /// <summary>A round bed of coals, nearly two units in radius.</summary>
     public static Model Coals()
     {
-        Material[] heats = [Finish.Matte(0x231d1b), Finish.Glow(0xe8401a), Finish.Matte(0x3a2620), Finish.Glow(0xff9a2e), Finish.Glow(0xa82410)];
+        Material[] heats = [Finish.Matte(0x231d1b), Finish.Glow(0xe8401a), Finish.Matte(0x3a2620), Finish.Glow(0xff9a2e),
+            Finish.Glow(0xa82410)];
         var bed = new ModelBuilder(heats[0]);
         for (int i = 0; i < 240; i++)
         {
@@ -77,7 +81,8 @@ static class YardModels
         .Cylinder(new(0, 1.25f, -0.01f), new(0, 1.25f, 0.01f), 1.08f).Build("portal");
 
     public static Model Pedestal() => new ModelBuilder(Surface("Marble"))
-        .Lathe(default, Vector3.UnitY, new(0.8f, 0), new(0.8f, 0.2f), new(0.35f, 0.35f), new(0.3f, 0.8f), new(1.1f, 1.1f), new(1.1f, 1.2f), new(0, 1.2f))
+        .Lathe(default, Vector3.UnitY, new(0.8f, 0), new(0.8f, 0.2f), new(0.35f, 0.35f), new(0.3f, 0.8f), new(1.1f, 1.1f),
+            new(1.1f, 1.2f), new(0, 1.2f))
         .Build("pedestal");
 
     public static Model Globe() => new ModelBuilder(Finish.Glossy(Blue)).Sphere(new(0, 0.66f, 0), 0.36f).With(Surface("Brass"))
@@ -88,12 +93,14 @@ static class YardModels
         .With(Finish.Matte(Iron)).BothSides((model, x) => model.BothSides((_, z) =>
             model.Cylinder(new(x * 0.4f, 0.7f, z * 0.4f), new(x * 0.36f, 1.7f, z * 0.36f), 0.015f)))
         .With(Finish.Matte(Red)).Cylinder(new(0, 1.6f, 0), new(0, 2.9f, 0), 0.5f, 1.45f).Sphere(new(0, 3.9f, 0), 1.8f)
-        .With(Finish.Matte(Ivory)).Ellipsoid(new(0, 3.9f, 0), new(1.83f, 1.83f, 1.5f)).Ellipsoid(new(0, 3.9f, 0), new(1.5f, 1.83f, 1.83f))
+        .With(Finish.Matte(Ivory)).Ellipsoid(new(0, 3.9f, 0), new(1.83f, 1.83f, 1.5f))
+        .Ellipsoid(new(0, 3.9f, 0), new(1.5f, 1.83f, 1.83f))
         .Build("balloon");
 
     public static Model Car() => Wheels(new ModelBuilder(Finish.Glossy(Red))
         .Box(new(0, -0.15f, 0), new(1.6f, 0.62f, 3.2f), 0.24f).Box(new(0, 0.36f, -0.2f), new(1.36f, 0.66f, 1.7f), 0.22f)
-        .With(Finish.Glossy(Glass)).Box(new(0, 0.38f, -0.2f), new(1.39f, 0.3f, 1.25f), 0.05f).Box(new(0, 0.38f, -0.2f), new(1, 0.3f, 1.73f), 0.05f),
+        .With(Finish.Glossy(Glass)).Box(new(0, 0.38f, -0.2f), new(1.39f, 0.3f, 1.25f), 0.05f)
+        .Box(new(0, 0.38f, -0.2f), new(1, 0.3f, 1.73f), 0.05f),
         new(0.72f, -0.38f, 1), 0.32f, lamps: new(0.5f, -0.08f, 1.53f)).Build("car");
 
     public static Model Bus()

@@ -23,18 +23,21 @@ static class YardScenery
     static void Plant()
     {
         Model tree = YardModels.Tree(), bush = YardModels.Bush();
-        foreach (var (x, z, size) in (ReadOnlySpan<(float, float, float)>)[(-10, 9.5f, 1.1f), (-8.5f, 14, 1.4f), (10, 9, 1), (9, 13.5f, 1.35f), (3.5f, -12, 0.9f)])
+        foreach (var (x, z, size) in (ReadOnlySpan<(float, float, float)>)[(-10, 9.5f, 1.1f), (-8.5f, 14, 1.4f), (10, 9, 1),
+            (9, 13.5f, 1.35f), (3.5f, -12, 0.9f)])
         {
             var planted = tree.Stand(new(x, 0, z), yaw: x * 31 + z * 17);
             planted.Transform.LocalScale = new(size);
             planted.Add(new CapsuleCollider { Center = new(0, 1.3f, 0), Radius = 0.26f, Height = 2.6f });
         }
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-11, -5.7f), (-9.3f, -5.9f), (11, -5.4f), (11, 2.6f), (-4.6f, -12.3f), (-11, 12), (11, 11.5f)])
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-11, -5.7f), (-9.3f, -5.9f), (11, -5.4f), (11, 2.6f),
+            (-4.6f, -12.3f), (-11, 12), (11, 11.5f)])
             bush.Stand(new(x, 0, z), yaw: x * 53).Solid();
 
         Model[] flowers = [YardModels.Flowers(0xf2c230), YardModels.Flowers(0xe8607a), YardModels.Flowers(0xf4f0e4)];
         (float X, float Z)[] beds =
-            [(-2.9f, -6), (2.9f, -6), (-3, -7.6f), (3.1f, -7.4f), (-4.4f, -6.1f), (4.3f, -5.9f), (-6.5f, -5.2f), (6.6f, -5.4f), (6, 2.9f), (-6.5f, 3.4f)];
+            [(-2.9f, -6), (2.9f, -6), (-3, -7.6f), (3.1f, -7.4f), (-4.4f, -6.1f), (4.3f, -5.9f), (-6.5f, -5.2f), (6.6f, -5.4f),
+             (6, 2.9f), (-6.5f, 3.4f)];
         foreach (var (index, (x, z)) in beds.Index())
             flowers[index % flowers.Length].Stand(new(x, 0, z), yaw: index * 70).Layer = YardLayers.Details;
     }
