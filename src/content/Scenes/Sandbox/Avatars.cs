@@ -40,8 +40,15 @@ static class Avatars
         root.Add(character.pose);
         root.Add(new Shooting(character));
         root.Add<SoundSource>();
-        root.Add(new VoiceChatManager { audioSourceEar = eyes.Add(new SoundSource { Spatial = true, MinDistance = 15,
-            Spread = 90 }) });
+        root.Add(new VoiceChatManager
+        {
+            audioSourceEar = eyes.Add(new SoundSource
+            {
+                Spatial = true,
+                MinDistance = 15,
+                Spread = 90
+            })
+        });
         root.Add(new Likeness(character));
     });
 

@@ -16,8 +16,11 @@ static class SandboxMenu
         network.Owner.Add(new NetworkControls(network, window));
 
         var exit = window.Owner.Add<StartGame>();
-        window.Put(new ButtonControl("Back to the menu", () => exit.LoadScene(StartGame.Menu)) { Icon = Icons.Set.close,
-            IsLit = true });
+        window.Put(new ButtonControl("Back to the menu", () => exit.LoadScene(StartGame.Menu))
+        {
+            Icon = Icons.Set.close,
+            IsLit = true
+        });
 
         var menu = kit.Owner.Add(new ToolMenu(window.Owner, kit.pointer));
         kit.Owner.Add(new TouchButton("Menu", Icons.OfType("menu"), Key.Escape)
@@ -61,7 +64,8 @@ static class SandboxMenu
         }
         YardMechanisms.Globe(window.Put(new SliderControl("Globe size", 0.4f, 3, 1.2f)));
         var launch = window.Put(new ButtonControl("Launch the balloon",
-            YardMechanisms.Balloon().Trigger) { Icon = Icons.OfType("airballoon") });
+            YardMechanisms.Balloon().Trigger)
+        { Icon = Icons.OfType("airballoon") });
         launch.Pressed += () => launch.Owner.Active = false;
     }
 }
