@@ -15,8 +15,8 @@ public sealed class VoiceTests : IDisposable
 
     public VoiceTests()
     {
-        NetworkManager host = new SceneObject("host")
-            .Add(new NetworkManager(Speaker)), client = host.Owner.Add(new NetworkManager(Speaker));
+        var host = new SceneObject("host").Add(new NetworkManager(Speaker));
+        var client = new SceneObject("client").Add(new NetworkManager(Speaker));
         app.Host.Sound.Microphones["USB MICROPHONE"] = microphone;
         host.StartHost(0);
         app.Step();

@@ -7,8 +7,9 @@ static class Avatars
 {
     const float EyeHeight = Controller.StandingHeight - Controller.EyesBelowTop;
 
-    static readonly Figure[] Looks = [.. new[] { 0x3F6FB5, 0xE07A2E, 0x3FA565, 0xB5489A, 0xD9B430,
-        0x37A6B0 }.Select(coat => new Figure
+    static readonly int[] Coats = [0x3F6FB5, 0xE07A2E, 0x3FA565, 0xB5489A, 0xD9B430, 0x37A6B0];
+
+    static readonly Figure[] Looks = [.. Coats.Select(coat => new Figure
     {
         Skin = 0xE0B08A,
         Coat = coat,
@@ -40,15 +41,8 @@ static class Avatars
         root.Add(character.pose);
         root.Add(new Shooting(character));
         root.Add<SoundSource>();
-        root.Add(new VoiceChatManager
-        {
-            audioSourceEar = eyes.Add(new SoundSource
-            {
-                Spatial = true,
-                MinDistance = 15,
-                Spread = 90
-            })
-        });
+        var mouth = eyes.Add(new SoundSource { Spatial = true, MinDistance = 15, Spread = 90 });
+        root.Add(new VoiceChatManager { audioSourceEar = mouth });
         root.Add(new Likeness(character));
     });
 
@@ -91,8 +85,8 @@ static class Avatars
         protected override void OnLateUpdate()
         {
             var eyes = character.view.Transform;
-            shown.Active = character.IsAlive && !(Camera.Main is { } own
-                && Vector3.Distance(own.Transform.Position, eyes.Position) < Nearest);
+            bool tooNear = Camera.Main is { } own && Vector3.Distance(own.Transform.Position, eyes.Position) < Nearest;
+            shown.Active = character.IsAlive && !tooNear;
             figure.LocalScale = new(1, MathF.Max(eyes.LocalPosition.Y / EyeHeight, 0.5f), 1);
             head.LocalRotation = Quaternion.Slerp(Quaternion.Identity, eyes.LocalRotation, 0.5f);
             if (Clock.RealDelta > 0)

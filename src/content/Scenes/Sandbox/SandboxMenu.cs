@@ -63,9 +63,8 @@ static class SandboxMenu
             button.Pressed += button.Owner.Add(new timeSpeed { timeChange = scale }).Speed;
         }
         YardMechanisms.Globe(window.Put(new SliderControl("Globe size", 0.4f, 3, 1.2f)));
-        var launch = window.Put(new ButtonControl("Launch the balloon",
-            YardMechanisms.Balloon().Trigger)
-        { Icon = Icons.OfType("airballoon") });
+        var balloon = YardMechanisms.Balloon();
+        var launch = window.Put(new ButtonControl("Launch the balloon", balloon.Trigger) { Icon = Icons.OfType("airballoon") });
         launch.Pressed += () => launch.Owner.Active = false;
     }
 }

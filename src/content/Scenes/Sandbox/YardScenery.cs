@@ -23,15 +23,17 @@ static class YardScenery
     static void Plant()
     {
         Model tree = YardModels.Tree(), bush = YardModels.Bush();
-        foreach (var (x, z, size) in (ReadOnlySpan<(float, float, float)>)[(-10, 9.5f, 1.1f), (-8.5f, 14, 1.4f), (10, 9, 1),
-            (9, 13.5f, 1.35f), (3.5f, -12, 0.9f)])
+        (float X, float Z, float Size)[] trees =
+            [(-10, 9.5f, 1.1f), (-8.5f, 14, 1.4f), (10, 9, 1), (9, 13.5f, 1.35f), (3.5f, -12, 0.9f)];
+        foreach (var (x, z, size) in trees)
         {
             var planted = tree.Stand(new(x, 0, z), yaw: x * 31 + z * 17);
             planted.Transform.LocalScale = new(size);
             planted.Add(new CapsuleCollider { Center = new(0, 1.3f, 0), Radius = 0.26f, Height = 2.6f });
         }
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-11, -5.7f), (-9.3f, -5.9f), (11, -5.4f), (11, 2.6f),
-            (-4.6f, -12.3f), (-11, 12), (11, 11.5f)])
+        (float X, float Z)[] bushes =
+            [(-11, -5.7f), (-9.3f, -5.9f), (11, -5.4f), (11, 2.6f), (-4.6f, -12.3f), (-11, 12), (11, 11.5f)];
+        foreach (var (x, z) in bushes)
             bush.Stand(new(x, 0, z), yaw: x * 53).Solid();
 
         Model[] flowers = [YardModels.Flowers(0xf2c230), YardModels.Flowers(0xe8607a), YardModels.Flowers(0xf4f0e4)];
