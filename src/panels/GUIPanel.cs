@@ -92,6 +92,17 @@ public abstract class GUIPanel : Component, IGuiLayer
 
     public abstract void WindowGUI();
 
+    /// <summary>Also ends a fling.</summary>
+    public void ScrollToTop() => scroll = scrollVelocity = default;
+
+    /// <summary>Draws the contents of a disabled panel inside this window, scrolled by this one's touches.</summary>
+    protected void EmbeddedGUI(GUIPanel inner)
+    {
+        (inner.scroll, inner.scrollVelocity) = (scroll, scrollVelocity);
+        inner.WindowGUI();
+        (scroll, scrollVelocity) = (inner.scroll, inner.scrollVelocity);
+    }
+
     /// <summary>Turns and scales what is drawn next about a point of this panel; clockwise, in degrees.</summary>
     protected void RotateAboutPoint(Vector2 point, float rotation, Vector2 scale)
     {

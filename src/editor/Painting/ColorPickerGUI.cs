@@ -1,5 +1,7 @@
 namespace Vexlo.Editor;
 
+public delegate void ColorChangeHandler(Color color);
+
 /// <summary>Edits a colour with hue, saturation and value sliders, each over the gradient that it would move through.</summary>
 public sealed class ColorPickerGUI : CornerPanel
 {
@@ -7,7 +9,7 @@ public sealed class ColorPickerGUI : CornerPanel
     const int Width = 1080, GradientLength = 256, SliderGap = 40, SwatchInset = 10;
 
     /// <summary>Called with every change, also in the middle of a drag.</summary>
-    public Action<Color>? handler;
+    public ColorChangeHandler? handler;
 
     public bool includeAlpha;
 
@@ -84,5 +86,6 @@ public sealed class ColorPickerGUI : CornerPanel
             gradient.MarkChanged();
     }
 
-    static Texture NewGradient() => new(GradientLength, 1, new uint[GradientLength]) { Wrap = TextureWrap.Clamp, Mipmaps = false };
+    static Texture NewGradient() =>
+        new(GradientLength, 1, new uint[GradientLength]) { Wrap = TextureWrap.Clamp, Mipmaps = false };
 }

@@ -7,7 +7,8 @@ readonly struct CustomTextureTools(VoxelArrayEditor world, bool isOverlay)
 
     public Material Create(Texture picture)
     {
-        var matte = ResourcesDirectory.InstantiateMaterial(ResourcesDirectory.RequireMaterial(isOverlay ? "MATTE_overlay" : "MATTE"));
+        var catalogued = ResourcesDirectory.RequireMaterial(isOverlay ? "MATTE_overlay" : "MATTE");
+        var matte = ResourcesDirectory.InstantiateMaterial(catalogued);
         matte.Color = Color.White with { A = matte.Color.A };
         var custom = CustomTexture.FromBaseMaterial(matte, isOverlay);
         custom.texture = picture;

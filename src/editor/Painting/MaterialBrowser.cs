@@ -35,7 +35,7 @@ sealed class MaterialBrowser
         ? ResourcesDirectory.FindMaterial(shown.Name[..^PREVIEW_SUFFIX.Length], editor: true) ?? shown
         : shown;
 
-    public void OpenCategory(int index)
+    public void CategorySelected(int index)
     {
         string name = Categories[index];
         if (At == Place.WorldList)
@@ -87,9 +87,12 @@ sealed class MaterialBrowser
 
     void Enter(Place place, string title)
     {
-        (At, Title, Materials, ImportMessage) = (place, title, [], null);
+        At = place;
+        Title = title;
+        ImportMessage = null;
+        Materials = [];
         Categories.Clear();
-        selector.scroll = selector.scrollVelocity = default;
+        selector.ScrollToTop();
     }
 
     void ListFolder(string folder)

@@ -50,5 +50,6 @@ sealed class MaterialColorTab
         picker.CallHandler();
     }
 
-    void Recolor(Color seen) => changeMaterial(material => material.Color = Color.FromVector(seen.ToVector() / Untinted.ToVector()));
+    void Recolor(Color seen) =>
+        changeMaterial(material => material.Color = Color.FromVector(seen.ToVector() / Untinted.ToVector()));
 }

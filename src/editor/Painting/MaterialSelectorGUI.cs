@@ -4,18 +4,19 @@ using Place = Vexlo.Editor.MaterialBrowser.Place;
 
 namespace Vexlo.Editor;
 
+/// <param name="material">Chosen or recoloured; none for "Clear".</param>
+public delegate void MaterialSelectHandler(Material? material);
+
 /// <summary>
-/// Chooses a material from the catalogue or from the world's custom textures, and recolours it. It is a panel of its own, or stays
-/// disabled and is drawn by the paint panel.
+/// Chooses a material from the catalogue or from the world's custom textures, and recolours it. It is a panel of its own, or
+/// stays disabled and is drawn by the paint panel.
 /// </summary>
 public sealed class MaterialSelectorGUI : GUIPanel
 {
     const int NUM_COLUMNS = 4, NUM_COLUMNS_ROOT = 6, TEXTURE_MARGIN = 20;
     const int TextureTab = 0, CellMargin = 4;
 
-    /// <summary>Called with each material chosen or recoloured, and with none for "Clear".</summary>
-    public required Action<Material?> handler;
-
+    public required MaterialSelectHandler handler;
     public required VoxelArrayEditor voxelArray;
     public string rootDirectory = "Materials";
     public bool isOverlay, allowNullMaterial;
@@ -70,7 +71,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
             tab = Gui.Grid(tab, ["Texture", "Color"], 2);
             Highlights.ClearHighlight();
             if (allowNullMaterial && Gui.Button("Clear", size: GuiSize.Fit))
-                Choose(null);
+                MaterialSelected(null);
         }
         if (tab == TextureTab)
             TextureTabGUI();
@@ -111,7 +112,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
         int columns = Browser.At == Place.WorldList ? 1 : NUM_COLUMNS;
         int category = Gui.Grid(-1, CollectionsMarshal.AsSpan(Browser.Categories), columns, categoryButtonStyle);
         if (category >= 0)
-            Browser.OpenCategory(category);
+            Browser.CategorySelected(category);
     }
 
     void CategoryHeaderGUI()
@@ -146,7 +147,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
                 message = "Are you sure you want to delete this custom texture?",
                 yesButtonText = "Yes",
                 noButtonText = "No",
-                yesButtonHandler = () => Choose(Tools.Delete(chosen)),
+                yesButtonHandler = () => MaterialSelected(Tools.Delete(chosen)),
             });
         }
     }
@@ -179,13 +180,15 @@ public sealed class MaterialSelectorGUI : GUIPanel
         }
         else
         {
-            Choose(pressed);
+            MaterialSelected(pressed);
         }
     }
 
-    void Choose(Material? material)
+    void MaterialSelected(Material? material)
     {
-        (highlightMaterial, instance, colorTab) = (material, false, null);
+        highlightMaterial = material;
+        instance = false;
+        colorTab = null;
         // A base must not tint the picture.
         if (customTextureBase && material is { ColorParameter: not null, Color: not { R: 1, G: 1, B: 1 } })
             ChangeOwnCopy(copy => copy.Color = Color.White with { A = copy.Color.A });
@@ -193,13 +196,19 @@ public sealed class MaterialSelectorGUI : GUIPanel
             handler(material);
     }
 
-    /// <summary>One copy serves all the changes made while the same material stays chosen.</summary>
     void ChangeOwnCopy(Action<Material> change)
     {
-        if (!instance)
-            (highlightMaterial, instance) = (ResourcesDirectory.InstantiateMaterial(highlightMaterial!), true);
-        change(highlightMaterial!);
+        change(MakeInstance());
         handler(highlightMaterial);
+    }
+
+    /// <summary>One copy serves all the changes made while the same material stays chosen.</summary>
+    Material MakeInstance()
+    {
+        if (!instance)
+            highlightMaterial = ResourcesDirectory.InstantiateMaterial(highlightMaterial!);
+        instance = true;
+        return highlightMaterial!;
     }
 
     void ImportPicture(Texture? picture)
@@ -208,13 +217,13 @@ public sealed class MaterialSelectorGUI : GUIPanel
         if (picture is null || IsDoomed)
             return;
         var custom = Tools.Create(picture);
-        Choose(custom);
+        MaterialSelected(custom);
         Edit(custom);
     }
 
     void Duplicate(Material custom)
     {
-        Choose(Tools.Duplicate(custom));
+        MaterialSelected(Tools.Duplicate(custom));
         // A fling that is sure to reach the new last cell.
         scrollVelocity = new(0, CustomTextures.Count * 1000);
     }

@@ -1,5 +1,7 @@
 namespace Vexlo.Editor;
 
+public delegate void PaintHandler(VoxelFace paint);
+
 /// <summary>Edits one paint: its material, its overlay and its orientation. The opener applies each change.</summary>
 public sealed class PaintGUI : GUIPanel
 {
@@ -12,7 +14,7 @@ public sealed class PaintGUI : GUIPanel
     static readonly int[] COARSE_SIN = [0, 1, 0, -1], COARSE_COS = [1, 0, -1, 0];
     static readonly GuiSize ToolHeight = new(Height: 96), ToolSize = ToolHeight with { Width = 112 };
 
-    public required Action<VoxelFace> handler;
+    public required PaintHandler handler;
     public required VoxelArrayEditor voxelArray;
     public VoxelFace paint;
 
@@ -46,19 +48,16 @@ public sealed class PaintGUI : GUIPanel
         }
 
         // The selector closes itself when the user goes on to edit a custom texture.
-        if (materialSelector is not { IsDoomed: false } selector)
-        {
+        if (materialSelector is { IsDoomed: false })
+            EmbeddedGUI(materialSelector);
+        else
             Destroy();
-            return;
-        }
-        (selector.scroll, selector.scrollVelocity) = (scroll, scrollVelocity);
-        selector.WindowGUI();
-        (scroll, scrollVelocity) = (selector.scroll, selector.scrollVelocity);
     }
 
     protected override void OnStart()
     {
         RecentPaints.FitTo(voxelArray);
+        // A tutorial may have shown the sky before the first frame.
         if (materialSelector is not null)
             return;
         selectedLayer = paint.overlay is null ? MaterialLayer : OverlayLayer;
@@ -153,7 +152,7 @@ public sealed class PaintGUI : GUIPanel
             highlightMaterial = isOverlay ? paint.overlay : paint.material,
             handler = chosen => LayerChosen(isOverlay ? paint with { overlay = chosen } : paint with { material = chosen }),
         });
-        scroll = scrollVelocity = default;
+        ScrollToTop();
     }
 
     void LayerChosen(VoxelFace changed)

@@ -1,20 +1,20 @@
 namespace Vexlo.Editor;
 
-/// <summary>The paints that the paint panel was last closed with, newest first. They outlive scenes and are never stored.</summary>
+/// <summary>The last paints that the paint panel was closed with, newest first. They outlive scenes, unsaved.</summary>
 public static class RecentPaints
 {
     const int NUM_RECENT_PAINTS = 5;
 
-    static List<VoxelFace> paints = [];
+    static List<VoxelFace> recentPaints = [];
 
-    internal static IReadOnlyList<VoxelFace> All => paints;
+    internal static IReadOnlyList<VoxelFace> All => recentPaints;
 
-    public static void Clear() => paints.Clear();
+    public static void Clear() => recentPaints.Clear();
 
     internal static void Remember(VoxelFace paint)
     {
         if (!paint.IsEmpty)
-            paints = [.. paints.Prepend(paint.PaintOnly).Distinct().Take(NUM_RECENT_PAINTS)];
+            recentPaints = [.. recentPaints.Prepend(paint.PaintOnly).Distinct().Take(NUM_RECENT_PAINTS)];
     }
 
     /// <summary>
@@ -24,13 +24,13 @@ public static class RecentPaints
     internal static void FitTo(VoxelArray world)
     {
         List<VoxelFace> usable = [];
-        foreach (var paint in paints)
+        foreach (var paint in recentPaints)
         {
             var fitted = paint;
             if (Fit(ref fitted.material, world.customMaterials) && Fit(ref fitted.overlay, world.customOverlays))
                 usable.Add(fitted);
         }
-        paints = usable;
+        recentPaints = usable;
     }
 
     static bool Fit(ref Material? layer, List<Material> customTextures)

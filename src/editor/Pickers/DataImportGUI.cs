@@ -95,14 +95,18 @@ public sealed class DataImportGUI : GUIPanel
         if (playerFactory is null || !GUIUtils.HighlightedButton(GUIIconSet.instance.playAudio, Large, playing, GuiSize.Fit))
             return;
         StopPlayer();
-        if (!playing)
-            (playingAudio, playingData) = (playerFactory(data.bytes), data);
+        if (playing)
+            return;
+        playingAudio = playerFactory(data.bytes);
+        playingData = data;
     }
 
     void ShowWorldList()
     {
         StopPlayer();
-        (dataList, errorMessage, scroll, scrollVelocity) = (null, null, default, default);
+        ScrollToTop();
+        dataList = null;
+        errorMessage = null;
     }
 
     void StopPlayer()
@@ -131,7 +135,8 @@ public sealed class DataImportGUI : GUIPanel
     IEnumerable<Wait> LoadWorld(string? name, Func<List<EmbeddedData>> read)
     {
         ShowWorldList();
-        (selectedWorldName, loadingWorld) = (name, true);
+        selectedWorldName = name;
+        loadingWorld = true;
         // Reading holds up the frame, so the notice has to be on the screen first.
         yield return Wait.NextFrame;
         yield return Wait.NextFrame;
@@ -143,7 +148,8 @@ public sealed class DataImportGUI : GUIPanel
         }
         catch (MapReadException exception)
         {
-            (dataList, errorMessage) = ([], exception.Message);
+            dataList = [];
+            errorMessage = exception.Message;
             Log.Error("import", (exception.InnerException ?? exception).Message);
         }
     }

@@ -1,11 +1,12 @@
 namespace Vexlo.Editor;
 
+/// <param name="entities">What was picked, or a single null for the button of <see cref="EntityPickerGUI.allowNull"/>.</param>
+public delegate void EntityPickerHanlder(Entity?[] entities);
+
 /// <summary>A top bar for picking entities in the world. It borrows the selection, and gives it back on closing.</summary>
 public sealed class EntityPickerGUI : PromptBarGUI
 {
-    /// <summary>Gets the picked entities, or a single null for the button of <see cref="allowNull"/>.</summary>
-    public required Action<Entity?[]> handler;
-
+    public required EntityPickerHanlder handler;
     public bool allowNone = true, allowMultiple = true, allowNull;
     public string nullName = "None";
 

@@ -2,10 +2,12 @@ using static Vexlo.Logic.ActivatedSensor;
 
 namespace Vexlo.Editor;
 
+public delegate void FilterHandler(Filter filter);
+
 /// <summary>Chooses what may activate a sensor. Most choices hand over to another picker, which then gives the answer.</summary>
 public sealed class FilterGUI() : CornerPanel(500)
 {
-    public required Action<Filter> handler;
+    public required FilterHandler handler;
     public required VoxelArrayEditor voxelArray;
     public required Filter current;
 

@@ -1,11 +1,12 @@
 namespace Vexlo.Editor;
 
+/// <param name="type">Makes its behaviors with their target set.</param>
+public delegate void BehaviorTypeHandler(PropertiesObjectType type);
+
 /// <summary>Chooses what a new behavior acts on, and then one of the behaviors that can act on that.</summary>
 public sealed class NewBehaviorGUI : GUIPanel
 {
-    /// <summary>Gets a type that makes its behaviors with their target set.</summary>
-    public required Action<PropertiesObjectType> handler;
-
+    public required BehaviorTypeHandler handler;
     public required VoxelArrayEditor voxelArray;
 
     /// <summary>Null when the behavior is for several entities.</summary>
@@ -23,23 +24,25 @@ public sealed class NewBehaviorGUI : GUIPanel
 
     public override void WindowGUI()
     {
+        string targetName = targetEntityIsActivator ? "Activators" : targetEntity?.ToString() ?? "Self";
         Highlights.TutorialHighlight("behavior target");
-        if (GUIUtils.HighlightedButton("Target:  " + (targetEntityIsActivator ? "Activators" : targetEntity?.ToString() ?? "Self")))
+        if (GUIUtils.HighlightedButton("Target:  " + targetName))
             entityPicker = ReferenceWidgets.BehaviorTargetPicker(Owner, voxelArray, self, Retarget);
         Highlights.ClearHighlight();
 
-        (typePicker.scroll, typePicker.scrollVelocity) = (scroll, scrollVelocity);
-        typePicker.WindowGUI();
-        (scroll, scrollVelocity) = (typePicker.scroll, typePicker.scrollVelocity);
+        EmbeddedGUI(typePicker);
         holdOpen = entityPicker.Exists();
     }
 
     protected override void OnStart()
     {
-        typePicker = Owner.Add(
-            new TypePickerGUI { categoryNames = GameScripts.behaviorTabNames, categories = Allowed(), handler = Choose });
-        // It is drawn inside this window.
-        typePicker.Enabled = false;
+        typePicker = Owner.Add(new TypePickerGUI
+        {
+            Enabled = false,
+            categoryNames = GameScripts.behaviorTabNames,
+            categories = Allowed(),
+            handler = Choose,
+        });
     }
 
     protected override void OnDestroy() => typePicker?.Destroy();
@@ -50,7 +53,8 @@ public sealed class NewBehaviorGUI : GUIPanel
 
     void Retarget(EntityBehavior.BehaviorTargetProperty target)
     {
-        (targetEntity, targetEntityIsActivator) = (target.targetEntity.entity, target.targetEntityIsActivator);
+        targetEntity = target.targetEntity.entity;
+        targetEntityIsActivator = target.targetEntityIsActivator;
         typePicker.categories = Allowed();
     }
 
@@ -59,7 +63,8 @@ public sealed class NewBehaviorGUI : GUIPanel
         handler(new(type, () =>
         {
             var behavior = (EntityBehavior)type.Create()!;
-            (behavior.targetEntity, behavior.targetEntityIsActivator) = (new(targetEntity), targetEntityIsActivator);
+            behavior.targetEntity = new(targetEntity);
+            behavior.targetEntityIsActivator = targetEntityIsActivator;
             return behavior;
         }));
         Destroy();

@@ -12,8 +12,9 @@ public static class OfferedTypes
     internal static PropertiesObjectType[] Objects =>
         ObjectTutorialIsRunning() ? [GameScripts.ballTemplate, .. GameScripts.objectTemplates] : GameScripts.objectTemplates;
 
-    internal static BehaviorType[][] BehaviorTabs =>
-        ObjectTutorialIsRunning() ? [.. GameScripts.behaviorTabNames.Zip(GameScripts.behaviorTabs, Widened)] : GameScripts.behaviorTabs;
+    internal static BehaviorType[][] BehaviorTabs => ObjectTutorialIsRunning()
+        ? [.. GameScripts.behaviorTabNames.Zip(GameScripts.behaviorTabs, Widened)]
+        : GameScripts.behaviorTabs;
 
     static BehaviorType[] Widened(string tab, BehaviorType[] types) =>
         [.. TutorialBehaviors.Where(extra => extra.Tab == tab).Select(extra => extra.Type), .. types];

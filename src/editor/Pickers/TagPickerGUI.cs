@@ -1,12 +1,14 @@
 namespace Vexlo.Editor;
 
+public delegate void TagHandler(byte tagOrBits);
+
 /// <summary>Chooses one of the entity tags, or a set of them.</summary>
 public sealed class TagPickerGUI() : CornerPanel(960, 540)
 {
     const int Columns = 4;
 
     /// <summary>Gets the tag that is pressed; with <see cref="multiple"/>, the bits that are set when the panel closes.</summary>
-    public required Action<byte> handler;
+    public required TagHandler handler;
 
     public bool multiple;
 
@@ -15,11 +17,11 @@ public sealed class TagPickerGUI() : CornerPanel(960, 540)
 
     public override void WindowGUI()
     {
-        for (byte tag = 0; tag < Entity.NUM_TAGS;)
+        for (int first = 0; first < Entity.NUM_TAGS; first += Columns)
         {
             using var row = Gui.Row();
-            for (int column = 0; column < Columns; column++)
-                TagGUI(tag++);
+            for (int tag = first; tag < first + Columns; tag++)
+                TagGUI((byte)tag);
         }
     }
 

@@ -1,12 +1,14 @@
 namespace Vexlo.Editor;
 
+public delegate void TargetHandler(Target target);
+
 /// <summary>Chooses a direction or an object to head for, beside a compass that turns with the view.</summary>
 public sealed class TargetGUI() : CornerPanel(880)
 {
     const float CompassSize = 200;
     const int Local = 1;
 
-    public required Action<Target> handler;
+    public required TargetHandler handler;
     public required VoxelArrayEditor voxelArray;
     public bool allowObjectTarget = true, allowVertical = true, allowRandom = true, allowNullTarget, alwaysWorld;
 

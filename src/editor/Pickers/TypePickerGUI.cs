@@ -1,11 +1,13 @@
 namespace Vexlo.Editor;
 
+public delegate void TypeHandler(PropertiesObjectType type);
+
 /// <summary>Chooses a kind of entity, sensor or behavior from tabbed lists.</summary>
 public sealed class TypePickerGUI : GUIPanel
 {
     const float Width = 960, MaxHeight = 1360, IconSize = 76;
 
-    public required Action<PropertiesObjectType> handler;
+    public required TypeHandler handler;
 
     /// <summary>A list for each name, or one list and no names.</summary>
     public required PropertiesObjectType[][] categories;
@@ -16,7 +18,8 @@ public sealed class TypePickerGUI : GUIPanel
     PropertiesObjectType? showHelp;
 
     static GuiStyle descriptionStyle => field ??= GUIUtils.LABEL_WORD_WRAPPED with { Padding = default };
-    static GuiStyle helpIconStyle => field ??= Gui.Skin.Label with { Padding = new(8), CornerRadius = Gui.Skin.Button.CornerRadius };
+    static GuiStyle helpIconStyle => field ??=
+        Gui.Skin.Label with { Padding = new(8), CornerRadius = Gui.Skin.Button.CornerRadius };
 
     public override Rect GetRect(Rect safeRect, Rect screenRect) =>
         GUIUtils.CenterRect(safeRect.Center.X, safeRect.Center.Y, Width, safeRect.Height * 0.8f, maxHeight: MaxHeight);
@@ -27,7 +30,8 @@ public sealed class TypePickerGUI : GUIPanel
         {
             int tab = Gui.Grid(selectedCategory, categoryNames, categoryNames.Length, GUIStyleSet.instance.buttonTab);
             if (tab != selectedCategory)
-                (selectedCategory, scroll, scrollVelocity) = (tab, default, default);
+                ScrollToTop();
+            selectedCategory = tab;
         }
         using var view = Gui.ScrollView(ref scroll);
         foreach (var type in categories[selectedCategory])

@@ -9,20 +9,17 @@ public sealed class EntityReferencePropertyManager : Component
     /// <summary>Steps of the golden ratio keep any number of hues apart.</summary>
     const float HueStep = 0.618f;
 
-    /// <summary>The target of the behavior whose box is being drawn.</summary>
-    internal static Entity? behaviorTarget;
-
     /// <summary>In order of first mention in this draw, which gives each its colour.</summary>
     static readonly List<Entity> targetEntities = [];
 
     /// <summary>Mentioned in the last draw, and not yet in this one.</summary>
     static readonly HashSet<Entity> entitiesToClear = [];
 
-    static Entity? currentEntity;
+    static Entity? currentEntity, behaviorTarget;
     static int currentTargetEntityI;
 
     /// <summary>The line at an index always has that index's colour, so lines are kept and only their ends move.</summary>
-    readonly List<LineRenderer> lines = [];
+    readonly List<EntityReferenceLine> lines = [];
 
     /// <summary>Null while none or several are shown.</summary>
     public static Entity? CurrentEntity() => currentEntity;
@@ -46,6 +43,9 @@ public sealed class EntityReferencePropertyManager : Component
         entity?.SetHighlight(Color.White);
         EntityPreviewManager.EntitySelected(entity);
     }
+
+    /// <summary>The target of the behavior whose box is being drawn, which goes by the name "Target" there.</summary>
+    internal static void SetBehaviorTarget(Entity? entity) => behaviorTarget = entity;
 
     /// <summary>Makes an entity the one that <see cref="GetColor"/> and <see cref="GetName"/> tell of.</summary>
     internal static void Next(Entity entity)
@@ -74,18 +74,10 @@ public sealed class EntityReferencePropertyManager : Component
 
     protected override void OnUpdate()
     {
-        int count = currentEntity is null ? 0 : targetEntities.Count;
-        while (lines.Count < count)
-        {
-            var color = ColorI(lines.Count);
-            lines.Add(new SceneObject("Reference line", Owner).Add(new LineRenderer { StartColor = color, EndColor = color }));
-        }
+        while (lines.Count < targetEntities.Count)
+            lines.Add(new(Owner, ColorI(lines.Count)));
         for (int i = 0; i < lines.Count; i++)
-        {
-            lines[i].Enabled = i < count;
-            if (i < count)
-                (lines[i].Points[0], lines[i].Points[1]) = (currentEntity!.PositionInEditor, targetEntities[i].PositionInEditor);
-        }
+            lines[i].Connect(currentEntity, i < targetEntities.Count ? targetEntities[i] : null);
         if (currentEntity is not null)
             EntityPreviewManager.UpdateEntityPosition(currentEntity);
     }

@@ -17,7 +17,8 @@ sealed class EditedEntities
     /// <param name="entities">One at least.</param>
     public EditedEntities(VoxelArrayEditor editor, Entity[] entities)
     {
-        (voxelArray, selectedEntities) = (editor, entities);
+        voxelArray = editor;
+        selectedEntities = entities;
         editEntity = new StoredPropertiesObject(entities);
         UpdateEditEntity();
     }
@@ -56,7 +57,7 @@ sealed class EditedEntities
     }
 
     /// <summary>The player stays.</summary>
-    public void Delete()
+    public void DeleteButton()
     {
         voxelArray.ClearSelection();
         voxelArray.ClearStoredSelection();

@@ -20,7 +20,7 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
             if (entities.Single is { } single && Gui.Button("Clone"))
                 Clone(single);
             if (Gui.Button("Delete"))
-                entities.Delete();
+                entities.DeleteButton();
         }
         SensorGUI();
         BehaviorsGUI();
@@ -66,8 +66,13 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
     {
         if (SectionButton("Add Behavior", "add behavior"))
         {
-            panel.Owner.Add(
-                new NewBehaviorGUI { title = "Add Behavior", self = entities.Single, voxelArray = Editor, handler = AddBehavior });
+            panel.Owner.Add(new NewBehaviorGUI
+            {
+                title = "Add Behavior",
+                self = entities.Single,
+                voxelArray = Editor,
+                handler = AddBehavior,
+            });
         }
 
         StoredEntityBehavior? removed = null;
@@ -80,7 +85,7 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
             if (Gui.Button("Remove", GUIStyleSet.instance.buttonTab))
                 removed = stored;
         }
-        EntityReferencePropertyManager.behaviorTarget = null;
+        EntityReferencePropertyManager.SetBehaviorTarget(null);
         if (removed is not null)
             entities.RemoveBehavior(removed);
         if (entities.mismatchedSelectedBehaviorCounts)
@@ -97,7 +102,7 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
             EntityReferencePropertyManager.Next(target);
             Gui.BackgroundTint = background * EntityReferencePropertyManager.GetColor();
         }
-        EntityReferencePropertyManager.behaviorTarget = target;
+        EntityReferencePropertyManager.SetBehaviorTarget(target);
         var box = Gui.Column(Gui.Skin.Box);
         Gui.BackgroundTint = background;
         return box;

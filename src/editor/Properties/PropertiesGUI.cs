@@ -35,7 +35,11 @@ public sealed class PropertiesGUI : LeftPanelGUI
     static GuiStyle iconStyle => field ??= Gui.Skin.Label with { Padding = default, CornerRadius = Gui.Skin.Button.CornerRadius };
 
     /// <summary>Brings the panel into view with an object that cannot be selected, such as the world.</summary>
-    public void Show(PropertiesObject special) => (specialSelection, normallyOpen) = (special, true);
+    public void Show(PropertiesObject special)
+    {
+        specialSelection = special;
+        normallyOpen = true;
+    }
 
     public override Rect GetRect(Rect safeRect, Rect screenRect)
     {
@@ -49,9 +53,12 @@ public sealed class PropertiesGUI : LeftPanelGUI
     {
         if (voxelArray.selectionChanged && !freezeUpdates)
             TakeOverSelection();
-        // Dragged, it takes no presses but keeps its brightness.
         if (slidingPanel && Gui.Enabled)
-            (Gui.Enabled, Gui.Tint) = (false, Color.White with { A = 2 });
+        {
+            // Dragged, it takes no presses. The doubled alpha undoes the fading of disabled controls.
+            Gui.Enabled = false;
+            Gui.Tint = Color.White with { A = 2 };
+        }
 
         using (Gui.ScrollView(ref scroll))
         {
@@ -99,15 +106,15 @@ public sealed class PropertiesGUI : LeftPanelGUI
     {
         voxelArray.selectionChanged = false;
         specialSelection = null;
-        scroll = scrollVelocity = default;
+        ScrollToTop();
         Entity[] entities = [.. voxelArray.GetSelectedEntities()];
         entityView = entities.Length == 0 ? null : new(this, new(voxelArray, entities));
     }
 
     void Slide()
     {
-        // A touch that works a slider must not take the panel along.
-        slidingPanel = horizontalSlide && !Gui.IsDragging;
+        bool adjustingSlider = Gui.IsDragging;
+        slidingPanel = horizontalSlide && !adjustingSlider;
         if (slidingPanel && Input.Touches is [var touch])
         {
             slide += touch.Delta.X / scaleFactor;

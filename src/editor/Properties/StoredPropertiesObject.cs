@@ -55,6 +55,12 @@ public sealed class StoredEntityBehavior(EntityBehavior[] behaviors) : StoredPro
     public readonly EntityBehavior[] allBehaviors = behaviors;
 
     /// <summary>The entity that all of them act on, if there is one other than their own.</summary>
-    public Entity? sharedTarget => allBehaviors[0].targetEntity is { entity: { } target } reference
-        && Array.TrueForAll(allBehaviors, behavior => behavior.targetEntity.Equals(reference)) ? target : null;
+    public Entity? sharedTarget
+    {
+        get
+        {
+            var target = allBehaviors[0].targetEntity.entity;
+            return Array.TrueForAll(allBehaviors, behavior => behavior.targetEntity.entity == target) ? target : null;
+        }
+    }
 }

@@ -7,14 +7,15 @@ static class AssetWidgets
 
     public static void Color(Property property)
     {
-        var color = (Color)property.value! with { A = 1 };
+        var color = (Color)property.value!;
+        var opaque = color with { A = 1 };
         bool pressed;
-        using (new Tinted(color))
+        using (new Tinted(opaque))
             pressed = Gui.Button(property.name);
         // The skin only leans towards a tint, so the colour itself is shown too.
         var button = Gui.LastRect;
         var swatch = Rect.Around(new(button.XMax - button.Height / 2, button.Center.Y), new(SwatchSize));
-        Gui.Shape(swatch, color, SwatchSize / 2);
+        Gui.Shape(swatch, opaque, SwatchSize / 2);
         Gui.Shape(swatch, Gui.Skin.Label.Look.Text, SwatchSize / 2, stroke: 2);
         if (!pressed)
             return;

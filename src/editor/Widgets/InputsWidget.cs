@@ -21,16 +21,21 @@ static class InputsWidget
             }
         }
 
-        SensorInput[] edited = [.. inputs.Where(input => input.entityRef.entity is not null).Select(InputGUI).OfType<SensorInput>()];
-        if (!edited.SequenceEqual(inputs))
-            property.value = edited;
+        List<SensorInput> kept = [];
+        foreach (var input in inputs)
+        {
+            if (input.entityRef.entity is { } entity && InputGUI(input, entity) is { } edited)
+                kept.Add(edited);
+        }
+        if (!kept.SequenceEqual(inputs))
+            property.value = kept.ToArray();
     }
 
     /// <summary>The input as the user leaves it; null once removed.</summary>
-    static SensorInput? InputGUI(SensorInput input)
+    static SensorInput? InputGUI(SensorInput input, Entity entity)
     {
         var tab = GUIStyleSet.instance.buttonTab;
-        EntityReferencePropertyManager.Next(input.entityRef.entity!);
+        EntityReferencePropertyManager.Next(entity);
         GuiGroup box;
         using (new Tinted(EntityReferencePropertyManager.GetColor()))
             box = Gui.Column(Gui.Skin.Box);

@@ -5,10 +5,12 @@ namespace Vexlo.Editor;
 /// <summary>Numbers, shown and typed in the user's locale. Text that is no finite number changes nothing.</summary>
 static class NumberWidgets
 {
+    delegate void KeyboardHandler(string text);
+
     static EntryBox? numberKeyboard;
 
     /// <summary>Bound to the property whose field opened the keyboard.</summary>
-    static Action<string>? keyboardHandler;
+    static KeyboardHandler? keyboardHandler;
 
     static GuiStyle inlineLabelStyle => field ??= WidgetParts.alignedLabelStyle with { Padding = new(4, 0) };
 
@@ -55,13 +57,18 @@ static class NumberWidgets
                 write(number);
         });
 
-    static void Field(string label, string text, Action<string> handler)
+    static void Field(string label, string text, KeyboardHandler handler)
     {
         using var row = WidgetParts.LabeledRow(label);
         if (!EntryBox.IsSupported)
+        {
             handler(Gui.TextField(text));
+        }
         else if (Gui.Button(text, Gui.Skin.TextField) && numberKeyboard is null)
-            (numberKeyboard, keyboardHandler) = (EntryBox.OpenOver(Gui.LastRect, text), handler);
+        {
+            numberKeyboard = EntryBox.OpenOver(Gui.LastRect, text);
+            keyboardHandler = handler;
+        }
     }
 
     /// <summary>However the keyboard closed: cancelling has put the opening text back.</summary>

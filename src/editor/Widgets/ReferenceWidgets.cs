@@ -14,7 +14,8 @@ static class ReferenceWidgets
             return;
         var picker = EntityPickerGUI.PickOne(WidgetParts.GuiObject, WidgetParts.Editor,
             entity => property.value = new EntityReference(entity));
-        (picker.allowNull, picker.nullName) = (options.AllowNull, options.NullName);
+        picker.allowNull = options.AllowNull;
+        picker.nullName = options.NullName;
     }
 
     public static void Filter(Property property)
@@ -37,7 +38,10 @@ static class ReferenceWidgets
         if (!ReferenceButton(property, target.entityRef.entity, target.ToString()))
             return;
         var chooser = OpenTargetChooser(property);
-        (chooser.allowObjectTarget, chooser.allowVertical, chooser.alwaysWorld, chooser.allowRandom) = options;
+        chooser.allowObjectTarget = options.AllowObjectTarget;
+        chooser.allowVertical = options.AllowVertical;
+        chooser.alwaysWorld = options.AlwaysWorld;
+        chooser.allowRandom = options.AllowRandom;
     }
 
     public static void TargetDirectionFilter(Property property)
@@ -47,7 +51,8 @@ static class ReferenceWidgets
         if (!WidgetParts.FieldButton(property.name, any ? "Any" : target.ToString()))
             return;
         var chooser = OpenTargetChooser(property);
-        (chooser.allowObjectTarget, chooser.allowNullTarget, chooser.allowRandom) = (false, true, false);
+        chooser.allowObjectTarget = chooser.allowRandom = false;
+        chooser.allowNullTarget = true;
     }
 
     /// <summary>Nothing is drawn for a behavior that acts on its own entity.</summary>
@@ -76,7 +81,12 @@ static class ReferenceWidgets
             allowMultiple = false,
             allowNull = true,
             nullName = Activators,
-            handler = picked => handler(new(new(picked is [var entity] && entity != self ? entity : null), picked is [null])),
+            handler = picked => handler(picked switch
+            {
+                [null] => new(new(), targetEntityIsActivator: true),
+                [var entity] when entity != self => new(new(entity), targetEntityIsActivator: false),
+                _ => new(new(), targetEntityIsActivator: false),
+            }),
         });
 
     /// <summary>The one place in a behavior's box where its target is not just called "Target".</summary>
@@ -84,10 +94,10 @@ static class ReferenceWidgets
     {
         if (target is null)
             return null;
-        References.behaviorTarget = null;
+        References.SetBehaviorTarget(null);
         References.Next(target);
         string name = References.GetName();
-        References.behaviorTarget = target;
+        References.SetBehaviorTarget(target);
         return name;
     }
 

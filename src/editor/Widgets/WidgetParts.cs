@@ -6,7 +6,8 @@ static class WidgetParts
     /// <summary>Short labels are widened to this, so that the fields beside them line up.</summary>
     const float LabelWidth = 176;
 
-    public static GuiStyle alignedLabelStyle => field ??= Gui.Skin.Label with { Padding = Gui.Skin.Label.Padding with { Right = 0 } };
+    public static GuiStyle alignedLabelStyle => field ??=
+        Gui.Skin.Label with { Padding = Gui.Skin.Label.Padding with { Right = 0 } };
 
     /// <summary>Where pickers open.</summary>
     public static SceneObject GuiObject => GUIManager.guiObject!;
@@ -17,8 +18,7 @@ static class WidgetParts
     public static GuiGroup LabeledRow(string label)
     {
         var row = Gui.Row();
-        if (label != "")
-            Gui.Label(label, alignedLabelStyle, new(Width: MathF.Max(LabelWidth, Gui.Measure(label, alignedLabelStyle).X)));
+        AlignedLabel(label);
         return row;
     }
 
@@ -28,6 +28,12 @@ static class WidgetParts
         using var row = LabeledRow(label);
         return Gui.Button(text, Gui.Skin.TextField);
     }
+
+    static void AlignedLabel(string label)
+    {
+        if (label != "")
+            Gui.Label(label, alignedLabelStyle, new(Width: MathF.Max(LabelWidth, Gui.Measure(label, alignedLabelStyle).X)));
+    }
 }
 
 /// <summary>Multiplies the GUI's tint by a colour until it is disposed.</summary>
@@ -35,7 +41,11 @@ readonly struct Tinted : IDisposable
 {
     readonly Color before;
 
-    public Tinted(Color color) => (before, Gui.Tint) = (Gui.Tint, Gui.Tint * color);
+    public Tinted(Color color)
+    {
+        before = Gui.Tint;
+        Gui.Tint *= color;
+    }
 
     public void Dispose() => Gui.Tint = before;
 }

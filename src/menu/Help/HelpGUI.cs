@@ -19,7 +19,7 @@ public sealed class HelpGUI : GUIPanel
 
     public HelpGUI() => title = "Help";
 
-    /// <summary>Edits a copy of a world among the assets. Its file, under a name that is still free, is made by the first save.</summary>
+    /// <summary>Edits a copy of a world among the assets. The first save makes its file, under a free name.</summary>
     public static void OpenDemoWorld(string name, string assetPath)
     {
         if (EditorFile.instance?.Save() == false)
@@ -37,7 +37,8 @@ public sealed class HelpGUI : GUIPanel
     {
         int chosen = Gui.Grid(tab, ["Tutorials", "Demo Worlds"], 2, GUIStyleSet.instance.buttonTab);
         if (chosen != tab)
-            (tab, scroll, scrollVelocity) = (chosen, default, default);
+            ScrollToTop();
+        tab = chosen;
         using var view = Gui.ScrollView(ref scroll);
         if (tab == TutorialsTab)
             TutorialsGUI();

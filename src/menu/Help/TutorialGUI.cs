@@ -34,15 +34,23 @@ public sealed class TutorialGUI : GUIPanel
     public static void StartTutorial(TutorialPageFactory[] tutorial, SceneObject? guiObject = null,
         VoxelArrayEditor? voxelArray = null, TouchListener? touchListener = null)
     {
-        (currentTutorial, pageI, resetPageFlag) = (tutorial, 0, true);
-        if (voxelArray is not null && touchListener is not null && guiObject?.Get<TutorialGUI>() is null or { IsDoomed: true })
-            guiObject?.Add(new TutorialGUI { voxelArray = voxelArray, touchListener = touchListener });
+        currentTutorial = tutorial;
+        pageI = 0;
+        resetPageFlag = true;
+        if (guiObject is null || voxelArray is null || touchListener is null)
+            return;
+        if (guiObject.Get<TutorialGUI>() is not { IsDoomed: false })
+            guiObject.Add(new TutorialGUI { voxelArray = voxelArray, touchListener = touchListener });
     }
 
     /// <summary>Forgets the running tutorial.</summary>
-    public static void Reset() => (currentTutorial, Highlights.highlightID) = ([], "");
+    public static void Reset()
+    {
+        currentTutorial = [];
+        Highlights.highlightID = "";
+    }
 
-    /// <summary>As the left panel slides in, the bar gains in height what it loses in width; more, if its text needs that.</summary>
+    /// <summary>As the left panel slides in, the bar gains in height what it loses in width, or what its text needs.</summary>
     public override Rect GetRect(Rect safeRect, Rect screenRect)
     {
         var left = leftPanel?.panelRect ?? safeRect with { Width = 0 };
@@ -83,7 +91,11 @@ public sealed class TutorialGUI : GUIPanel
             SetPage(turnTo);
     }
 
-    protected override void OnStart() => (bottomPanel, resetPageFlag) = (this, true);
+    protected override void OnStart()
+    {
+        bottomPanel = this;
+        resetPageFlag = true;
+    }
 
     protected override void OnGui()
     {
@@ -115,7 +127,8 @@ public sealed class TutorialGUI : GUIPanel
     /// <summary>An index outside the tutorial ends it.</summary>
     void SetPage(int index)
     {
-        (pageI, resetPageFlag) = (index, false);
+        pageI = index;
+        resetPageFlag = false;
         currentPage?.End(Context);
         currentPage = HasPage ? currentTutorial[pageI]() : null;
         currentPage?.Start(Context);

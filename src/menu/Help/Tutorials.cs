@@ -165,7 +165,8 @@ public static class Tutorials
             "Here are three floors with an elevator connecting them. Your task is to make the elevator move when you press "
             + "the buttons."),
         () => new SimpleTutorialPage("(This tutorial will not check if you completed each step correctly. Good luck!)"),
-        () => new SimpleTutorialPage("We’ll start by making the Up button on the first floor work. <i>Give it a Tap sensor.</i>"),
+        () => new SimpleTutorialPage(
+            "We’ll start by making the Up button on the first floor work. <i>Give it a Tap sensor.</i>"),
         () => new SimpleTutorialPage(
             "<i>Now select the elevator, give it a Toggle sensor (Logic tab), and connect the On input to the Up button.</i>"),
         () => new SimpleTutorialPage(

@@ -44,8 +44,7 @@ sealed class TutorialIntroPull(string text) : TutorialPage(text)
 {
     int faceNormal = -1;
 
-    public static string NameAxis(string text, int faceI) =>
-        text.Replace("{axis}", faceI switch { 0 or 1 => "Red", 2 or 3 => "Green", 4 or 5 => "Blue", _ => "" });
+    public static string NameAxis(string text, int faceI) => text.Replace("{axis}", AxisNameForFaceNormal(faceI));
 
     public override TutorialAction Update(TutorialContext context)
     {
@@ -54,6 +53,9 @@ sealed class TutorialIntroPull(string text) : TutorialPage(text)
     }
 
     public override string GetText() => NameAxis(base.GetText(), faceNormal);
+
+    static string AxisNameForFaceNormal(int faceI) =>
+        faceI switch { 0 or 1 => "Red", 2 or 3 => "Green", 4 or 5 => "Blue", _ => "" };
 }
 
 /// <param name="hint">Follows the text once another face is chosen. "{axis}" stands for the colour of its arrow.</param>
@@ -110,7 +112,8 @@ sealed class TutorialIntroSelectBox(string text) : TutorialPage(text)
         else if (editor.selectMode == SelectMode.BOX && editor.selectionBounds.Size.LengthSquared() > UnitDiagonalSquared)
         {
             Log.Info(nameof(Tutorials), "Selected box");
-            (boxWasSelected, lastStartBounds) = (true, editor.boxSelectStartBounds);
+            boxWasSelected = true;
+            lastStartBounds = editor.boxSelectStartBounds;
             numBoxes++;
         }
         return NextIf(numBoxes >= BoxesWanted);
@@ -119,5 +122,6 @@ sealed class TutorialIntroSelectBox(string text) : TutorialPage(text)
 
 sealed class TutorialIntroSelectWall(string text) : TutorialPage(text)
 {
-    public override TutorialAction Update(TutorialContext context) => NextIf(context.Editor.selectMode == SelectMode.FACE_FLOOD_FILL);
+    public override TutorialAction Update(TutorialContext context) =>
+        NextIf(context.Editor.selectMode == SelectMode.FACE_FLOOD_FILL);
 }

@@ -2,9 +2,9 @@ namespace Vexlo.Menu;
 
 sealed class TutorialObjectCreate(string text) : TutorialPage(text)
 {
-    public override void Start(TutorialContext context) => context.DeselectIf(context.Selected<BallObject>().Any());
+    public override void Start(TutorialContext context) => context.DeselectIf(context.ObjectSelected());
 
-    public override TutorialAction Update(TutorialContext context) => NextIf(context.Selected<BallObject>().Any());
+    public override TutorialAction Update(TutorialContext context) => NextIf(context.ObjectSelected());
 }
 
 /// <summary>A page about the selected ball.</summary>

@@ -1,6 +1,6 @@
 namespace Vexlo.Menu;
 
-/// <summary>A page that makes sense only while a panel is open or something is selected, and otherwise says how to get back.</summary>
+/// <summary>A page that needs an open panel or a selection, and says how to get that back when it is gone.</summary>
 /// <param name="reminderHighlight">None keeps the page's own.</param>
 abstract class ReminderPage(string text, string highlight, string reminder, string? reminderHighlight)
     : SimpleTutorialPage(text, highlight)
@@ -40,5 +40,6 @@ abstract class EntityPage<T>(string text, string highlight, string reminder) : R
     protected static TValue Value<TValue>(PropertiesObject obj, string id) => (TValue)PropertiesObjectType.GetProperty(obj, id)!;
 
     /// <summary>A picker only borrows the selection.</summary>
-    protected override bool IsOnTrack(TutorialContext context) => context.Selected<T>().Any() || context.IsOpen<EntityPickerGUI>();
+    protected override bool IsOnTrack(TutorialContext context) =>
+        context.Selected<T>().Any() || context.IsOpen<EntityPickerGUI>();
 }

@@ -13,10 +13,10 @@ sealed class TutorialSubstanceCreate1(string text) : TutorialPage(text)
 
 sealed class TutorialSubstanceCreate2(string text) : TutorialPage(text)
 {
-    public override void Start(TutorialContext context) => context.DeselectIf(context.Selected<Substance>().Any());
+    public override void Start(TutorialContext context) => context.DeselectIf(context.SubstanceSelected());
 
     public override TutorialAction Update(TutorialContext context) =>
-        NextIf(context.Selected<Substance>().Any(), backIf: !context.IsOpen<CreateSubstanceGUI>());
+        NextIf(context.SubstanceSelected(), backIf: !context.IsOpen<CreateSubstanceGUI>());
 }
 
 /// <summary>A page about the selected substance.</summary>
@@ -77,7 +77,7 @@ sealed class TutorialSubstanceAddSensor(string text) : TutorialSubstancePage(tex
 {
     protected override TutorialAction? Check(TutorialContext context)
     {
-        // The page before has promised a start in the Off state. A new pulse starts on, and would drive the platform into the wall.
+        // The page before has promised a start in the Off state. A new pulse starts on, and would drive into the wall.
         var pulses = Sensors<PulseSensor>(context).ToList();
         foreach (var pulse in pulses)
             PropertiesObjectType.SetProperty(pulse, "sta", false);
