@@ -11,8 +11,9 @@ public static class EditorMaterials
     public static Material Selection() =>
         Film("Selection", SelectionColor, DrawOrder.Selection, p => 0.36f + 0.64f * Ramp(0.03f, 0.015f, ToGrid(p, 1)));
 
-    public static Material XRay() => Film("X-ray", Color.Hex(0xD5E6F2), DrawOrder.Overlay,
-        p => 0.16f + 0.1f * Ramp(0.03f, 0.015f, ToLines(p.X + p.Y, 4)) + 0.45f * Ramp(0.025f, 0.01f, ToGrid(p, 1)));
+    /// <summary>A middle tone, which shows against white walls as well as dark ones.</summary>
+    public static Material XRay() => Film("X-ray", Color.Hex(0x1FB5A8), DrawOrder.Overlay,
+        p => 0.18f + 0.12f * Ramp(0.03f, 0.015f, ToLines(p.X + p.Y, 4)) + 0.6f * Ramp(0.025f, 0.01f, ToGrid(p, 1)));
 
     /// <summary>By the mask of the edges that they mark: from bit 0, the bottom, right, top and left of the picture.</summary>
     public static Material[] EdgeHighlights() =>

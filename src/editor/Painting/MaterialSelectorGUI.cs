@@ -147,7 +147,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
                 message = "Are you sure you want to delete this custom texture?",
                 yesButtonText = "Yes",
                 noButtonText = "No",
-                yesButtonHandler = () => MaterialSelected(Tools.Delete(chosen)),
+                yesButtonHandler = () => Delete(chosen),
             });
         }
     }
@@ -226,6 +226,13 @@ public sealed class MaterialSelectorGUI : GUIPanel
         MaterialSelected(Tools.Duplicate(custom));
         // A fling that is sure to reach the new last cell.
         scrollVelocity = new(0, CustomTextures.Count * 1000);
+    }
+
+    void Delete(Material custom)
+    {
+        if (Owner.Get<PropertiesGUI>() is { specialSelection: CustomTexture shown } properties && shown.material == custom)
+            properties.specialSelection = null;
+        MaterialSelected(Tools.Delete(custom));
     }
 
     void Edit(Material custom)

@@ -20,6 +20,7 @@ public sealed class PropertiesGUI : LeftPanelGUI
     public bool freezeUpdates;
 
     EntityView? entityView;
+    StoredPropertiesObject? editSpecial;
     float slide = SLIDE_HIDDEN, bottomGap;
     bool slidingPanel;
 
@@ -29,7 +30,11 @@ public sealed class PropertiesGUI : LeftPanelGUI
     public PropertiesObject? specialSelection
     {
         get;
-        set => field = value is null ? null : new StoredPropertiesObject([value]);
+        set
+        {
+            field = value;
+            editSpecial = value is null ? null : new([value]);
+        }
     }
 
     static GuiStyle iconStyle => field ??= Gui.Skin.Label with { Padding = default, CornerRadius = Gui.Skin.Button.CornerRadius };
@@ -63,10 +68,10 @@ public sealed class PropertiesGUI : LeftPanelGUI
         using (Gui.ScrollView(ref scroll))
         {
             EntityReferencePropertyManager.Reset(specialSelection is null ? entityView?.Entities.Single : null);
-            if (specialSelection is not null)
+            if (editSpecial is not null)
             {
                 using var box = Gui.Column(Gui.Skin.Box);
-                PropertiesObjectGUI(specialSelection);
+                PropertiesObjectGUI(editSpecial);
             }
             else
             {

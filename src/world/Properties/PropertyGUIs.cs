@@ -26,6 +26,7 @@ public sealed record TargetWidget(bool AllowObjectTarget, bool AllowVertical, bo
 public static class PropertyGUIs
 {
     public static readonly PropertyGUI
+        Empty = _ => { },
         Text = Plain(PlainWidgetKind.Text),
         Toggle = Plain(PlainWidgetKind.Toggle),
         DoubleToggle = Plain(PlainWidgetKind.DoubleToggle),
@@ -33,8 +34,8 @@ public static class PropertyGUIs
         Float = Plain(PlainWidgetKind.Float),
         Int = Plain(PlainWidgetKind.Int),
         Time = Float,
-        FloatRange = Of(new FloatPairWidget("to")),
-        FloatDimensions = Of(new FloatPairWidget("x")),
+        FloatRange = FloatPair("to"),
+        FloatDimensions = FloatPair("x"),
         Tag = Plain(PlainWidgetKind.Tag),
         Color = Plain(PlainWidgetKind.Color),
         Texture = Plain(PlainWidgetKind.Texture),
@@ -43,13 +44,12 @@ public static class PropertyGUIs
         BehaviorCondition = Plain(PlainWidgetKind.BehaviorCondition),
         ActivatorBehaviorCondition = Plain(PlainWidgetKind.ActivatorBehaviorCondition),
         BehaviorTarget = Plain(PlainWidgetKind.BehaviorTarget),
-        EntityReference = Of(new EntityReferenceWidget(AllowNull: false, "None")),
-        EntityReferenceWithNull = Of(new EntityReferenceWidget(AllowNull: true, "None")),
-        Target = Of(new TargetWidget(AllowObjectTarget: true, AllowVertical: true, AlwaysWorld: false, AllowRandom: true)),
-        TargetWorldOnly = Of(new TargetWidget(AllowObjectTarget: true, AllowVertical: true, AlwaysWorld: true, AllowRandom: true)),
-        Target4Directions =
-            Of(new TargetWidget(AllowObjectTarget: false, AllowVertical: false, AlwaysWorld: true, AllowRandom: false)),
-        TargetStatic = Of(new TargetWidget(AllowObjectTarget: false, AllowVertical: true, AlwaysWorld: false, AllowRandom: false)),
+        EntityReference = _EntityReferenceCustom(allowNull: false, "None"),
+        EntityReferenceWithNull = _EntityReferenceCustom(allowNull: true, "None"),
+        Target = _TargetCustom(allowObjectTarget: true, allowVertical: true, alwaysWorld: false, allowRandom: true),
+        TargetWorldOnly = _TargetCustom(allowObjectTarget: true, allowVertical: true, alwaysWorld: true, allowRandom: true),
+        Target4Directions = _TargetCustom(allowObjectTarget: false, allowVertical: false, alwaysWorld: true, allowRandom: false),
+        TargetStatic = _TargetCustom(allowObjectTarget: false, allowVertical: true, alwaysWorld: false, allowRandom: false),
         TargetDirectionFilter = Plain(PlainWidgetKind.TargetDirectionFilter);
 
     /// <summary>The editor's hook: draws one widget for one property.</summary>
@@ -61,6 +61,15 @@ public static class PropertyGUIs
 
     public static PropertyGUI Material(string materialDirectory, bool isOverlay = false, bool customTextureBase = false) =>
         Of(new MaterialWidget(materialDirectory, isOverlay, customTextureBase));
+
+    /// <param name="nullName">What a reference to nothing is called.</param>
+    public static PropertyGUI _EntityReferenceCustom(bool allowNull, string nullName) =>
+        Of(new EntityReferenceWidget(allowNull, nullName));
+
+    static PropertyGUI _TargetCustom(bool allowObjectTarget, bool allowVertical, bool alwaysWorld, bool allowRandom) =>
+        Of(new TargetWidget(allowObjectTarget, allowVertical, alwaysWorld, allowRandom));
+
+    static PropertyGUI FloatPair(string separator) => Of(new FloatPairWidget(separator));
 
     static PropertyGUI Plain(PlainWidgetKind kind) => Of(new PlainWidget(kind));
 }

@@ -37,8 +37,10 @@ public sealed class CustomTextureToolTests : IDisposable
 
         shop.Press(imported.Name);
         Assert.Single(PaintShop.RecentButtons);
+        Assert.True(shop.App.Shows("Custom Texture:"));
         shop.Press("delete", "Yes");
         Assert.Empty(PaintShop.RecentButtons);
+        Assert.False(shop.App.Shows("Custom Texture:"));
     }
 
     [Fact]

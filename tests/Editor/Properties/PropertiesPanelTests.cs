@@ -18,7 +18,8 @@ public class PropertiesPanelTests
         app.PressKey(Key.Escape);
         Assert.False(app.Editor.unsavedChanges);
 
-        foreach (var (typed, stored) in new[] { ("-7.9", -7), ("16777217", 16777217), ("1e20", int.MaxValue), ("-1e20", int.MinValue) })
+        (string, int)[] wholeNumbers = [("-7.9", -7), ("16777217", 16777217), ("1e20", int.MaxValue), ("-1e20", int.MinValue)];
+        foreach (var (typed, stored) in wholeNumbers)
         {
             app.Fill("Amount", typed);
             Assert.Equal(stored, app.Placed(0).behaviors[0].Read<int>("num"));
@@ -29,7 +30,10 @@ public class PropertiesPanelTests
     public void Numbers_are_shown_and_typed_in_the_locale_and_without_an_entry_box_too()
     {
         var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." },
+        };
         try
         {
             using var app = Yard(() => [new BallObject { health = 2.5f }]);
@@ -49,6 +53,34 @@ public class PropertiesPanelTests
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    [Fact]
+    public void A_number_is_kept_when_its_typing_is_ended_by_a_tap_in_the_world()
+    {
+        using var app = Yard(() => [new BallObject()]);
+        app.Select(0);
+        app.PressAfter("Health");
+        app.Type("42");
+
+        app.TapFace((7, -1, 0), Face.Up);
+
+        Assert.Equal(42, app.Placed(0).health);
+    }
+
+    [Fact]
+    public void A_text_is_typed_into_its_field_and_a_property_without_a_widget_is_not_shown()
+    {
+        using var app = Yard(() => []);
+        var sign = new Sign();
+        app.Panel.Show(sign);
+        app.Step();
+
+        app.Fill("Caption", "Keep out");
+
+        Assert.Equal("Keep out", sign.Caption);
+        Assert.True(app.Editor.unsavedChanges);
+        Assert.False(app.Shows("Hidden"));
     }
 
     [Fact]
@@ -192,5 +224,18 @@ public class PropertiesPanelTests
         Assert.Empty(Previews());
 
         static IEnumerable<Light> Previews() => Scene.Current.FindAll<Light>().Where(light => light.Owner.Tag == "EditorPreview");
+    }
+
+    sealed class Sign : PropertiesObject
+    {
+        public string Caption { get; private set; } = "Welcome";
+        public PropertiesObjectType ObjectType { get; } = new("Sign", typeof(Sign));
+        public ICollection<Property> DeprecatedProperties => [];
+
+        public ICollection<Property> Properties =>
+        [
+            Property.Of("cap", "Caption", () => Caption, text => Caption = text, PropertyGUIs.Text),
+            Property.Of("hid", "Hidden", () => 0, _ => { }, PropertyGUIs.Empty),
+        ];
     }
 }

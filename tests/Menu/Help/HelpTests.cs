@@ -87,8 +87,10 @@ public sealed class HelpTests : IDisposable
                 app.StepSeconds(0.3f);
                 var text = Gui.Drawn.Single(control => control.Content.Text == app.Page).Area;
                 var style = GUIStyleSet.instance.buttonLarge with { WordWrap = true };
-                Assert.True(Gui.Measure(app.Page, style, text.Width / GUIPanel.scaleFactor).Y <= text.Height / GUIPanel.scaleFactor + 1);
-                Assert.True(Gui.Drawn.Single(control => control.Owner is HintLine).Area.YMax <= text.Y && text.YMax <= Screen.Height);
+                var room = text.Size / GUIPanel.scaleFactor;
+                var hint = Gui.Drawn.Single(control => control.Owner is HintLine).Area;
+                Assert.True(Gui.Measure(app.Page, style, room.X).Y <= room.Y + 1);
+                Assert.True(hint.YMax <= text.Y && text.YMax <= Screen.Height);
                 app.Press(page + 1 < tutorial.Length ? "next" : "done");
             }
             Assert.Null(app.Page);

@@ -192,7 +192,8 @@ public sealed class TutorialJourneys : IDisposable
         PickPlayer("follow the player");
 
         app.Read("Try playing");
-        app.PlayAndReturn(() => app.StepUntil(() => (The<BallObject>().component!.Transform.Position - app.Feet).Flat().Length() < 1.2f));
+        app.PlayAndReturn(() =>
+            app.StepUntil(() => (The<BallObject>().component!.Transform.Position - app.Feet).Flat().Length() < 1.2f));
         app.Press("next");
         SelectBallAgain();
         app.Read("Touch sensor", "Change Sensor");

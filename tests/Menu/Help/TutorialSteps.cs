@@ -47,7 +47,8 @@ static class TutorialSteps
         }
 
         public bool Pulses(string name) => Gui.Drawn.Any(control => control.Owner is not TutorialGUI
-            && (control.Content.Text ?? control.Content.Icon?.Name) == name && control.Tint is { R: 1, G: < 1 } tint && tint.G == tint.B);
+            && (control.Content.Text ?? control.Content.Icon?.Name) == name
+            && control.Tint is { R: 1, G: < 1 } tint && tint.G == tint.B);
 
         /// <summary>Plays the world, and returns to the editor by the pause menu.</summary>
         public void PlayAndReturn(Action play)

@@ -9,7 +9,7 @@ public class TeleportBehavior : EntityBehavior
         + "the object will be displaced by the difference between the target and origin.",
         "send", typeof(TeleportBehavior), BehaviorRules.Dynamic);
 
-    static readonly PropertyGUI originOrActivator = PropertyGUIs.Of(new EntityReferenceWidget(AllowNull: true, "Activator"));
+    static readonly PropertyGUI originOrActivator = PropertyGUIs._EntityReferenceCustom(allowNull: true, "Activator");
 
     protected EntityReference target = new(), origin = new();
 
