@@ -8,6 +8,7 @@ if (args is [Startup.BareWindowArgument])
 [
     ("logic", LogicBench.Rows),
     ("physics", Physics.Rows),
+    ("enemies", EnemyRows.Rows),
     ("voxels", Voxels.Rows),
     ("startup", Startup.Rows),
     ("frame", FrameRows.Rows),

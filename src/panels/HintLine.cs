@@ -24,19 +24,23 @@ public sealed class HintLine : Component
     /// <summary>See <see cref="Describe"/>; nothing is shown for an empty text.</summary>
     public string Text { get; set; } = "";
 
+    /// <summary>Shown in place of <see cref="Text"/> while it is set.</summary>
+    public string? Passing { get; set; }
+
     /// <summary>The blanks within a hint are non-breaking, so a narrow window wraps between hints.</summary>
     public static string Describe(params IEnumerable<(string Control, string Effect)> hints) =>
         string.Join("      ", hints.Select(hint => $"<b>{hint.Control}</b>  {hint.Effect}".Replace(' ', '\u00A0')));
 
     protected override void OnGui()
     {
-        if (!Input.MouseInUse || Text == "")
+        string text = Passing ?? Text;
+        if (!Input.MouseInUse || text == "")
             return;
         Gui.Matrix = GUIPanel.guiMatrix;
         var safe = GUIPanel.scaledSafeArea;
         float left = GUIPanel.leftPanel?.panelRect.XMax ?? safe.X, bottom = GUIPanel.bottomPanel?.panelRect.Y ?? safe.YMax;
         var room = Rect.FromEdges(left, safe.Y, safe.XMax, bottom).Grown(-Margin);
-        var size = Gui.Measure(Text, Style, room.Width);
-        Gui.Label(new Rect(room.Center.X - size.X / 2, room.YMax - size.Y, size.X, size.Y), Text, Style);
+        var size = Gui.Measure(text, Style, room.Width);
+        Gui.Label(new Rect(room.Center.X - size.X / 2, room.YMax - size.Y, size.X, size.Y), text, Style);
     }
 }

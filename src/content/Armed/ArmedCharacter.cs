@@ -34,6 +34,8 @@ public static class ArmedCharacter
     {
         corpse.Layer = PlayLayers.Debris;
         figure.ShowOn(corpse, feet);
+        // Thin, or a stout figure would stay on its feet.
+        var size = new Vector3(figure.Torso.X, figure.Height, MathF.Min(figure.Torso.Z, 0.3f));
         corpse.Add(new BoxCollider
         {
             Center = Vector3.UnitY * (feet + figure.Height / 2),
@@ -95,6 +97,8 @@ public static class ArmedCharacter
             // Enough to get onto a block, as the world's own player can.
             JumpSpeed = 7,
         });
+        // After the controller, so that its beam starts from where the view has turned to in the same frame.
+        weapons.Tool = PhysicsGun.MountUnder(hands);
         controller.anim.EventReached += _ => controller.PlayFootstep();
         rig.Active = true;
         return rig;

@@ -3,7 +3,9 @@ namespace Vexlo.Content;
 /// <summary>The on-screen controls of first-person play. Add them before the character, so that it sees each frame's presses.</summary>
 public static class ArmedControls
 {
-    const float Large = 130, Medium = 76, Small = 52;
+    internal const float Medium = 76;
+
+    const float Large = 130, Small = 52;
 
     public static readonly (string Control, string Effect)[] Hints =
     [
@@ -28,8 +30,8 @@ public static class ArmedControls
         EffectPools.Add();
         var root = new SceneObject("Armed controls", walking);
         var fire = Button("Fire", "crosshairs", Key.MouseLeft, new(-540, -340), Large);
-        Button("Reload", "reload", Key.R, new(-190, -500), Medium);
-        Button("Aim", "magnify-plus-outline", Key.MouseRight, new(-390, -570), Medium,
+        var reload = Button("Reload", "reload", Key.R, new(-190, -500), Medium);
+        var aim = Button("Aim", "magnify-plus-outline", Key.MouseRight, new(-390, -570), Medium,
             () => Controller.Instance?.ToogleAim(), () => Controller.Instance is { isAiming: true });
         Button("Crouch", "arrow-down-bold", Key.C, new(-470, -110), Medium,
             () => Controller.Instance?.ToggleCrouch(), () => Controller.Instance is { isCrounch: true });
@@ -44,6 +46,7 @@ public static class ArmedControls
             slots = root.Add<SlotBar>(),
             weaponInfo = root.Add(new WeaponInfo { Icon = Icons.OfType("ammunition"), Place = new(8, 120) }),
         });
+        root.Add(new WeaponButtons(reload, aim));
         var menu = PropMenu.Add(kit);
         root.Add(new TouchButton("Tools", Icons.OfType("toolbox"), Key.E)
         {
@@ -78,5 +81,12 @@ public static class ArmedControls
             IsLit = true,
         });
         respawn.Owner.Add(new ShownWhile(window.Owner, isDead));
+    }
+
+    /// <summary>These buttons give up their places and keys to those of the physics gun while that is out.</summary>
+    sealed class WeaponButtons(TouchButton reload, TouchButton aim) : Component
+    {
+        protected override void OnUpdate() =>
+            reload.Enabled = aim.Enabled = Controller.Instance?.Owner.Get<WeaponManager>() is not { Holstered: true };
     }
 }

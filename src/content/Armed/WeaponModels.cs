@@ -7,6 +7,7 @@ static class WeaponModels
     public const float TankRadius = 0.034f;
 
     static readonly Material Dark = Finish.Glossy(0x2B2F38), Steel = Finish.Metal(0xB4BCC8), Rubber = Finish.Matte(0x17191E);
+    static readonly Material Copper = Finish.Metal(0xE08A4A), MagnetRed = Finish.Glossy(0xE0403A);
     static readonly Material Glove = Finish.Matte(0x4D535E), Sleeve = Finish.Matte(SleeveColor);
 
     public static Model Pistol { get; } = Gripped()
@@ -75,6 +76,25 @@ static class WeaponModels
         .With(Finish.Glow(0x6CD8FF)).Box(new(0, 0.071f, -0.056f), new(0.042f, 0.04f, 0.002f), angles: new(20, 0, 0))
         .Ring(new(0, 0.06f, 0.16f), Vector3.UnitZ, 0.018f, 0.003f).Ring(new(0, 0.06f, 0.185f), Vector3.UnitZ, 0.014f, 0.003f)
         .Sphere(new(0, 0.06f, 0.222f), 0.009f).Build("tool gun");
+
+    /// <summary>A horseshoe magnet before a wound coil, with a bead of light between its poles.</summary>
+    public static Model PhysicsGun { get; } = Supported(Gripped(), new(0, 0, 0.13f))
+        .With(Finish.Glossy(0xE8E4DA)).Box(new(0, 0.055f, -0.005f), new(0.064f, 0.07f, 0.11f), 0.022f)
+        .With(Dark).Cylinder(new(0, 0.055f, 0.04f), new(0, 0.055f, 0.17f), 0.026f)
+        .With(Finish.Glow(Content.PhysicsGun.BeamColor)).Sphere(new(0, 0.055f, 0.27f), 0.013f)
+        .Box(new(0, 0.089f, -0.005f), new(0.012f, 0.004f, 0.06f), 0.002f).Ring(new(0, 0.055f, 0.15f), Vector3.UnitZ, 0.028f, 0.005f)
+        .BothSides((gun, side) =>
+        {
+            gun.With(Copper);
+            for (int turn = 0; turn < 3; turn++)
+                gun.Ring(new(0, 0.055f, 0.095f + side * (0.007f + turn * 0.014f)), Vector3.UnitZ, 0.031f, 0.007f);
+            Vector3 Bend(int step) => new Vector3(0, 0.055f, 0.235f) + Rotations.Euler(0, side * step * 18, 0).Rotate(Vector3.UnitZ * -0.058f);
+            gun.With(MagnetRed);
+            for (int step = 0; step < 5; step++)
+                gun.Capsule(Bend(step), Bend(step + 1), 0.018f);
+            gun.Cylinder(Bend(5), Bend(5) + Vector3.UnitZ * 0.04f, 0.018f)
+                .With(Steel).Cylinder(Bend(5) + Vector3.UnitZ * 0.04f, Bend(5) + Vector3.UnitZ * 0.075f, 0.019f);
+        }).Build("physics gun");
 
     /// <summary>A star of fire around a bright core.</summary>
     public static Model Flame(int color)

@@ -74,8 +74,23 @@ sealed class WeaponRig
                 Speed = animator => animator.GetFloat("speed"),
             },
             new("idle", Resting)));
+        ShowAsHeld(root);
+        return root.Add(weapon);
+    }
+
+    /// <summary>For something that is drawn and held like a weapon, but neither fires nor reloads.</summary>
+    public static (SceneObject Model, Animator Animator) MountTool(SceneObject root, Model model)
+    {
+        var hand = new SceneObject("hand", root);
+        hand.Add(new WeaponSway());
+        var shown = model.ShowUnder(hand, Gun);
+        ShowAsHeld(hand);
+        return (shown, hand.Add(new Animator(new("selected", Drawing) { Trigger = "selected" }, new("idle", Resting))));
+    }
+
+    static void ShowAsHeld(SceneObject root)
+    {
         foreach (var renderer in root.GetAllBelow<MeshRenderer>())
             (renderer.Owner.Layer, renderer.CastsShadows) = (PlayLayers.Held, false);
-        return root.Add(weapon);
     }
 }

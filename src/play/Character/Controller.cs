@@ -55,6 +55,15 @@ public sealed class Controller : Component
     public void CameraMove() => m_IsPaused = false;
     public void PlayFootstep() => FootstepPlayer.PlayRandom();
 
+    /// <summary>The place in the main camera's view that a point of something held, drawn by the weapon camera, covers.</summary>
+    public Vector3 WhereHeldAppears(Vector3 point)
+    {
+        var onScreen = WeaponCamera.WorldToScreen(point);
+        var eyes = MainCamera.Transform;
+        var direction = MainCamera.RayThroughPixel(onScreen.AsVector2()).Direction;
+        return eyes.Position + direction * (onScreen.Z / Vector3.Dot(direction, eyes.Forward));
+    }
+
     public void Die()
     {
         if (Owner.IsDoomed)
@@ -177,7 +186,7 @@ public sealed class Controller : Component
 
     void Fly()
     {
-        m_VerticalSpeed = Input.Virtual.IsHeld("Jump") ? FlyingClimb : Input.Virtual.IsHeld("Crouch") ? -FlyingClimb : 0;
+        m_VerticalSpeed = LockControl ? 0 : Input.Virtual.IsHeld("Jump") ? FlyingClimb : Input.Virtual.IsHeld("Crouch") ? -FlyingClimb : 0;
         mover.Move(Vector3.UnitY * m_VerticalSpeed * Clock.Delta);
     }
 

@@ -122,15 +122,7 @@ public sealed class Weapon : Component
     }
 
     /// <summary>Where the muzzle seems to be in the world, given that the weapon is drawn by a camera of its own.</summary>
-    public Vector3 GetCorrectedMuzzlePlace()
-    {
-        if (Holder?.controller is not { } character)
-            return EndPoint.Position;
-        var onScreen = character.WeaponCamera.WorldToScreen(EndPoint.Position);
-        var eyes = character.MainCamera.Transform;
-        var direction = character.MainCamera.RayThroughPixel(onScreen.AsVector2()).Direction;
-        return eyes.Position + direction * (onScreen.Z / Vector3.Dot(direction, eyes.Forward));
-    }
+    public Vector3 GetCorrectedMuzzlePlace() => Holder?.controller.WhereHeldAppears(EndPoint.Position) ?? EndPoint.Position;
 
     protected override void OnCreate()
     {

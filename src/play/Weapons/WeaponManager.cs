@@ -1,5 +1,8 @@
 namespace Vexlo.Play;
 
+/// <summary>Something held in place of a weapon, which reads the controls itself while its object is active.</summary>
+public sealed record HeldTool(SceneObject Root, Texture? Icon);
+
 /// <summary>Holds the character's weapons and ammunition, and passes the controls on to the weapon that is out.</summary>
 public sealed class WeaponManager : Component
 {
@@ -21,16 +24,14 @@ public sealed class WeaponManager : Component
 
     public Weapon? CurrentWeapon => m_CurrentWeapon < 0 ? null : m_Weapons[m_CurrentWeapon];
 
-    /// <summary>While set, no weapon is out, and the trigger and the wheel are free for something else.</summary>
-    public bool Holstered
-    {
-        get;
-        set
-        {
-            field = value;
-            ChangeWeapon(m_CurrentWeapon, callMobileSwitcher: !value);
-        }
-    }
+    /// <summary>Takes the slot after the weapons'.</summary>
+    public HeldTool? Tool { get; set; }
+
+    /// <summary>The tool is out, so no weapon is.</summary>
+    public bool Holstered => Tool is { Root.Active: true };
+
+    int Slot => Holstered ? m_Weapons.Count : m_CurrentWeapon;
+    int SlotCount => m_Weapons.Count + (Tool is null ? 0 : 1);
 
     public int GetAmmo(int ammoType) => m_AmmoInventory.GetValueOrDefault(ammoType);
 
@@ -47,23 +48,29 @@ public sealed class WeaponManager : Component
         weapon.PickedUp(this);
         m_Weapons.Add(weapon);
         pickedUp.Add(template);
-        slotBar?.AddSlot(template.Name, template.weaponIcon);
+        ShowSlots();
     }
 
     /// <summary>Numbers wrap around at both ends.</summary>
     public void ChangeWeapon(int number, bool callMobileSwitcher = true)
     {
-        if (m_Weapons.Count == 0)
+        if (SlotCount == 0)
             return;
         CurrentWeapon?.PutAway();
         CurrentWeapon?.Owner.Active = false;
-        m_CurrentWeapon = number < 0 ? m_Weapons.Count - 1 : number >= m_Weapons.Count ? 0 : number;
+        number = number < 0 ? SlotCount - 1 : number >= SlotCount ? 0 : number;
+        Tool?.Root.Active = number == m_Weapons.Count;
         if (Holstered)
+        {
+            controller.isAiming = false;
             ShowAmmo();
+        }
         else
-            m_Weapons[m_CurrentWeapon].Selected();
+        {
+            m_Weapons[m_CurrentWeapon = number].Selected();
+        }
         if (callMobileSwitcher)
-            slotBar?.Selected = m_CurrentWeapon;
+            slotBar?.Selected = number;
     }
 
     public void ChangeAmmo(int ammoType, int amount)
@@ -91,9 +98,9 @@ public sealed class WeaponManager : Component
     {
         slotBar = ControlKit.Current?.slots;
         slotBar?.SlotChanging += ChangeSlot;
-        slotBar?.SetSlots(startingWeapons.Concat(pickedUp).Select(weapon => (weapon.Name, weapon.weaponIcon)));
-        slotBar?.Selected = Math.Max(m_CurrentWeapon, 0);
-        ChangeWeapon(m_CurrentWeapon, callMobileSwitcher: false);
+        ShowSlots();
+        if (Slot >= 0)
+            ChangeWeapon(Slot);
     }
 
     protected override void OnDisable() => slotBar?.SlotChanging -= ChangeSlot;
@@ -104,7 +111,8 @@ public sealed class WeaponManager : Component
             PickupWeapon(template);
         foreach (var (ammoType, amount) in startingAmmo)
             ChangeAmmo(ammoType, amount);
-        ChangeWeapon(0, callMobileSwitcher: false);
+        ShowSlots();
+        ChangeWeapon(0);
         foreach (var (ammoType, amount) in startingAmmo)
             m_AmmoInventory[ammoType] = amount;
         ShowAmmo();
@@ -112,11 +120,12 @@ public sealed class WeaponManager : Component
 
     protected override void OnUpdate()
     {
-        if (CurrentWeapon is not { } weapon || Holstered)
-            return;
-        weapon.triggerDown = Input.Virtual.IsHeld("Fire") || AutoFires(weapon);
-        if (Input.Virtual.IsHeld("Reload"))
-            weapon.Reload();
+        if (CurrentWeapon is { } weapon && !Holstered)
+        {
+            weapon.triggerDown = Input.Virtual.IsHeld("Fire") || AutoFires(weapon);
+            if (Input.Virtual.IsHeld("Reload"))
+                weapon.Reload();
+        }
         if (ScreenControl.GameTakesInput)
             SwitchByKeys();
     }
@@ -127,19 +136,28 @@ public sealed class WeaponManager : Component
 
     void SwitchByKeys()
     {
-        if (Input.Wheel.Y != 0)
-            ChangeWeapon(m_CurrentWeapon + Math.Sign(Input.Wheel.Y));
+        // While the tool is being fired, the wheel is its own.
+        if (Input.Wheel.Y != 0 && !(Holstered && Input.Virtual.IsHeld("Fire")))
+            ChangeWeapon(Slot + Math.Sign(Input.Wheel.Y));
         for (int digit = 0; digit <= 9; digit++)
         {
             int number = digit == 0 ? WeaponOfKeyZero : digit - 1;
-            if (Input.WasPressed(Key.Digit0 + digit) && number < m_Weapons.Count)
+            if (Input.WasPressed(Key.Digit0 + digit) && number < SlotCount)
                 ChangeWeapon(number);
         }
     }
 
+    void ShowSlots()
+    {
+        slotBar?.SetSlots(pickedUp.Select(weapon => (weapon.Name, weapon.weaponIcon)));
+        if (Tool is not null)
+            slotBar?.AddSlot(Tool.Root.Name, Tool.Icon);
+        slotBar?.Selected = Slot;
+    }
+
     void ChangeSlot(SlotChange change)
     {
-        ChangeWeapon(m_CurrentWeapon + (change.forward ? 1 : -1), callMobileSwitcher: false);
+        ChangeWeapon(Slot + (change.forward ? 1 : -1), callMobileSwitcher: false);
         change.done = true;
     }
 }

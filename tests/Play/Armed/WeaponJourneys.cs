@@ -58,8 +58,9 @@ public sealed class WeaponJourneys
     {
         using var app = TestApp.Armed(Hall);
         app.Weapons.ChangeWeapon(-1);
-        Assert.Equal("Tool gun", app.Weapon.Owner.Name);
-        app.Weapons.ChangeWeapon(4);
+        Assert.True(app.Weapons.Holstered);
+        Assert.False(app.Weapon.Owner.Active);
+        app.Weapons.ChangeWeapon(5);
         app.PressKey(Key.Digit9);
         app.PressKey(Key.Digit0);
         Assert.True(app.Control("Pistol").On);

@@ -30,7 +30,8 @@ public sealed class EffectSheet
     }
 
     /// <summary>A band through the points that keeps its flat side to the eye. U runs from the first point to the last.</summary>
-    internal void AddRibbon(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor)
+    internal void AddRibbon(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor,
+        Vector2 uvOffset = default)
     {
         EffectVertex lastLeft = default, lastRight = default;
         for (int i = 0; i < points.Length && points.Length > 1; i++)
@@ -40,8 +41,8 @@ public sealed class EffectSheet
             float width = Scalar.Mix(startWidth, endWidth, along);
             var side = Vector3.Cross(heading.Normalized(), points[i] - Eye).Normalized() * width / 2;
             var color = Color.Mix(startColor, endColor, along);
-            EffectVertex toLeft = new(points[i] - side, new(along, 0), color);
-            EffectVertex toRight = new(points[i] + side, new(along, 1), color);
+            EffectVertex toLeft = new(points[i] - side, uvOffset + new Vector2(along, 0), color);
+            EffectVertex toRight = new(points[i] + side, uvOffset + new Vector2(along, 1), color);
             if (i > 0)
                 vertices.AddRange(lastLeft, lastRight, toRight, toLeft);
             (lastLeft, lastRight) = (toLeft, toRight);

@@ -16,8 +16,11 @@ public sealed class LineRenderer : Effect
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>The texture lies once along the whole band, shifted by this.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     public override void LayOut(EffectSheet sheet) =>
-        sheet.AddRibbon(Local ? PointsInWorld() : Points, StartWidth, EndWidth, StartColor, EndColor);
+        sheet.AddRibbon(Local ? PointsInWorld() : Points, StartWidth, EndWidth, StartColor, EndColor, TextureOffset);
 
     Vector3[] PointsInWorld()
     {
