@@ -36,11 +36,7 @@ public static class ArmedCharacter
         figure.ShowOn(corpse, feet);
         // Thin, or a stout figure would stay on its feet.
         var size = new Vector3(figure.Torso.X, figure.Height, MathF.Min(figure.Torso.Z, 0.3f));
-        corpse.Add(new BoxCollider
-        {
-            Center = Vector3.UnitY * (feet + figure.Height / 2),
-            Size = figure.Torso with { Y = figure.Height }
-        });
+        corpse.Add(new BoxCollider { Center = Vector3.UnitY * (feet + figure.Height / 2), Size = size });
         corpse.Add<Body>().Mass = 4;
         corpse.Add(new Toppling(forwards ? 3 : -3));
         corpse.DestroyAfter(20);

@@ -73,8 +73,9 @@ public sealed class NavigationAgent : Component
 
     protected override void OnUpdate()
     {
+        bool stands = KeepFooting(out var ground, out var at);
         IsWalking = false;
-        if (!KeepFooting(out var ground, out var at))
+        if (!stands)
             return;
         if (destination is { } goal && Clock.Time >= nextPlan && (planIsDue || !CanReachDestination))
             Plan(ground, at, goal);
@@ -88,6 +89,9 @@ public sealed class NavigationAgent : Component
             (surface = Scene.FindAll<NavigationSurface>().FirstOrDefault())?.Agents.Add(this);
         ground = surface!;
         var actual = Transform.Position - Vector3.UnitY * OriginHeight;
+        // A simulated body is pushed back by every step that it walks into; while walking, the agent has the last word.
+        if (IsWalking && Owner.Get<Body>() is { IsKinematic: false } body && Vector3.Distance(actual, feet) < NavigationSurface.Spacing)
+            (actual, body.Velocity) = (feet, default);
         if (footing is not { IsStale: false } || Vector3.DistanceSquared(actual, feet) > 1e-6f)
         {
             var before = footing;

@@ -53,7 +53,7 @@ public sealed class NavigationSurface(int layers) : Component
     /// <summary>Takes in what has moved, appeared or gone since the last call. Next to free when nothing has.</summary>
     public void Rebuild()
     {
-        Scene.Physics.Colliders.CatchUp();
+        Scene.Physics.Colliders.CatchUpOn(layers);
         foreach (var change in changes)
             Forget(change);
         changes.Clear();

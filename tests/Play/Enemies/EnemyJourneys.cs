@@ -51,10 +51,12 @@ public sealed class EnemyJourneys
         Assert.Equal(100, app.Player.health);
     }
 
-    [Fact]
-    public void Four_pistol_shots_leave_a_body_where_the_enemy_stood()
+    [Theory]
+    [InlineData("Metropolice with Pistol")]
+    [InlineData("Poison Zombie")]
+    public void Four_pistol_shots_leave_a_body_where_the_enemy_stood(string kind)
     {
-        using var app = TestApp.Playing(Arena.With(builder => builder.Place(Solid("Metropolice with Pistol"), (2, 0, 8))));
+        using var app = TestApp.Playing(Arena.With(builder => builder.Place(Solid(kind), (2, 0, 7))));
         app.PressKey(Key.G);
         app.StepSeconds(0.6f);
         var place = Living[0].Transform.Position;
@@ -109,6 +111,18 @@ public sealed class EnemyJourneys
             app.StepUntil(() => Vector3.Distance(from, zombie.Transform.Position) > 1.5f, seconds: 20);
             Assert.InRange(zombie.Transform.Position.Z, 0, 3);
         }
+    }
+
+    [Fact]
+    public void An_enemy_with_character_physics_still_climbs_a_step_to_the_player()
+    {
+        var zombie = Solid("Zombie");
+        zombie.behaviors.Add(new CharacterBehavior());
+        using var app = TestApp.Playing(Arena.With(builder => builder
+            .Fill(new CellBox((0, 0, 5), (13, 0, 6)), "MATTE").Place(zombie, (2, 0, 9))));
+        app.StepUntil(() => app.Player.health < 100);
+
+        Assert.Equal(0.5f, Living[0].Transform.Position.Y, 0.1f);
     }
 
     [Fact]

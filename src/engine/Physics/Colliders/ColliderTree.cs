@@ -13,7 +13,9 @@ sealed class ColliderTree
     readonly DynamicTree tree = new(static (a, b) => MayEverMeet((Proxy)a, (Proxy)b));
     readonly List<Collider> changed = [];
     readonly List<Proxy> tracked = [];
+    readonly LayerIndex byLayer = new();
     uint proxiesMade;
+    int changedLayers;
     long round;
 
     /// <summary>Raised with the bounds and layer of ground that has come, gone or moved.</summary>
@@ -24,6 +26,7 @@ sealed class ColliderTree
         if (!collider.IsQueued)
             changed.Add(collider);
         collider.IsQueued = true;
+        changedLayers |= 1 << collider.Owner.Layer;
     }
 
     public void Remove(Collider collider)
@@ -32,6 +35,7 @@ sealed class ColliderTree
             return;
         ReportGround(proxy);
         tree.RemoveProxy(proxy);
+        byLayer.Remove(proxy);
         proxy.Body?.Detach(proxy);
         proxy.RemovedInRound = round;
         collider.Proxy = null;
@@ -51,8 +55,16 @@ sealed class ColliderTree
                 Refresh(collider, inBulk);
         }
         changed.Clear();
+        changedLayers = 0;
         if (inBulk)
             tree.Update(multiThread: false, Clock.PhysicsStep);
+    }
+
+    /// <summary>Enough for a question about these layers: changes on others can wait for the next step.</summary>
+    public void CatchUpOn(int layers)
+    {
+        if ((changedLayers & layers) != 0)
+            CatchUp();
     }
 
     /// <summary>Has the proxy's pairs examined in the coming step.</summary>
@@ -101,6 +113,13 @@ sealed class ColliderTree
         tree.Query(ref sink, new JBoundingBox(area.Min, area.Max));
     }
 
+    /// <summary>May leave out those that are on none of the layers.</summary>
+    public void Collect(Bounds area, int layers, List<Proxy> found)
+    {
+        if (!byLayer.TryCollect(layers, area, found))
+            Collect(area, found);
+    }
+
     public void Collect(Ray ray, List<Proxy> found)
     {
         var sink = new Sink(found);
@@ -128,6 +147,7 @@ sealed class ColliderTree
         {
             ReportGround(proxy);
             proxy.Refresh();
+            byLayer.File(proxy);
             ReportGround(proxy);
             if (!inBulk && tree.IsActive(proxy))
                 tree.Update(proxy);
@@ -146,6 +166,7 @@ sealed class ColliderTree
         proxy.Refresh();
         ReportGround(proxy);
         proxy.Body?.Attach(proxy);
+        byLayer.File(proxy);
         tree.AddProxy(proxy, active: true);
         tracked.Add(proxy);
     }

@@ -34,6 +34,9 @@ sealed class Proxy(Collider collider, Body? body, uint id) : IDynamicTreeProxy
     /// <summary>What <see cref="IsGround"/> was when navigation was last told; a body may have been set free since.</summary>
     public bool WasGround { get; set; }
 
+    /// <summary>Where the <see cref="LayerIndex"/> has it.</summary>
+    public int? FiledLayer { get; set; }
+
     public ref readonly Convex Shape => ref shape;
     public MeshSurface? Surface { get; private set; }
     public Bounds Bounds { get; private set; }

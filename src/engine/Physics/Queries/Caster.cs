@@ -23,7 +23,7 @@ sealed class Caster(ColliderTree colliders)
         nearest = default;
         if (!IsCastable(ray, maxDistance))
             return false;
-        colliders.CatchUp();
+        colliders.CatchUpOn(filter.Layers);
         if (maxDistance < ShortRay)
             colliders.Collect(new Bounds(ray.Origin, ray.Origin).Including(ray.At(maxDistance)), near);
         else
@@ -53,7 +53,7 @@ sealed class Caster(ColliderTree colliders)
             return false;
         var sphere = Convex.Sphere(ray.Origin, Limits.Size(radius));
         var path = new Bounds(ray.Origin, ray.Origin).Including(ray.At(Limits.Size(maxDistance))).Grown(sphere.Radius);
-        colliders.CatchUp();
+        colliders.CatchUpOn(filter.Layers);
         colliders.Collect(path, near);
         foreach (var proxy in near)
         {
@@ -75,8 +75,8 @@ sealed class Caster(ColliderTree colliders)
     public bool Overlap(Vector3 center, float radius, QueryFilter filter, List<Collider>? found)
     {
         var sphere = Convex.Sphere(Limits.Place(center), Limits.Size(radius));
-        colliders.CatchUp();
-        colliders.Collect(sphere.Bounds, near);
+        colliders.CatchUpOn(filter.Layers);
+        colliders.Collect(sphere.Bounds, filter.Layers, near);
         foreach (var proxy in near)
         {
             if (!filter.Accepts(proxy) || !Overlaps(sphere, proxy))
