@@ -30,8 +30,8 @@ public sealed class EditorFile : Component
     {
         return Math.Sign(Parts(a).AsSpan().SequenceCompareTo(Parts(b)));
 
-        static int[] Parts(string version) =>
-            Array.ConvertAll(version.Split('.'), part => int.TryParse(part, CultureInfo.InvariantCulture, out int number) ? number : 0);
+        static int[] Parts(string version) => Array.ConvertAll(version.Split('.'),
+            part => int.TryParse(part, CultureInfo.InvariantCulture, out int number) ? number : 0);
     }
 
     public void Load() => StartTask(LoadWorld());
@@ -57,8 +57,8 @@ public sealed class EditorFile : Component
             Log.Error(Tag, exception);
             if (allowPopups)
             {
-                LargeMessageGUI.ShowLargeMessageDialog(GuiObject,
-                    "An error occurred while saving the file. Please send me an email about this, and include a screenshot of this message. "
+                LargeMessageGUI.ShowLargeMessageDialog(GuiObject, "An error occurred while saving the file. "
+                    + "Please send me an email about this, and include a screenshot of this message. "
                     + $"{DeploymentSettings.Current.SupportAddress}\n\n{exception}");
             }
             return false;
@@ -154,7 +154,8 @@ public sealed class EditorFile : Component
         Stream? stream = null;
         try
         {
-            handler(stream = ShareMap.GetImportStream());
+            stream = ShareMap.GetImportStream();
+            handler(stream);
         }
         catch (Exception exception)
         {

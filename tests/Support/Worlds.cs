@@ -59,8 +59,9 @@ public static class Worlds
             xRayMaterial = EditorMaterials.XRay(),
             highlightMaterials = EditorMaterials.EdgeHighlights(),
             axes = new SceneObject("Move handles"),
-            rotateAxis = new SceneObject("Rotate handle").Add<MeshRenderer>(),
         });
+        editor.rotateAxis = new SceneObject("Rotate handle") { Active = false }
+            .Add(new RotateAxis { voxelArray = editor, mainCamera = new(), Enabled = false });
         editor.unsavedChanges = false;
         return editor;
     }

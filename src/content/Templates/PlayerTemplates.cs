@@ -6,8 +6,7 @@ static class PlayerTemplates
     const float Height = 1.6f, Radius = 0.3f, EyeHeight = 1.45f, Mass = 10;
     const int TakesPerFoot = 2;
 
-    static readonly FootstepSoundEntry[] Footsteps = [.. Enum.GetValues<MaterialSound>().Select(surface =>
-        new FootstepSoundEntry(surface, surface is MaterialSound.FABRIC or MaterialSound.SAND ? 0.6f : 1, Takes(surface, 0), Takes(surface, TakesPerFoot)))];
+    static readonly FootstepSoundEntry[] Footsteps = [.. Enum.GetValues<MaterialSound>().Select(StepsOn)];
 
     public static void Register()
     {
@@ -28,6 +27,12 @@ static class PlayerTemplates
         eyes.Transform.LocalPosition = Vector3.UnitY * EyeHeight;
         eyes.Add<SoundListener>();
         player.Add(new NewRigidbodyController { cam = eyes.Add(new Camera { FieldOfView = 65 }) });
+    }
+
+    static FootstepSoundEntry StepsOn(MaterialSound surface)
+    {
+        float volume = surface is MaterialSound.FABRIC or MaterialSound.SAND ? 0.6f : 1;
+        return new(surface, volume, left: Takes(surface, 0), right: Takes(surface, TakesPerFoot));
     }
 
     static Lazy<SoundClip>[] Takes(MaterialSound surface, int first) =>

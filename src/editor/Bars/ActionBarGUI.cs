@@ -1,6 +1,6 @@
 namespace Vexlo.Editor;
 
-/// <summary>The editor's top bar, the base of the bars that stand in for it, and the buttons and labels they are all made of.</summary>
+/// <summary>The editor's top bar, the base of the bars that stand in for it, and their buttons and labels.</summary>
 public class ActionBarGUI : TopPanelGUI
 {
     internal const string OBJECT_NO_ROOM_ERROR = "There's no room to put an object there!";
@@ -11,9 +11,15 @@ public class ActionBarGUI : TopPanelGUI
 
     public ActionBarGUI() => (holdOpen, stealFocus) = (true, false);
 
-    public static GuiStyle labelStyle => field ??= GUIStyleSet.instance.buttonLarge with { Anchor = Anchor.MiddleCenter, Look = Gui.Skin.Box.Look };
+    public static GuiStyle labelStyle =>
+        field ??= GUIStyleSet.instance.buttonLarge with { Anchor = Anchor.MiddleCenter, Look = Gui.Skin.Box.Look };
 
     protected static GUIIconSet Icons => GUIIconSet.instance;
+
+    /// <summary>By the drag of a move handle that is under way; 0 without one.</summary>
+    int CellsMoved => touchListener is { currentTouchOperation: TouchListener.TouchOperation.MOVE, movingAxis: MoveAxis axis }
+        ? Math.Abs(axis.moveCount)
+        : 0;
 
     public static bool ActionBarButton(GuiContent content) => Gui.Button(content, GUIStyleSet.instance.buttonLarge, GuiSize.Fit);
 
@@ -78,9 +84,9 @@ public class ActionBarGUI : TopPanelGUI
                 OpenPaint();
             if (faces && TutorialButton("create object", Icons.create))
                 OpenCreate();
-            message = touchListener is { currentTouchOperation: TouchListener.TouchOperation.MOVE, movingAxis: MoveAxis { moveCount: not 0 } axis }
-                ? $"{Math.Abs(axis.moveCount)}"
-                : message ?? (faces ? SelectionString(voxelArray.selectionBounds.Size) : "");
+            if (CellsMoved > 0)
+                message = $"{CellsMoved}";
+            message ??= faces ? SelectionString(voxelArray.selectionBounds.Size) : "";
         }
         if (message is null)
             return;

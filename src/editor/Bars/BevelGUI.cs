@@ -50,7 +50,10 @@ public sealed class BevelGUI : LeftPanelGUI
     public override void WindowGUI()
     {
         if (voxelArray.selectionChanged)
-            (voxelArray.selectionChanged, voxelEdge) = (false, voxelArray.GetSelectedBevel());
+        {
+            voxelArray.selectionChanged = false;
+            voxelEdge = voxelArray.GetSelectedBevel();
+        }
 
         Gui.Label("Bevel:", GUIStyleSet.instance.labelTitle);
         if (!voxelArray.SomethingIsSelected)
@@ -62,7 +65,8 @@ public sealed class BevelGUI : LeftPanelGUI
         var icons = GUIIconSet.instance.bevelIcons;
         var type = (VoxelEdge.BevelType)Choice("Shape:", "bevel shape", (int)voxelEdge.bevelType,
             [GUIIconSet.instance.no, icons.flat, icons.curve, icons.square, icons.stair2, icons.stair4]);
-        var size = (VoxelEdge.BevelSize)Choice("Size:", "bevel size", (int)voxelEdge.bevelSize, [icons.quarter, icons.half, icons.full]);
+        var size = (VoxelEdge.BevelSize)Choice("Size:", "bevel size", (int)voxelEdge.bevelSize,
+            [icons.quarter, icons.half, icons.full]);
         if (type == voxelEdge.bevelType && size == voxelEdge.bevelSize)
             return;
         voxelEdge = new(type, size);

@@ -29,7 +29,7 @@ public sealed class DrawSelectGUI : ActionBarGUI
     }
 }
 
-/// <summary>A bar that waits for something to be done in the world, and keeps the properties panel out of the way meanwhile.</summary>
+/// <summary>A bar that waits for something to be done in the world, with the properties panel out of the way.</summary>
 public abstract class PromptBarGUI : ActionBarGUI
 {
     protected PromptBarGUI() => stealFocus = true;

@@ -67,12 +67,16 @@ sealed class PushPullStep(VoxelArray world, Int3 direction, Substance? substance
             Place(Touch(next), face.faceI, face.face, next.substance);
     }
 
+    /// <summary>The cell turns a face against the move, and that face is not about to give way by itself.</summary>
     bool Blocks(Voxel cell) => cell.faces[back] is { IsEmpty: false, addSelected: false };
 
     /// <param name="filling">What the vacated cell becomes.</param>
     void Push(Voxel voxel, Substance? filling)
     {
-        var (paint, edges, group) = (voxel.faces[back].PaintOnly, voxel.edges, voxel.substance);
+        // Copies, as the voxel is about to be cleared.
+        var paint = voxel.faces[back].PaintOnly;
+        var edges = voxel.edges;
+        var group = voxel.substance;
         ClearBevelsAround(Touch(voxel), back);
         for (int k = 0; k < 4; k++)
         {
@@ -112,19 +116,21 @@ sealed class PushPullStep(VoxelArray world, Int3 direction, Substance? substance
             Push(target, filling: null);
         }
 
-        var (paint, edges) = (voxel.faces[front].PaintOnly, voxel.edges);
+        var paint = voxel.faces[front].PaintOnly;
         if (substanceToCreate is not null)
         {
             CreateSubstanceBlock(target, substanceToCreate, paint);
             return;
         }
+        var edges = voxel.edges;
         ClearBevelsAround(voxel, front);
+        // An object stops plain blocks; a substance may share its cell.
         if (voxel.substance is not null || target.objectEntity is null)
             Extend(voxel, target, paint, edges);
         bevels.UpdateNoted();
     }
 
-    /// <summary>Makes the cell ahead part of the voxel's body. Where it meets more of that body, the faces between them go.</summary>
+    /// <summary>Adds the cell ahead to the voxel's body. Where it meets more of that body, the faces between them go.</summary>
     void Extend(Voxel voxel, Voxel target, VoxelFace paint, in VoxelEdges edges)
     {
         for (int k = 0; k < 4; k++)

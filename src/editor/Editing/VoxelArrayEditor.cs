@@ -6,7 +6,7 @@ public sealed class VoxelArrayEditor : VoxelArray
     /// <summary>The group of the move handles.</summary>
     public SceneObject? axes;
 
-    public Component? rotateAxis;
+    public RotateAxis? rotateAxis;
     public required Material selectedMaterial, xRayMaterial;
     public required Material[] highlightMaterials;
 
@@ -126,7 +126,7 @@ public sealed class VoxelArrayEditor : VoxelArray
         var thing = Element(voxel, elementI, elementType);
         // When drawing, the first of the two taps has toggled the face.
         if (drawSelect && thing is VoxelFaceReference)
-            selection.Deselect(thing);
+            DeselectThing(thing);
         else
             ClearSelection();
 
@@ -152,20 +152,24 @@ public sealed class VoxelArrayEditor : VoxelArray
 
     // Selecting
 
-    public void SelectThing(Selectable thing) => selection.Select(thing);
+    public void SelectThing(Selectable thing) => selection.SelectThing(thing);
+    public void DeselectThing(Selectable thing) => selection.DeselectThing(thing);
+    public void SelectFace(Voxel voxel, int faceI) => SelectThing(new VoxelFaceReference(voxel, faceI));
 
     /// <summary>Leaves the stored selection as it is.</summary>
     public void ClearSelection()
     {
         selection.ClearAdded();
-        (selectMode, selectionBounds) = (SelectMode.NONE, default);
+        selectMode = SelectMode.NONE;
+        selectionBounds = default;
         AutoSetMoveAxesEnabled();
     }
 
     public void StoreSelection()
     {
         selection.Store();
-        (selectMode, selectionBounds) = (SelectMode.NONE, default);
+        selectMode = SelectMode.NONE;
+        selectionBounds = default;
     }
 
     public void MergeStoredSelected()
@@ -187,23 +191,26 @@ public sealed class VoxelArrayEditor : VoxelArray
     {
         ClearSelection();
         ClearStoredSelection();
-        SelectAll(state.storedSelectedThings.Where(SelectionSet.Exists));
+        SelectSurvivors(state.storedSelectedThings);
         StoreSelection();
-        SelectAll(state.selectedThings.Where(SelectionSet.Exists));
+        SelectSurvivors(state.selectedThings);
         selectMode = state.selectMode;
         SetMoveAxes(state.axes);
+        AutoSetMoveAxesEnabled();
     }
 
     public void SelectAllWithTag(byte tag)
     {
         SelectMarkers(obj => obj.tag == tag);
-        SelectAll(IterateVoxels().Where(voxel => voxel.substance?.tag == tag).SelectMany(VoxelFaceReference.PaintedFacesOf));
+        SelectFaces((voxel, _) => voxel.substance?.tag == tag);
+        AutoSetMoveAxesEnabled();
     }
 
     public void SelectAllWithPaint(VoxelFace paint)
     {
-        SelectAll(IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf).Where(face => face.face == paint));
+        SelectFaces((_, face) => face == paint);
         SelectMarkers(obj => obj.paint == paint);
+        AutoSetMoveAxesEnabled();
     }
 
     /// <summary>Replaces the selection by the patch of equal paint around its first face.</summary>
@@ -268,7 +275,8 @@ public sealed class VoxelArrayEditor : VoxelArray
     protected override void OnCreate()
     {
         instance ??= this;
-        (VoxelComponent.selectedMaterial, VoxelComponent.xRayMaterial) = (selectedMaterial, xRayMaterial);
+        VoxelComponent.selectedMaterial = selectedMaterial;
+        VoxelComponent.xRayMaterial = xRayMaterial;
         VoxelComponent.highlightMaterials = highlightMaterials;
         AutoSetMoveAxesEnabled();
     }
@@ -280,10 +288,13 @@ public sealed class VoxelArrayEditor : VoxelArray
     }
 
     /// <summary>None for an edge that is no corner.</summary>
-    static Selectable? Element(Voxel voxel, int elementI, VoxelElement elementType) =>
-        elementType == VoxelElement.FACES ? new VoxelFaceReference(voxel, elementI)
-        : new VoxelEdgeReference(voxel, elementI) is { EdgeIsSelectable: true } edge ? edge
-        : null;
+    static Selectable? Element(Voxel voxel, int elementI, VoxelElement elementType)
+    {
+        if (elementType == VoxelElement.FACES)
+            return new VoxelFaceReference(voxel, elementI);
+        var edge = new VoxelEdgeReference(voxel, elementI);
+        return edge.EdgeIsSelectable ? edge : null;
+    }
 
     void FaceSelectFloodFill(VoxelFaceReference start, bool stayOnPlane, bool matchPaint)
     {
@@ -304,17 +315,35 @@ public sealed class VoxelArrayEditor : VoxelArray
             SelectThing(thing);
             spanned = spanned?.Including(thing.bounds) ?? thing.bounds;
         }
-        (selectMode, selectionBounds) = (mode, spanned ?? default);
+        selectMode = mode;
+        selectionBounds = spanned ?? default;
     }
 
-    void SelectMarkers(Func<ObjectEntity, bool> matches) =>
-        SelectAll(IterateObjects().Where(matches).Select(obj => obj.marker).OfType<Selectable>());
-
-    void SelectAll<T>(IEnumerable<T> things) where T : Selectable
+    void SelectMarkers(Func<ObjectEntity, bool> matches)
     {
-        foreach (var thing in things)
+        foreach (var obj in IterateObjects())
+        {
+            if (obj.marker is { } marker && matches(obj))
+                SelectThing(marker);
+        }
+    }
+
+    void SelectFaces(Func<Voxel, VoxelFace, bool> matches)
+    {
+        foreach (var voxel in IterateVoxels())
+        {
+            for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+            {
+                if (!voxel.faces[faceI].IsEmpty && matches(voxel, voxel.faces[faceI]))
+                    SelectFace(voxel, faceI);
+            }
+        }
+    }
+
+    void SelectSurvivors(IEnumerable<Selectable> things)
+    {
+        foreach (var thing in things.Where(SelectionSet.Exists))
             SelectThing(thing);
-        AutoSetMoveAxesEnabled();
     }
 
     void SingleAdjust(Int3 adjustDirection, HashSet<Voxel> voxelsToUpdate)

@@ -5,8 +5,11 @@ static class Regions
 {
     const float BoxTolerance = 0.05f;
 
-    public static bool ThingInBoxSelection(Selectable thing, Bounds box) =>
-        box.Grown(BoxTolerance) is var grown && grown.Contains(thing.bounds.Min) && grown.Contains(thing.bounds.Max);
+    public static bool ThingInBoxSelection(Selectable thing, Bounds box)
+    {
+        Bounds grown = box.Grown(BoxTolerance), bounds = thing.bounds;
+        return grown.Contains(bounds.Min) && grown.Contains(bounds.Max);
+    }
 
     public static IEnumerable<Selectable> MarkersNear(VoxelArray world, Bounds box) =>
         world.rootNode.Voxels(box).Select(voxel => voxel.objectEntity?.marker).OfType<Selectable>();

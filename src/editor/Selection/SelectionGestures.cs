@@ -21,7 +21,7 @@ sealed class SelectionGestures(VoxelArrayEditor editor, SelectionSet selection)
         editor.ClearSelection();
         editor.selectMode = thing is VoxelEdgeReference ? SelectMode.BOX_EDGES : SelectMode.BOX;
         editor.boxSelectStartBounds = editor.selectionBounds = thing.bounds;
-        selection.Select(thing);
+        selection.SelectThing(thing);
         editor.SetMoveAxes(thing.bounds.Center);
     }
 
@@ -56,7 +56,7 @@ sealed class SelectionGestures(VoxelArrayEditor editor, SelectionSet selection)
             ? Regions.MarkersNear(editor, box)
             : Regions.ElementsNear(editor, box, boxSelectSubstance, edges: editor.selectMode == SelectMode.BOX_EDGES);
         foreach (var thing in candidates.Where(thing => Regions.ThingInBoxSelection(thing, box)))
-            selection.Select(thing);
+            selection.SelectThing(thing);
     }
 
     void DrawTouchDrag(Selectable thing)
@@ -69,10 +69,10 @@ sealed class SelectionGestures(VoxelArrayEditor editor, SelectionSet selection)
     {
         if (editor.selectMode == SelectMode.DRAW_DESELECT)
         {
-            selection.Deselect(thing);
+            selection.DeselectThing(thing);
             return;
         }
-        selection.Select(thing);
+        selection.SelectThing(thing);
         editor.SetMoveAxes(thing.bounds.Center);
     }
 }

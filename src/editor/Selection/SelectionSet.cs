@@ -15,7 +15,7 @@ sealed class SelectionSet
     /// <summary>The added things, then those that are only stored.</summary>
     public IEnumerable<Selectable> All => selectedThings.Concat(storedSelectedThings.Where(thing => !thing.addSelected));
 
-    /// <summary>False once an edit has taken the thing out of the world.</summary>
+    /// <summary>False once an edit has taken the thing out of the world. A face of a substance outlives its paint.</summary>
     public static bool Exists(Selectable thing) => thing switch
     {
         VoxelFaceReference face => face.voxel.octreeNode is not null && (!face.face.IsEmpty || face.voxel.substance is not null),
@@ -26,7 +26,7 @@ sealed class SelectionSet
     public bool HasAdded<T>() => selectedThings.Exists(static thing => thing is T);
     public bool Has<T>() => HasAdded<T>() || storedSelectedThings.Exists(static thing => thing is T);
 
-    public void Select(Selectable thing)
+    public void SelectThing(Selectable thing)
     {
         if (thing.addSelected)
             return;
@@ -35,7 +35,7 @@ sealed class SelectionSet
         Show(thing);
     }
 
-    public void Deselect(Selectable thing)
+    public void DeselectThing(Selectable thing)
     {
         if (thing.addSelected)
             DeselectWhere(thing.Equals);
@@ -74,7 +74,8 @@ sealed class SelectionSet
         {
             if (!thing.storedSelected)
                 storedSelectedThings.Add(thing);
-            (thing.addSelected, thing.storedSelected) = (false, true);
+            thing.addSelected = false;
+            thing.storedSelected = true;
         }
         selectedThings.Clear();
     }
@@ -85,7 +86,8 @@ sealed class SelectionSet
         {
             if (!thing.addSelected)
                 selectedThings.Add(thing);
-            (thing.addSelected, thing.storedSelected) = (true, false);
+            thing.addSelected = true;
+            thing.storedSelected = false;
         }
         storedSelectedThings.Clear();
     }

@@ -19,7 +19,8 @@ public sealed class RotateAxis : TransformAxis
     public override void TouchDown(Touch touch)
     {
         base.TouchDown(touch);
-        (startTouchAngle, startAxisAngle) = (TouchAngle(touch), AxisAngle);
+        startTouchAngle = TouchAngle(touch);
+        startAxisAngle = AxisAngle;
     }
 
     public override void TouchDrag(Touch touch)

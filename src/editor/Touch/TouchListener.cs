@@ -13,16 +13,28 @@ public sealed class TouchListener : Component
 
     public required VoxelArrayEditor voxelArray;
     public TouchOperation currentTouchOperation;
-    public VoxelElement selectType;
     public TransformAxis? movingAxis;
 
     CameraOrbit orbit = null!;
     Camera cam = null!;
-    Touched lastHit;
+    Voxel? lastHitVoxel;
+    int lastHitElementI;
     bool selectingXRay = true;
 
     /// <summary>A gesture keeps its kind from its start until every finger has lifted.</summary>
     public enum TouchOperation { NONE, SELECT, CAMERA, GUI, MOVE }
+
+    public VoxelElement selectType
+    {
+        get;
+        set
+        {
+            // The number of an edge means nothing as a face.
+            if (value != field)
+                lastHitVoxel = null;
+            field = value;
+        }
+    }
 
     public Transform pivot => Owner.Parent!.Transform;
 
@@ -32,7 +44,8 @@ public sealed class TouchListener : Component
     /// <summary>Which of a face's four edges a texture coordinate lies nearest to.</summary>
     public static int ClosestEdgeToUV(Voxel voxel, Vector2 uv, int faceI)
     {
-        ReadOnlySpan<float> distances = [uv.Y - MathF.Floor(uv.Y), MathF.Ceiling(uv.X) - uv.X, MathF.Ceiling(uv.Y) - uv.Y, uv.X - MathF.Floor(uv.X)];
+        ReadOnlySpan<float> distances =
+            [uv.Y - MathF.Floor(uv.Y), MathF.Ceiling(uv.X) - uv.X, MathF.Ceiling(uv.Y) - uv.Y, uv.X - MathF.Floor(uv.X)];
         (int edge, float best) = (-1, 1);
         for (int side = 0; side < 4; side++)
         {
@@ -53,7 +66,11 @@ public sealed class TouchListener : Component
             orbit.FocusAt(Vector3.Distance(hit.Point, Transform.Position));
     }
 
-    protected override void OnStart() => (cam, orbit) = (Owner.Get<Camera>()!, new(pivot, Transform));
+    protected override void OnStart()
+    {
+        cam = Owner.Get<Camera>()!;
+        orbit = new(pivot, Transform);
+    }
 
     protected override void OnUpdate()
     {
@@ -66,7 +83,8 @@ public sealed class TouchListener : Component
                 FollowFinger(touch);
                 break;
             case [var a, var b] when IsMovingCamera():
-                orbit.Pinch(Vector2.Distance(a.Position, b.Position) - Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta));
+                Vector2 gap = a.Position - b.Position, gapBefore = gap - (a.Delta - b.Delta);
+                orbit.Pinch(gap.Length() - gapBefore.Length());
                 orbit.Turn((a.Delta + b.Delta) / 2);
                 break;
             case [var a, var b, var c] when IsMovingCamera():
@@ -130,15 +148,16 @@ public sealed class TouchListener : Component
                 voxelArray.TouchDown(null);
                 return;
             case { Marker: { } marker }:
-                (currentTouchOperation, selectingXRay) = (TouchOperation.SELECT, marker.objectEntity.xRay);
+                BeginSelecting(marker.objectEntity.xRay);
                 voxelArray.TouchDown(marker);
                 break;
             case { Voxel: { } voxel } touched when touch.TapCount == 1:
-                (currentTouchOperation, selectingXRay) = (TouchOperation.SELECT, voxel.substance is { xRay: true });
+                BeginSelecting(voxel.substance is { xRay: true });
                 voxelArray.TouchDown(voxel, touched.ElementI, selectType);
                 break;
             case { Handle: { } handle } when touch.TapCount == 1:
-                (currentTouchOperation, movingAxis) = (TouchOperation.MOVE, handle);
+                currentTouchOperation = TouchOperation.MOVE;
+                movingAxis = handle;
                 handle.TouchDown(touch);
                 break;
             case { Voxel: not null } or { Handle: not null }:
@@ -151,15 +170,22 @@ public sealed class TouchListener : Component
         UpdateZoomDepth();
     }
 
+    /// <summary>A selection that begins on something opaque reaches through the x-ray things in front of it.</summary>
+    void BeginSelecting(bool onXRay)
+    {
+        currentTouchOperation = TouchOperation.SELECT;
+        selectingXRay = onXRay;
+    }
+
     /// <summary>From the face or edge last touched, since the first tap has usually put a handle over it.</summary>
     void Flood(int tapCount)
     {
-        if (lastHit.Voxel is not { } voxel || lastHit.Kind != selectType)
+        if (lastHitVoxel is not { } voxel)
             return;
         if (tapCount == 2)
-            voxelArray.DoubleTouch(voxel, lastHit.ElementI, selectType);
+            voxelArray.DoubleTouch(voxel, lastHitElementI, selectType);
         else if (tapCount == 3)
-            voxelArray.TripleTouch(voxel, lastHit.ElementI, selectType);
+            voxelArray.TripleTouch(voxel, lastHitElementI, selectType);
     }
 
     void ExtendSelection(Touched? touched)
@@ -170,7 +196,7 @@ public sealed class TouchListener : Component
             voxelArray.TouchDrag(marker);
     }
 
-    /// <summary>None when the ray hits nothing at all. The handles are drawn over the world, so they are touched through it too.</summary>
+    /// <summary>None when the ray hits nothing. The handles are drawn over the world, so they are touched through it.</summary>
     Touched? Pick(Vector2 point)
     {
         var ray = cam.RayThroughPixel(point);
@@ -188,18 +214,19 @@ public sealed class TouchListener : Component
             _ => default,
         };
         if (touched is { Voxel: not null } or { Marker: not null })
-            lastHit = touched;
+            (lastHitVoxel, lastHitElementI) = (touched.Voxel, touched.ElementI);
         return touched;
     }
 
     Touched ElementAt(Hit hit)
     {
-        if (hit.Collider.Owner.Get<VoxelComponent>()!.GetVoxelFaceForVertex(GetRaycastHitVertexIndex(hit)) is not ({ } voxel, int faceI))
+        var block = hit.Collider.Owner.Get<VoxelComponent>()!;
+        if (block.GetVoxelFaceForVertex(GetRaycastHitVertexIndex(hit)) is not ({ } voxel, int faceI))
             return default;
         int elementI = selectType == VoxelElement.EDGES ? ClosestEdgeToUV(voxel, hit.Uv, faceI) : faceI;
-        return elementI < 0 ? default : new() { Voxel = voxel, ElementI = elementI, Kind = selectType };
+        return elementI < 0 ? default : new() { Voxel = voxel, ElementI = elementI };
     }
 
     /// <summary>What lies under a finger: a face or edge of a voxel, an object, a handle, or none of them.</summary>
-    readonly record struct Touched(Voxel? Voxel, int ElementI, VoxelElement Kind, ObjectMarker? Marker, TransformAxis? Handle);
+    readonly record struct Touched(Voxel? Voxel, int ElementI, ObjectMarker? Marker, TransformAxis? Handle);
 }

@@ -1,6 +1,6 @@
 namespace Vexlo.Menu;
 
-/// <summary>The advertising service that contacts nobody: each placement is a window of the scene that praises Vexlo itself.</summary>
+/// <summary>The advertising service that contacts nobody: each placement is a window that praises Vexlo itself.</summary>
 public sealed class HouseAdverts(Dictionary<string, ControlWindow> placements) : IAdvertService
 {
     readonly HashSet<string> loaded = [];

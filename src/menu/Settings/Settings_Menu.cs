@@ -2,7 +2,7 @@ using static Vexlo.Menu.StoredSettings;
 
 namespace Vexlo.Menu;
 
-/// <summary>The settings screen: it shows the stored values in its controls, whose changes the scene binds to its handlers.</summary>
+/// <summary>The settings screen: its controls show the stored values, and the scene binds them to its handlers.</summary>
 public sealed class Settings_Menu : Component
 {
     public required ToggleControl displayFPS, bloomEffect, postEffects, dynamicResolution, temporalAntiAliasing, vSync, HDR;
@@ -24,9 +24,13 @@ public sealed class Settings_Menu : Component
 
     protected override void OnStart()
     {
-        (displayFPS.Value, bloomEffect.Value, postEffects.Value) = (IsOn(DisplayFps), IsOn(Bloom), IsOn(PostEffects));
-        (dynamicResolution.Value, temporalAntiAliasing.Value) = (IsOn(DynamicResolution), IsOn(Taa));
-        (vSync.Value, HDR.Value) = (IsOn(VSync), IsOn(Hdr));
+        displayFPS.Value = IsOn(DisplayFps);
+        bloomEffect.Value = IsOn(Bloom);
+        postEffects.Value = IsOn(PostEffects);
+        dynamicResolution.Value = IsOn(DynamicResolution);
+        temporalAntiAliasing.Value = IsOn(Taa);
+        vSync.Value = IsOn(VSync);
+        HDR.Value = IsOn(Hdr);
         qualityLevel.Value = Preferences.GetInt(QualityLevel);
         resolutionQuality.Value = Preferences.GetInt(ResolutionQuality);
         antiAliasing.Value = Preferences.GetInt(AntiAliasing);

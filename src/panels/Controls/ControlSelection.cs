@@ -31,7 +31,9 @@ public sealed class ControlSelection : Component
             return;
         int index = buttons.FindIndex(button => button.Owner == Selected);
         // The first key only reveals where the selection is.
-        Selected = buttons[index < 0 ? 0 : IsShown ? (index + step + buttons.Count) % buttons.Count : index].Owner;
+        if (index >= 0 && IsShown)
+            index = (index + step + buttons.Count) % buttons.Count;
+        Selected = buttons[Math.Max(index, 0)].Owner;
         IsShown = true;
     }
 }

@@ -60,7 +60,8 @@ public sealed class GameTouchControl : Component
     {
         if (touch.IsOver || (touchedTapComponent is not null && TapWithinReach(cam, touch.Position) != touchedTapComponent))
             EndPress();
-        if (touch.Phase == TouchPhase.Ended && Vector2.Distance(touch.Position, lookTouchStart) / GUIPanel.scaleFactor < DRAG_THRESHOLD)
+        float dragged = Vector2.Distance(touch.Position, lookTouchStart) / GUIPanel.scaleFactor;
+        if (touch.Phase == TouchPhase.Ended && dragged < DRAG_THRESHOLD)
             CarryOrThrow(cam, touch.Position);
     }
 
@@ -84,12 +85,14 @@ public sealed class GameTouchControl : Component
         else if (hit.Distance <= CARRY_DISTANCE)
         {
             carriedComponent.OrNull()?.Drop();
-            (carriedComponent = carryable).Carry(player);
+            carriedComponent = carryable;
+            carryable.Carry(player);
         }
     }
 
     TapComponent? TapWithinReach(Camera cam, Vector2 point) =>
         Cast(cam, point, out var hit) && hit.Target.Get<TapComponent>() is { } tap && hit.Distance <= tap.maxDistance ? tap : null;
 
-    bool Cast(Camera cam, Vector2 point, out Hit hit) => Scene.Physics.CastRay(cam.RayThroughPixel(point), out hit, hitTriggers: false);
+    bool Cast(Camera cam, Vector2 point, out Hit hit) =>
+        Scene.Physics.CastRay(cam.RayThroughPixel(point), out hit, hitTriggers: false);
 }

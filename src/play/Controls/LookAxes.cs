@@ -16,7 +16,8 @@ public static class LookAxes
     }
 
     /// <summary>Only a captured mouse looks around.</summary>
-    public static Vector2 OfMouse => App.Host.PointerCaptured ? Input.PointerDelta * PerLogicalPixel / App.Host.DisplayScale : default;
+    public static Vector2 OfMouse =>
+        App.Host.PointerCaptured ? Input.PointerDelta * PerLogicalPixel / App.Host.DisplayScale : default;
 
     public static Vector2 Of(Touch touch) => touch.Delta * PerScreenHeight / Screen.Height;
 }

@@ -15,7 +15,7 @@ public abstract class ScreenControl : Component
     /// <summary>The finger that holds it.</summary>
     public int dragTouchId = NoTouch;
 
-    /// <summary>From a corner of the screen to its middle, in GUI units: negative numbers count from the right and the bottom.</summary>
+    /// <summary>Of its middle, in GUI units from the top left; negative numbers count from the right and the bottom.</summary>
     public required Vector2 Place { get; init; }
 
     /// <summary>GUI units.</summary>

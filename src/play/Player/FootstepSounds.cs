@@ -1,7 +1,8 @@
 namespace Vexlo.Play;
 
 /// <summary>The clips for one class of surface; each foot has at least one.</summary>
-public readonly record struct FootstepSoundEntry(MaterialSound sound, float volume, Lazy<SoundClip>[] left, Lazy<SoundClip>[] right);
+public readonly record struct FootstepSoundEntry(
+    MaterialSound sound, float volume, Lazy<SoundClip>[] left, Lazy<SoundClip>[] right);
 
 /// <summary>Plays the player's steps.</summary>
 public sealed class FootstepSounds : Component

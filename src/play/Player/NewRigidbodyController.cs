@@ -1,9 +1,12 @@
 namespace Vexlo.Play;
 
-/// <summary>Walks, jumps, swims and rides platforms by pushing the player's body, a capsule that stands on the object's origin.</summary>
+/// <summary>Walks, jumps, swims and rides platforms by pushing the player's body, a capsule standing on its origin.</summary>
 public sealed class NewRigidbodyController : Component, IGroundChecker
 {
     const float GroundDrag = 5, SteepestStickingSlope = 85;
+
+    /// <summary>Seconds between the two feet of a landing.</summary>
+    const float LandingFeetGap = 1 / 30f;
 
     /// <summary>Units a second: on the ground, and in the air or in water.</summary>
     public float walkSpeed = 3.5f, fallMoveSpeed = 1.5f;
@@ -36,8 +39,12 @@ public sealed class NewRigidbodyController : Component, IGroundChecker
 
     public bool disableGroundCheck { get; set; }
 
-    protected override void OnStart() =>
-        (body, capsule, footsteps) = (Owner.Get<Body>()!, Owner.Get<CapsuleCollider>()!, Owner.Get<FootstepSounds>()!);
+    protected override void OnStart()
+    {
+        body = Owner.Get<Body>()!;
+        capsule = Owner.Get<CapsuleCollider>()!;
+        footsteps = Owner.Get<FootstepSounds>()!;
+    }
 
     protected override void OnUpdate()
     {
@@ -54,7 +61,8 @@ public sealed class NewRigidbodyController : Component, IGroundChecker
     protected override void OnPhysicsStep()
     {
         CheckGround();
-        bool underWater = Owner.Get<PhysicsComponent>() is { underWater: true }, supported = grounded || underWater;
+        bool underWater = Owner.Get<PhysicsComponent>() is { underWater: true };
+        bool supported = grounded || underWater;
         Push(grounded && !underWater ? walkSpeed : fallMoveSpeed);
 
         body.Drag = supported && !jump ? GroundDrag : 0;
@@ -71,7 +79,9 @@ public sealed class NewRigidbodyController : Component, IGroundChecker
 
         if (supported)
             MakeStepSounds(underWater);
-        (jump, previouslyUnderWater) = (false, underWater);
+        // A jump asked for in the air is dropped.
+        jump = false;
+        previouslyUnderWater = underWater;
     }
 
     static MaterialSound SoundOf(in Hit hit)
@@ -94,15 +104,20 @@ public sealed class NewRigidbodyController : Component, IGroundChecker
         groundContactNormal = grounded ? hit.Normal : Vector3.UnitY;
         if (!grounded)
             return;
-        jumping &= previouslyGrounded;
+        if (!previouslyGrounded)
+            jumping = false;
         footstepSound = SoundOf(hit);
         Ride(hit.Target);
     }
 
-    bool CastDown(float reach, out Hit hit) => Scene.Physics.CastSphere(new(Transform.PointToWorld(capsule.Center), -Vector3.UnitY),
-        capsule.Radius * (1 - shellOffset), out hit, capsule.Height / 2 - capsule.Radius + reach, PhysicsWorld.AllLayers, hitTriggers: false);
+    bool CastDown(float reach, out Hit hit)
+    {
+        var down = new Ray(Transform.PointToWorld(capsule.Center), -Vector3.UnitY);
+        float radius = capsule.Radius * (1 - shellOffset), length = capsule.Height / 2 - capsule.Radius + reach;
+        return Scene.Physics.CastSphere(down, radius, out hit, length, PhysicsWorld.AllLayers, hitTriggers: false);
+    }
 
-    /// <summary>The player has no friction, so it follows a platform's level motion by itself. A lift carries it by contact.</summary>
+    /// <summary>Having no friction, the player follows a platform's level motion itself. A lift carries it by contact.</summary>
     void Ride(SceneObject platform)
     {
         Vector3 move = default, arm = Transform.Position - platform.Transform.Position;
@@ -121,7 +136,8 @@ public sealed class NewRigidbodyController : Component, IGroundChecker
         if (stick == Vector3.Zero || body.Velocity.LengthSquared() >= speed * speed)
             return;
         var direction = Rotations.Euler(0, cam.Transform.Angles.Y, 0).Rotate(stick).AlongPlane(groundContactNormal).Normalized();
-        body.AddForce(direction * speed * stick.Length() * slopeCurveModifier(groundContactNormal.AngleTo(Vector3.UnitY)), ForceKind.Impulse);
+        float grip = slopeCurveModifier(groundContactNormal.AngleTo(Vector3.UnitY));
+        body.AddForce(direction * speed * stick.Length() * grip, ForceKind.Impulse);
     }
 
     /// <summary>Keeps the player from sailing off the top of a downward slope.</summary>
@@ -139,7 +155,8 @@ public sealed class NewRigidbodyController : Component, IGroundChecker
         if (jump || landing)
         {
             PlayFootstep();
-            (footstepDistance, secondFootTime) = (0, jump ? null : Clock.Time + 1 / 30f);
+            footstepDistance = 0;
+            secondFootTime = jump ? null : Clock.Time + LandingFeetGap;
             return;
         }
         footstepDistance += body.Velocity.Flat().Length() * Clock.PhysicsStep;

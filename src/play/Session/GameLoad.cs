@@ -1,9 +1,12 @@
 namespace Vexlo.Play;
 
-/// <summary>Reads the selected world for play into the <see cref="VoxelArray"/> of its object, and is the way out of the scene.</summary>
+/// <summary>Reads the selected world for play into its object's <see cref="VoxelArray"/>, and leads out of the scene.</summary>
 public sealed class GameLoad : Component
 {
     public required LoadingGUI loadingGUI;
+
+    /// <summary>The world could not be read, or the scene is being left: there is no game to pause.</summary>
+    public bool IsOver { get; private set; }
 
     /// <summary>The next scene starts with the clock and the sound running, whatever a pause had made of them.</summary>
     public void Close(string scene) => StartTask(CloseCoroutine(scene));
@@ -19,11 +22,13 @@ public sealed class GameLoad : Component
     IEnumerable<Wait> LoadCoroutine()
     {
         yield return Wait.NextFrame;
-        WorldLoading.Load(Owner.Get<VoxelArray>()!, cameraPivot: null, loadingGUI, () => Close("menuScene"));
+        if (WorldLoading.Load(Owner.Get<VoxelArray>()!, cameraPivot: null, loadingGUI, () => Close("menuScene")) is null)
+            IsOver = true;
     }
 
     IEnumerable<Wait> CloseCoroutine(string scene)
     {
+        IsOver = true;
         PauseGUI.RunGame(true);
         yield return Wait.NextFrame;
         foreach (var substance in Owner.GetAllBelow<SubstanceComponent>())

@@ -1,6 +1,6 @@
 namespace Vexlo.Play;
 
-/// <summary>Stops the game for as long as its menu is open. It shows nothing itself: it is the strip from which the menu hangs.</summary>
+/// <summary>Stops the game while its menu is open. It shows nothing itself: it is the strip from which the menu hangs.</summary>
 public sealed class PauseGUI : GUIPanel
 {
     public required GameLoad gameLoad;
@@ -15,7 +15,7 @@ public sealed class PauseGUI : GUIPanel
 
     public void PauseGame()
     {
-        if (paused)
+        if (paused || gameLoad.IsOver)
             return;
         paused = true;
         RunGame(false);
@@ -45,7 +45,11 @@ public sealed class PauseGUI : GUIPanel
         fade?.Destroy();
     }
 
-    internal static void RunGame(bool running) => (Clock.TimeScale, App.Mixer.Paused) = (running ? 1 : 0, !running);
+    internal static void RunGame(bool running)
+    {
+        Clock.TimeScale = running ? 1 : 0;
+        App.Mixer.Paused = !running;
+    }
 
     protected override void OnStart() => topPanel = this;
 }

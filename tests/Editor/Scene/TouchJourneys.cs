@@ -82,6 +82,44 @@ public sealed class TouchJourneys : IDisposable
     }
 
     [Fact]
+    public void A_double_tap_on_a_handle_floods_from_the_last_face_but_not_from_an_edge_touched_since()
+    {
+        app.TapFace((3, -1, 2), Face.Up);
+        app.Tap(ArrowTip(), tapCount: 2);
+        Assert.Equal(36, Selected);
+
+        app.PressAll("overflow", "Bevel");
+        app.TapEdge((4, -1, 5), Face.Up, toward: Face.North);
+        app.Press("done");
+        app.Editor.SelectAllWithTag(Ball.tag);
+        app.Step();
+        app.Tap(ArrowTip(), tapCount: 2);
+        Assert.Equal([Ball.marker!], app.Editor.IterateSelected());
+
+        Vector2 ArrowTip() => app.OnScreen(Scene.Current.FindAll<MoveAxis>()[1].Transform.PointToWorld(Vector3.UnitY * 0.9f));
+    }
+
+    [Fact]
+    public void An_arrow_moves_nothing_until_it_has_gone_a_whole_cell_and_then_the_bar_counts()
+    {
+        app.TapFace((3, -1, 2), Face.Up);
+        var arrow = Scene.Current.FindAll<MoveAxis>()[1];
+        var finger = app.OnScreen(arrow.Transform.PointToWorld(Vector3.UnitY * 0.9f));
+        app.Drag(finger, finger + new Vector2(0, 20));
+        Assert.True(arrow.Transform.LocalPosition.Y > 0.1f);
+        app.Step(40);
+        Assert.Equal((Vector3.Zero, false), (arrow.Transform.LocalPosition, app.Editor.unsavedChanges));
+
+        app.Devices.TouchDown(0, finger);
+        app.StepUntil(() =>
+        {
+            app.Devices.TouchMove(0, finger -= Vector2.UnitY * 4);
+            return arrow.moveCount == -2;
+        });
+        Assert.True(app.Shows("2") && !app.Shows("1x1"));
+    }
+
+    [Fact]
     public void A_ring_turned_by_100_degrees_turns_the_object_by_90()
     {
         app.TapObject(Ball);

@@ -75,6 +75,43 @@ public sealed class PlayerJourneys
     }
 
     [Fact]
+    public void A_spinning_platform_carries_the_player_around_its_middle()
+    {
+        using var app = TestApp.Playing(Worlds.Room(11, 6, 11).With(builder =>
+        {
+            builder.Place(new PlayerObject(), (5, 1, 3));
+            builder.AddSubstance(new((2, 0, 2), (8, 0, 8)), "MATTE").behaviors
+                .AddRange(new SolidBehavior(), new SpinBehavior().With("vel", 45f));
+        }));
+        app.StepSeconds(2);
+
+        var platform = Scene.Current.FindAll<SubstanceComponent>().Single().Transform;
+        Assert.InRange(platform.Angles.Y, 85, 100);
+        Near.Equal(platform.PointToWorld(new(0, 0.5f, -2)), app.Feet, 0.2f);
+    }
+
+    [Fact]
+    public void A_click_beside_the_pause_menu_or_on_something_out_of_reach_picks_nothing_up()
+    {
+        var toy = new BallObject();
+        toy.behaviors.AddRange(new SolidBehavior(), new PhysicsBehavior(), new CarryableBehavior());
+        using var app = TestApp.Playing(Hall.With(builder => builder.Place(toy, (2, 0, 5))));
+        var ball = Scene.Current.FindAll<CarryableComponent>().Single();
+        app.LookAt(ball.Transform.Position);
+        app.Click();
+        Assert.False(ball.IsCarried);
+
+        app.WalkTo(new(2.5f, 0, 3));
+        app.StepSeconds(1);
+        app.LookAt(ball.Transform.Position);
+        app.PressKey(Key.Escape);
+        app.Click();
+        Assert.False(PauseGUI.IsPaused || ball.IsCarried);
+        app.Click();
+        Assert.True(ball.IsCarried);
+    }
+
+    [Fact]
     public void In_water_the_player_sinks_slowly_and_strokes_bring_it_up()
     {
         using var app = TestApp.Playing(Worlds.Room(3, 12, 3).With(builder =>
@@ -98,8 +135,8 @@ public sealed class PlayerJourneys
     [InlineData(6, "lift", false)]
     public void A_press_holds_a_tap_sensor_within_reach_until_it_ends(int z, string end, bool reached)
     {
-        using var app = TestApp.Playing(Hall.With(builder =>
-            builder.AddSubstance(CellBox.At((2, 1, z)), "MATTE", new() { sensor = new TapSensor(), behaviors = { new SolidBehavior() } })));
+        using var app = TestApp.Playing(Hall.With(builder => builder.AddSubstance(CellBox.At((2, 1, z)), "MATTE",
+            new() { sensor = new TapSensor(), behaviors = { new SolidBehavior() } })));
         var button = Scene.Current.FindAll<SubstanceComponent>().Single();
         app.Devices.TouchDown(0, Screen.Size / 2);
         app.Step(5);
@@ -118,8 +155,9 @@ public sealed class PlayerJourneys
     [Fact]
     public void A_click_picks_a_ball_up_and_the_next_throws_it()
     {
-        using var app = TestApp.Playing(Hall.With(builder =>
-            builder.Place(new BallObject { behaviors = { new SolidBehavior(), new PhysicsBehavior(), new CarryableBehavior().With("ths", 6f) } }, (2, 0, 3))));
+        var toy = new BallObject();
+        toy.behaviors.AddRange(new SolidBehavior(), new PhysicsBehavior(), new CarryableBehavior().With("ths", 6f));
+        using var app = TestApp.Playing(Hall.With(builder => builder.Place(toy, (2, 0, 3))));
         var ball = Scene.Current.FindAll<CarryableComponent>().Single();
         app.LookAt(ball.Transform.Position);
         app.Click();
@@ -181,14 +219,43 @@ public sealed class PlayerJourneys
     }
 
     [Fact]
-    public void A_world_that_cannot_be_read_leads_back_to_the_menu()
+    public void Pausing_twice_opens_one_menu_and_a_pause_on_the_way_out_does_not_freeze_the_next_scene()
+    {
+        using var app = TestApp.Playing(Hall);
+        var pause = Scene.Current.FindAll<PauseGUI>().Single();
+        pause.PauseGame();
+        pause.PauseGame();
+        Assert.Single(Scene.Current.FindAll<OverflowMenuGUI>());
+        app.Press("Resume");
+
+        pause.gameLoad.Close("menuScene");
+        app.PressKey(Key.Escape);
+        app.StepUntil(() => Scene.Current.Name == "menuScene");
+        Assert.Equal((1, false), (Clock.TimeScale, App.Mixer.Paused));
+    }
+
+    [Fact]
+    public void A_file_that_arrives_in_a_pause_is_received_with_the_clock_running()
+    {
+        using var app = TestApp.Playing(Hall);
+        app.PressKey(Key.Escape);
+        App.ReceiveFile(SelectedWorld.GetSavePath());
+        app.StepUntil(() => Scene.Current.Name == "fileReceiveScene");
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_world_that_cannot_be_read_leads_back_to_the_menu(bool byKey)
     {
         using var app = new TestApp();
         app.Enter("playScene");
         app.Step(3);
         Assert.StartsWith("Error opening file", Assert.Single(app.TakeErrors()));
 
-        app.Press("Close");
+        if (byKey)
+            app.PressKey(Key.Escape);
+        else
+            app.Press("Close");
         app.StepUntil(() => Scene.Current.Name == "menuScene");
     }
 
@@ -197,6 +264,7 @@ public sealed class PlayerJourneys
     {
         using var app = TestApp.Playing(Worlds.Room(12, 3, 12).With(builder => builder.Place(new PlayerObject(), (4, 0, 6))));
         app.Player.Hurt(1);
+        new SceneObject("Frame time").Add<Display_FPS>();
         app.Devices.KeyDown(Key.W);
         FramesThatAllocate(400);
 

@@ -1,6 +1,6 @@
 namespace Vexlo.Content;
 
-/// <summary>Builds the editor's handles: a red, a green and a blue arrow, and a yellow ring. Their colliders are generous.</summary>
+/// <summary>The editor's handles: a red, a green and a blue arrow, and a yellow ring. Their colliders are generous.</summary>
 static class EditHandles
 {
     const float ScreenSize = 0.72f, ShaftEnd = 0.8f, RingRadius = 0.56f;
@@ -18,25 +18,43 @@ static class EditHandles
     public static void Build(VoxelArrayEditor editor, Camera camera)
     {
         var group = editor.axes = new SceneObject("Handles") { Active = false };
+        editor.rotateAxis = Ring(group).Add(new RotateAxis { voxelArray = editor, mainCamera = camera, scaleFactor = ScreenSize });
+        AddArrow("X", Vector3.UnitX, 0xF5473F);
+        AddArrow("Y", Vector3.UnitY, 0x4CD04A);
+        AddArrow("Z", Vector3.UnitZ, 0x3C8CFF);
 
-        var ringPoints = Enumerable.Range(0, RingSteps + 1).Select(step => Rotations.Euler(0, 360f * step / RingSteps, 0).Rotate(Vector3.UnitZ) * RingRadius);
-        var ring = Handle(group, "Turn", 0xFFC93C, [.. ringPoints], knob => knob.Sphere(Vector3.UnitZ * -RingRadius, 0.075f));
-        ring.Add(new MeshCollider { Mesh = new ModelBuilder(EffectMaterials.Plain).Ring(default, Vector3.UnitY, RingRadius, 0.1f).Build().Mesh });
-        editor.rotateAxis = ring.Add(new RotateAxis { voxelArray = editor, mainCamera = camera, scaleFactor = ScreenSize });
+        void AddArrow(string name, Vector3 direction, int color) => Arrow(group, name, direction, color)
+            .Add(new MoveAxis { voxelArray = editor, mainCamera = camera, scaleFactor = ScreenSize, forwardDirection = direction });
+    }
 
-        foreach (var (name, direction, color) in new[] { ("X", Vector3.UnitX, 0xF5473F), ("Y", Vector3.UnitY, 0x4CD04A), ("Z", Vector3.UnitZ, 0x3C8CFF) })
-        {
-            var arrow = Handle(group, name, color, [default, direction * ShaftEnd],
-                tip => tip.Cylinder(direction * (ShaftEnd - 0.03f), direction * 1.06f, 0.1f, 0));
-            arrow.Add(new BoxCollider { Center = direction * 0.65f, Size = new Vector3(0.26f) + direction * 0.7f });
-            arrow.Add(new MoveAxis { voxelArray = editor, mainCamera = camera, scaleFactor = ScreenSize, forwardDirection = direction });
-        }
+    static SceneObject Ring(SceneObject group)
+    {
+        var points = Enumerable.Range(0, RingSteps + 1)
+            .Select(step => Rotations.Euler(0, 360f * step / RingSteps, 0).Rotate(Vector3.UnitZ) * RingRadius);
+        var ring = Handle(group, "Turn", 0xFFC93C, [.. points], knob => knob.Sphere(Vector3.UnitZ * -RingRadius, 0.075f));
+        var reach = new ModelBuilder(EffectMaterials.Plain).Ring(default, Vector3.UnitY, RingRadius, 0.1f).Build();
+        ring.Add(new MeshCollider { Mesh = reach.Mesh });
+        return ring;
+    }
+
+    static SceneObject Arrow(SceneObject group, string name, Vector3 direction, int color)
+    {
+        var arrow = Handle(group, name, color, [default, direction * ShaftEnd],
+            tip => tip.Cylinder(direction * (ShaftEnd - 0.03f), direction * 1.06f, 0.1f, 0));
+        arrow.Add(new BoxCollider { Center = direction * 0.65f, Size = new Vector3(0.26f) + direction * 0.7f });
+        return arrow;
     }
 
     static SceneObject Handle(SceneObject group, string name, int color, Vector3[] line, Func<ModelBuilder, ModelBuilder> grip)
     {
         var handle = new SceneObject(name, group) { Tag = TransformAxis.Tag, Layer = TouchListener.HandleLayer };
-        var paint = new Material(name) { Shading = Shading.Unlit, Blending = Blending.Alpha, Order = DrawOrder.OverWorld, Color = Color.Hex(color) };
+        var paint = new Material(name)
+        {
+            Shading = Shading.Unlit,
+            Blending = Blending.Alpha,
+            Order = DrawOrder.OverWorld,
+            Color = Color.Hex(color),
+        };
         grip(new(paint)).Build().ShowOn(handle).CastsShadows = false;
 
         var stroke = paint.Copy();

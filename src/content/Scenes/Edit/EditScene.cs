@@ -28,7 +28,12 @@ static class EditScene
         new SceneObject("References").Add<EntityReferencePropertyManager>();
 
         var gui = DarkSkin.AddGuiObject();
-        var file = new EditorFile { loadingGUI = gui.Add(new LoadingGUI { title = "Loading..." }), voxelArray = editor, cameraPivot = pivot.Transform };
+        var file = new EditorFile
+        {
+            loadingGUI = gui.Add(new LoadingGUI { title = "Loading..." }),
+            voxelArray = editor,
+            cameraPivot = pivot.Transform,
+        };
         var hints = HintLine.Describe(("Click, drag", "select"), ("Double-click", "whole wall"), ("Drag an arrow", "push or pull"),
             ("Right-drag", "orbit"), ("Middle-drag, Shift+right-drag", "pan"), ("Wheel", "zoom"));
         file.enableOnLoad =

@@ -6,7 +6,8 @@ static class SettingsScreen
     /// <summary>Its object is inactive until it is wanted.</summary>
     public static SceneObject Build()
     {
-        var window = new ControlWindow(Anchor.MiddleCenter) { Width = 880, IsModal = true, title = "Settings" }.Place("Settings", active: false);
+        var window = new ControlWindow(Anchor.MiddleCenter) { Width = 880, IsModal = true, title = "Settings" }
+            .Place("Settings", active: false);
         var note = new LabelControl("These three are kept, but do not change the picture:")
         {
             Style = DarkSkin.Skin.Label with { Look = new(Color.Hex(0x9AA5BA)), FontSize = 24, WordWrap = true },
@@ -35,9 +36,10 @@ static class SettingsScreen
         Bind(menu.bloomEffect, menu.Set_Bloom_Effect);
         Bind(menu.postEffects, menu.Set_Post_Effects);
         Bind(menu.temporalAntiAliasing, menu.Set_Temporal_AA);
-        window.Put(new ButtonControl("Done", () => Settings_Menu.Disable_Object(window.Owner)) { Shortcut = Key.Escape, IsLit = true });
+        window.Put(new ButtonControl("Done", Close) { Shortcut = Key.Escape, IsLit = true });
         return window.Owner.Add(menu).Owner;
 
+        void Close() => Settings_Menu.Disable_Object(window.Owner);
         void Bind<T>(ValueControl<T> control, Action handler) => window.Put(control).Changed += _ => handler();
     }
 }
