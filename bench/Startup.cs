@@ -10,6 +10,8 @@ static class Startup
     /// <summary>With this argument the benchmark is its own yardstick: a process that only clears a window.</summary>
     public const string BareWindowArgument = "--bare-window";
 
+    static string Published => Environment.GetEnvironmentVariable("VEXLO_PUBLISHED") ?? AppContext.BaseDirectory;
+
     public static IEnumerable<Row> Rows()
     {
         var home = Directory.CreateTempSubdirectory("vexlo-bench-");
@@ -31,7 +33,7 @@ static class Startup
 
     static double TimeToFirstFrame(DirectoryInfo home, string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, program), .. arguments])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(Published, program), .. arguments])
         {
             RedirectStandardError = true,
             Environment = { ["SDL_VIDEO_DRIVER"] = "offscreen" },
