@@ -71,17 +71,7 @@ public static class MessagePackWorldWriter
     static int EncodeVoxels(VoxelArray voxelArray, VoxelWriter cells, PooledBuffer buffer)
     {
         var writer = new MessagePackWriter(buffer);
-        int count = 0;
-        foreach (var voxel in voxelArray.IterateVoxels())
-        {
-            if (voxel.CanBeDeleted)
-            {
-                Log.Info(nameof(MessagePackWorldWriter), "Empty voxel found!");
-                continue;
-            }
-            cells.WriteVoxel(ref writer, voxel);
-            count++;
-        }
+        int count = cells.WriteVoxels(ref writer, voxelArray.rootNode);
         writer.Flush();
         return count;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using MessagePack;
 
 namespace Vexlo.Files;
@@ -9,8 +10,33 @@ sealed class VoxelWriter
     public IndexTable<Material> Overlays { get; } = new();
     public IndexTable<Substance> Substances { get; } = new();
 
+    /// <summary>Writes the voxels below a node, depth first in branch order, and returns how many there were.</summary>
+    public int WriteVoxels(ref MessagePackWriter writer, OctreeNode node)
+    {
+        int count = 0;
+        foreach (var branch in node.Branches)
+        {
+            if (branch is null)
+                continue;
+            if (branch.voxel is not { } voxel)
+            {
+                count += WriteVoxels(ref writer, branch);
+            }
+            else if (voxel.CanBeDeleted)
+            {
+                Log.Info(nameof(MessagePackWorldWriter), "Empty voxel found!");
+            }
+            else
+            {
+                WriteVoxel(ref writer, voxel);
+                count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>[position, faces, substance, edges], without the trailing elements that say nothing.</summary>
-    public void WriteVoxel(ref MessagePackWriter writer, Voxel voxel)
+    void WriteVoxel(ref MessagePackWriter writer, Voxel voxel)
     {
         ReadOnlySpan<VoxelFace> faces = voxel.faces;
         ReadOnlySpan<VoxelEdge> edges = voxel.edges;
@@ -18,8 +44,12 @@ sealed class VoxelWriter
         int painted = 0, bevelled = 0;
         for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
             painted |= (faces[faceI].IsEmpty ? 0 : 1) << faceI;
-        for (int edgeI = 0; edgeI < Voxel.EdgeCount; edgeI++)
-            bevelled |= (edges[edgeI].hasBevel ? 1 : 0) << edgeI;
+        // Nearly all voxels have plain edges, which one vector comparison shows.
+        if (MemoryMarshal.AsBytes(edges).ContainsAnyExcept((byte)0))
+        {
+            for (int edgeI = 0; edgeI < Voxel.EdgeCount; edgeI++)
+                bevelled |= (edges[edgeI].hasBevel ? 1 : 0) << edgeI;
+        }
 
         int length = bevelled != 0 ? 4 : voxel.substance is not null ? 3 : painted != 0 ? 2 : 1;
         writer.WriteArrayHeader(length);

@@ -47,6 +47,9 @@ public sealed class OctreeNode
         }
     }
 
+    /// <summary>Eight, of which some are absent, or none in a leaf; for walks that cannot afford <see cref="Voxels"/>.</summary>
+    public ReadOnlySpan<OctreeNode?> Branches => branches;
+
     public override string ToString() => $"{position}({size})";
 
     /// <summary>Climbs only as far as the cell requires before walking down, which makes neighbours cheap to find.</summary>
