@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using MessagePack;
 
 namespace Vexlo.Files;
@@ -28,6 +30,7 @@ sealed class VoxelWriter
             }
             else
             {
+                PrefetchBeyond(voxel);
                 WriteVoxel(ref writer, voxel);
                 count++;
             }
@@ -74,6 +77,20 @@ sealed class VoxelWriter
             writer.Write(Overlays.IndexOf(face.overlay));
         if (length > 3)
             writer.Write(face.orientation);
+    }
+
+    /// <summary>
+    /// Writing a large world waits mostly for memory. Voxels lie there in about the order they are written in, since reading made
+    /// them in that order, so what follows one is asked for ahead of time. It is only a hint: no address can make it fail.
+    /// </summary>
+    static unsafe void PrefetchBeyond(Voxel voxel)
+    {
+        const int Ahead = 4096, CacheLine = 64, VoxelWithNodes = 448;
+        if (!Sse.IsSupported)
+            return;
+        byte* start = (byte*)Unsafe.AsPointer(ref voxel.edges) + Ahead;
+        for (int offset = 0; offset < VoxelWithNodes; offset += CacheLine)
+            Sse.Prefetch0(start + offset);
     }
 
     void WriteFaces(ref MessagePackWriter writer, ReadOnlySpan<VoxelFace> faces, int painted)
