@@ -19,7 +19,14 @@ public static class EditorMaterials
     public static Material[] EdgeHighlights() =>
         [.. Enumerable.Range(0, 16).Select(EdgeHighlight)];
 
-    static Material EdgeHighlight(int mask) => Film($"Edges {mask}", SelectionColor, DrawOrder.Selection, p => EdgeGlow(p, mask));
+    static Material EdgeHighlight(int mask)
+    {
+        var film = Film($"Edges {mask}", SelectionColor, DrawOrder.Selection, p => EdgeGlow(p, mask));
+        // The picture repeats from cell to cell, so any filtering would bleed an edge's glow onto the opposite edge.
+        var glow = film.MainTexture!;
+        film.MainTexture = new(glow.Width, glow.Height, () => glow.Pixels) { Filter = TextureFilter.Pixel, Mipmaps = false };
+        return film;
+    }
 
     static float EdgeGlow(Vector2 p, int mask)
     {
