@@ -84,10 +84,7 @@ public sealed class ContraptionTests
         world.Play();
         world.App.StepSeconds(6);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.App.StepSeconds(2);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() => world.App.StepSeconds(2)));
     }
 
     [Theory]

@@ -161,10 +161,7 @@ public sealed class ControlTests : IDisposable
         app.Devices.TouchDown(0, app.Control("pause").Middle());
         app.Step(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        app.Step(20);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() => app.Step(20)));
     }
 
     [Fact]

@@ -74,9 +74,7 @@ public sealed class RenderCostTests : IDisposable
         GraphicsSettings.Multisamples = 4;
         Circle();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Circle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(Circle));
 
         void Circle()
         {

@@ -236,9 +236,7 @@ public sealed class BodyTests : IDisposable
         Box(new(4, 1, 4), new(3)).IsTrigger = true;
         Body[] bodies = [Walker(new(4, 0, 4)), Box(new(2, 0.5f, 2)).Simulated(), Ball(new(6, 0.5f, 6)).Simulated()];
         Shake();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Shake();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(Shake));
 
         void Shake()
         {

@@ -205,9 +205,7 @@ public sealed class CharacterJourneys
         app.PressKey(Key.Digit3);
         app.Devices.KeyDown(Key.W);
         Circle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Circle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(Circle));
 
         void Circle()
         {

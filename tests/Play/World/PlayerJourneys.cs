@@ -266,17 +266,13 @@ public sealed class PlayerJourneys
         app.Player.Hurt(1);
         new SceneObject("Frame time").Add<Display_FPS>();
         app.Devices.KeyDown(Key.W);
-        FramesThatAllocate(400);
-
-        // A pool of contacts may still grow now and then; anything made per frame or per footstep would show dozens of times.
-        Assert.InRange(FramesThatAllocate(600), 0, 3);
-
-        int FramesThatAllocate(int frames) => Enumerable.Range(0, frames).Count(_ =>
+        Assert.Equal(0, Garbage.Of(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            app.Devices.Mouse.Move(Screen.Size / 2, new(25, 0));
-            app.Step();
-            return GC.GetAllocatedBytesForCurrentThread() != before;
-        });
+            for (int frame = 0; frame < 300; frame++)
+            {
+                app.Devices.Mouse.Move(Screen.Size / 2, new(25, 0));
+                app.Step();
+            }
+        }));
     }
 }
