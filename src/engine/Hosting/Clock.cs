@@ -39,7 +39,7 @@ public static class Clock
     public static float RealDelta { get; private set; }
 
     internal static double ExactTime { get; private set; }
-    internal static double ExactRealTime { get; private set; }
+    static double ExactRealTime { get; set; }
 
     /// <summary>Real time, less what overlong frames have taken.</summary>
     internal static double UnstalledTime { get; private set; }

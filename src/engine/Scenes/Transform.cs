@@ -101,8 +101,6 @@ public sealed class Transform
     public void SetPose(Vector3 position, Quaternion rotation) =>
         SetLocal(Parent?.PointToLocal(position) ?? position, RotationUnderParent(rotation), localScale);
 
-    public void LookAt(Vector3 point) => Rotation = Rotations.Look(point - Position);
-
     public Vector3 PointToWorld(Vector3 point) => Vector3.Transform(point, WorldMatrix);
 
     public Vector3 PointToLocal(Vector3 point) =>

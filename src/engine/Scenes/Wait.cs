@@ -7,10 +7,10 @@ enum TaskPhase { Update, PhysicsStep, EndOfFrame }
 public readonly struct Wait
 {
     readonly long frame;
-    readonly double gameTime, realTime;
+    readonly double gameTime;
 
-    Wait(TaskPhase phase, long frame = 0, double gameTime = 0, double realTime = 0) =>
-        (Phase, this.frame, this.gameTime, this.realTime) = (phase, frame, gameTime, realTime);
+    Wait(TaskPhase phase, long frame = 0, double gameTime = 0) =>
+        (Phase, this.frame, this.gameTime) = (phase, frame, gameTime);
 
     /// <summary>After the next frame's updates.</summary>
     public static Wait NextFrame => new(TaskPhase.Update, Clock.Frame + 1);
@@ -22,11 +22,8 @@ public readonly struct Wait
     public static Wait EndOfFrame => new(TaskPhase.EndOfFrame);
 
     internal TaskPhase Phase { get; }
-    internal bool IsOver => Clock.Frame >= frame && !(Clock.ExactTime < gameTime) && !(Clock.ExactRealTime < realTime);
+    internal bool IsOver => Clock.Frame >= frame && !(Clock.ExactTime < gameTime);
 
     /// <summary>Game time, which stands still while the game is paused.</summary>
     public static Wait Seconds(float seconds) => new(TaskPhase.Update, Clock.Frame + 1, gameTime: Clock.ExactTime + seconds);
-
-    public static Wait RealSeconds(float seconds) =>
-        new(TaskPhase.Update, Clock.Frame + 1, realTime: Clock.ExactRealTime + seconds);
 }

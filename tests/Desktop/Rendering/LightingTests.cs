@@ -153,7 +153,7 @@ public sealed class LightingTests : IDisposable
         for (int i = 0; i < 100; i++)
             Props.At(new(-3, 1, -2)).Add(new Light { Color = Blue, Intensity = 0.2f, Range = 2 });
         var spot = Props.At(new(1, 4, -3)).Add(new Light { Kind = LightKind.Spot, Color = Red, SpotAngle = 30 });
-        spot.Transform.LookAt(new(1, 0, 0));
+        spot.Transform.Rotation = Rotations.Look(new Vector3(1, 0, 0) - spot.Transform.Position);
         Props.At(default).Add(new Light { Range = float.NaN });
         Props.At(default).Add(new Light { Intensity = float.PositiveInfinity });
 

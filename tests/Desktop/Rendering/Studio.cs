@@ -47,8 +47,7 @@ sealed class Studio : IDisposable
 
     public void Look(Vector3 from, Vector3 at)
     {
-        Camera.Transform.Position = from;
-        Camera.Transform.LookAt(at);
+        Camera.Transform.SetPose(from, Rotations.Look(at - from));
     }
 
     public Texture Picture() => App.Picture();

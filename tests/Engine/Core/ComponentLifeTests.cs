@@ -115,17 +115,17 @@ public sealed class ComponentLifeTests : IDisposable
     }
 
     [Fact]
-    public void Tasks_go_on_while_disabled_and_only_real_time_passes_in_a_pause()
+    public void Tasks_go_on_while_disabled_and_only_frames_pass_in_a_pause()
     {
         var a = Add("a");
         a.Enabled = false;
         a.StartTask(Steps("game", () => Wait.Seconds(0.09f)));
-        a.StartTask(Steps("real", () => Wait.RealSeconds(0.09f)));
+        a.StartTask(Steps("frame", () => Wait.NextFrame));
         Take();
 
         Clock.TimeScale = 0;
         app.Step(20);
-        Assert.Equal("real 1, real over", Take());
+        Assert.Equal("frame 1, frame over", Take());
 
         Clock.TimeScale = 1;
         app.Step(4);
