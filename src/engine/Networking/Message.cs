@@ -5,7 +5,7 @@ namespace Vexlo.Engine;
 
 enum MessageKind : byte { SpawnOwn = 1, SpawnOther, Despawn, Command, RemoteCall }
 
-/// <summary>What travels between server and clients: a kind, an object's id, a call's id (both 32 bits, little-endian), a payload.</summary>
+/// <summary>What travels on the wire: a kind, an object's id, a call's id (both 32 bits, little-endian), a payload.</summary>
 readonly ref struct Message(MessageKind kind, uint objectId, uint callId = 0, ReadOnlySpan<byte> payload = default)
 {
     const int HeaderBytes = 9;

@@ -85,7 +85,9 @@ sealed class ServerSession : NetworkSession
     protected override void Receive(int peer, Message message)
     {
         // A connection speaks for its own player only.
-        if (!playersByPeer.TryGetValue(peer, out var player) || player.Id != message.ObjectId || player.FindCall(message) is not { } call)
+        if (!playersByPeer.TryGetValue(peer, out var player) || player.Id != message.ObjectId)
+            return;
+        if (player.FindCall(message) is not { } call)
             return;
         if (call.Kind == MessageKind.Command)
             player.Run(call, message.Payload);

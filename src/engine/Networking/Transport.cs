@@ -69,10 +69,12 @@ sealed class Transport : IDisposable
     /// <summary>False when the address means nothing; a server that does not answer shows later, as a disconnection.</summary>
     public bool Connect(string address, int port)
     {
+        if (string.IsNullOrWhiteSpace(address))
+            return false;
         try
         {
-            return !string.IsNullOrWhiteSpace(address)
-                && NetUtils.MakeEndPoint(address.Trim(), port) is var server && manager.Start() && manager.Connect(server, Protocol) is not null;
+            var server = NetUtils.MakeEndPoint(address.Trim(), port);
+            return manager.Start() && manager.Connect(server, Protocol) is not null;
         }
         catch (Exception exception) when (exception is SocketException or ArgumentException)
         {

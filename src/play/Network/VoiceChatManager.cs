@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.IO.Compression;
 using System.Runtime.InteropServices;
 
 namespace Vexlo.Play;
@@ -34,6 +36,40 @@ public sealed class VoiceChatManager : NetworkComponent
 
     /// <summary>The microphone was found, and the others can hear this player.</summary>
     public bool IsRecording => recording is not null;
+
+    /// <summary>Raw DEFLATE, with no header.</summary>
+    public static byte[] Compress(ReadOnlySpan<byte> bytes)
+    {
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionMode.Compress))
+            deflate.Write(bytes);
+        return packed.ToArray();
+    }
+
+    /// <summary>Empty for data that is damaged, cut short or too long.</summary>
+    public static byte[] Decompress(ReadOnlySpan<byte> packed)
+    {
+        if (packed.Length > VoicePayload.MostCompressedBytes)
+            return [];
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(VoicePayload.MostBytes + 1);
+        try
+        {
+            using var inflate = new DeflateStream(new WholeInput(packed.ToArray()), CompressionMode.Decompress);
+            int length = inflate.ReadAtLeast(buffer, VoicePayload.MostBytes + 1, throwOnEndOfStream: false);
+            return length <= VoicePayload.MostBytes ? buffer[..length] : [];
+        }
+        catch (InvalidDataException)
+        {
+            return [];
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Bytes beyond the last whole sample are dropped.</summary>
+    public static float[] ToFloatArray(ReadOnlySpan<byte> bytes) => MemoryMarshal.Cast<byte, float>(bytes).ToArray();
 
     public void CmdSendAudio(ReadOnlySpan<byte> samples) => Send(command, samples);
 
@@ -74,7 +110,7 @@ public sealed class VoiceChatManager : NetworkComponent
         if (!VoicePayload.IsSound(samples))
             return;
         Log.Info(LogTag, $"CmdSend:src {samples.Length}");
-        byte[] compressed = VoicePayload.Compress(samples);
+        byte[] compressed = Compress(samples);
         Log.Info(LogTag, $"CmdSend:dst {compressed.Length}");
         RpcSendAudio(compressed);
     }
@@ -82,14 +118,21 @@ public sealed class VoiceChatManager : NetworkComponent
     void Play(ReadOnlySpan<byte> compressed)
     {
         Log.Info(LogTag, $"RpcSend {audioSourceEar.IsPlaying}");
-        byte[] bytes = VoicePayload.Decompress(compressed);
+        byte[] bytes = Decompress(compressed);
         if (!VoicePayload.IsSound(bytes))
             return;
-        float[] samples = VoicePayload.ToFloatArray(bytes);
+        float[] samples = ToFloatArray(bytes);
         // A peer must not be able to drown the whole mix.
         foreach (ref float sample in samples.AsSpan())
             sample = Math.Clamp(sample, -1, 1);
         audioSourceEar.Clip = new SoundClip("ear", samples, channels: 1, sampleRate);
         audioSourceEar.Play();
+    }
+
+    /// <summary>The inflater takes running out of input for a proper end; it asks for more only when the data was cut short.</summary>
+    sealed class WholeInput(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override int Read(byte[] buffer, int offset, int count) =>
+            Position < Length ? base.Read(buffer, offset, count) : throw new InvalidDataException("The data is cut short");
     }
 }

@@ -52,20 +52,20 @@ public sealed class VoiceTests : IDisposable
     public void Bad_payloads_are_dropped_by_server_and_client()
     {
         byte[][] bad = [[], [1, 2, 3], Bytes(0, float.NaN), Bytes(float.PositiveInfinity), new byte[160_004]];
-        byte[] whole = VoicePayload.Compress(Bytes(SoundSteps.Tone(0.4f, hertz: 437, rate: 20000).Samples));
+        byte[] whole = VoiceChatManager.Compress(Bytes(SoundSteps.Tone(0.4f, hertz: 437, rate: 20000).Samples));
         foreach (byte[] payload in bad)
             voice.CmdSendAudio(payload);
         Assert.DoesNotContain(app.Logged, entry => entry.Message.StartsWith("CmdSend", StringComparison.Ordinal));
 
-        byte[][] badlyPacked = [.. bad.Select(payload => VoicePayload.Compress(payload)),
-            VoicePayload.Compress(new byte[50_000_000]), [0xFF, 0xFF], whole[..^9]];
+        byte[][] badlyPacked = [.. bad.Select(payload => VoiceChatManager.Compress(payload)),
+            VoiceChatManager.Compress(new byte[50_000_000]), [0xFF, 0xFF], whole[..^9]];
         foreach (var (index, payload) in badlyPacked.Index())
         {
             voice.RpcSendAudio(payload);
             app.Await(() => app.Logged.Count(entry => entry.Message == "RpcSend False") > index);
         }
         Assert.Null(ear.Clip);
-        Assert.Empty(VoicePayload.Decompress(whole.AsSpan(..^9)));
+        Assert.Empty(VoiceChatManager.Decompress(whole.AsSpan(..^9)));
 
         voice.CmdSendAudio(Bytes(0.5f, -1e30f));
         app.Await(() => ear.Clip is not null);
