@@ -64,9 +64,10 @@ public static class Enemies
     };
 
     /// <summary>Gives the scene the surface that enemies walk on.</summary>
-    public static void AddNavigation()
+    public static void AddNavigation(Bounds? haunt = null)
     {
         var navigation = new SceneObject("Navigation");
-        navigation.Add(new NavigationBaker { surfaces = [navigation.Add(new NavigationSurface(PlayLayers.Ground))] });
+        var surface = navigation.Add(new NavigationSurface(PlayLayers.Ground) { Haunt = haunt });
+        navigation.Add(new NavigationBaker { surfaces = [surface] });
     }
 }

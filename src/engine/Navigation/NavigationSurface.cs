@@ -46,6 +46,9 @@ public sealed class NavigationSurface(int layers) : Component
     readonly List<Bounds> changes = [];
     readonly List<Foothold> found = [];
 
+    /// <summary>Where agents are known to roam. It is surveyed at the start, which spares play the work and the memory.</summary>
+    public Bounds? Haunt { get; init; }
+
     internal PathFinder PathFinder => field ??= new(this);
 
     internal List<NavigationAgent> Agents { get; } = [];
@@ -57,6 +60,24 @@ public sealed class NavigationSurface(int layers) : Component
         foreach (var change in changes)
             Forget(change);
         changes.Clear();
+    }
+
+    protected override void OnStart()
+    {
+        if (Haunt is not { } haunt)
+            return;
+        Rebuild();
+        for (int x = Square(haunt.Min.X); x <= Square(haunt.Max.X); x++)
+        {
+            for (int z = Square(haunt.Min.Z); z <= Square(haunt.Max.Z); z++)
+            {
+                for (int storey = StoreyAt(haunt.Min.Y); storey <= StoreyAt(haunt.Max.Y); storey++)
+                {
+                    foreach (var foothold in FootholdsOf(new(x, storey, z)))
+                        NeighboursOf(foothold);
+                }
+            }
+        }
     }
 
     protected override void OnEnable() => Scene.Physics.Colliders.GroundChanged += NoteChange;
@@ -162,10 +183,7 @@ public sealed class NavigationSurface(int layers) : Component
     {
         for (int storey = StoreyAt(highest); storey >= StoreyAt(lowest); storey--)
         {
-            var key = new Int3(x, storey, z);
-            if (!squares.TryGetValue(key, out var square))
-                squares[key] = square = Survey(key);
-            foreach (var foothold in square)
+            foreach (var foothold in FootholdsOf(new(x, storey, z)))
             {
                 if (foothold.Position.Y <= highest && foothold.Position.Y >= lowest)
                     return foothold;
@@ -173,6 +191,8 @@ public sealed class NavigationSurface(int layers) : Component
         }
         return null;
     }
+
+    Foothold[] FootholdsOf(Int3 key) => squares.TryGetValue(key, out var square) ? square : squares[key] = Survey(key);
 
     /// <summary>The footholds of one storey of a square, from the top down.</summary>
     Foothold[] Survey(Int3 key)

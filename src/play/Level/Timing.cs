@@ -17,15 +17,24 @@ public sealed class timeSpeed : Component
 /// <summary>Counts down in minutes and seconds.</summary>
 public sealed class TimerScript : Component
 {
+    const int MostFaces = 600;
+
     /// <summary>Seconds.</summary>
     public float TimeLeft;
 
     public bool TimerOn;
     public required Readout TimerTxt;
 
+    /// <summary>The text for each whole second, made ahead so that ticking leaves no garbage.</summary>
+    string[] faces = [];
+
     int shownSeconds = -1;
 
-    protected override void OnStart() => TimerOn = true;
+    protected override void OnStart()
+    {
+        TimerOn = true;
+        faces = [.. Enumerable.Range(0, (int)Math.Clamp(TimeLeft + 2, 1, MostFaces)).Select(Face)];
+    }
 
     protected override void OnUpdate()
     {
@@ -42,10 +51,12 @@ public sealed class TimerScript : Component
         Show(0);
     }
 
+    static string Face(int seconds) => $"{seconds / 60:00}:{seconds % 60:00}";
+
     void Show(int seconds)
     {
         if (seconds != shownSeconds)
-            TimerTxt.Text = $"{seconds / 60:00}:{seconds % 60:00}";
+            TimerTxt.Text = faces.ElementAtOrDefault(seconds) ?? Face(seconds);
         shownSeconds = seconds;
     }
 }

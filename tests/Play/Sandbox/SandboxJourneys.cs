@@ -112,6 +112,13 @@ public sealed class SandboxJourneys : IDisposable
     }
 
     [Fact]
+    public void The_clock_and_the_patrolling_enemies_leave_no_garbage()
+    {
+        app.StepSeconds(9);
+        Assert.Equal(0, Garbage.Of(() => app.StepSeconds(4)));
+    }
+
+    [Fact]
     public void Lava_and_the_abyss_kill_the_player_but_ignore_props()
     {
         LooseProps.Crate.Spawn(null, new(5, 1, 9));

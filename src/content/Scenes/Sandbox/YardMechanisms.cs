@@ -32,7 +32,8 @@ static class YardMechanisms
     /// <summary>They are too far from the garden to see anyone in it.</summary>
     static void Arena()
     {
-        Enemies.AddNavigation();
+        var reach = new Vector3(10, 6, 10);
+        Enemies.AddNavigation(new(YardGround.Arena - reach, YardGround.Arena + reach));
         Enemies.Zombie.Template.Spawn(null, YardGround.Arena + new Vector3(-1, 0.5f, 2));
         Enemies.PoisonZombie.Template.Spawn(null, YardGround.Arena + new Vector3(2, 0.5f, 5));
     }
