@@ -50,6 +50,7 @@ public static class Game
         MaterialCatalogue.Register();
         WorldTemplates.Register();
         ToolbarPicture.Register();
+        DemoWorlds.Register();
         Assets.RegisterFolder("Icons/", Icons.OfType);
     }
 

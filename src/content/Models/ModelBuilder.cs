@@ -59,10 +59,10 @@ public sealed class ModelBuilder
 
     public ModelBuilder Sphere(Vector3 center, float radius) => Ellipsoid(center, new(radius));
 
-    public ModelBuilder Ellipsoid(Vector3 center, Vector3 radii, Vector3 angles = default)
+    public ModelBuilder Ellipsoid(Vector3 center, Vector3 radii, Vector3 angles = default, bool coarse = false)
     {
         // Large balls are seen from close by, where a coarse outline would show.
-        int detail = radii.Length() > 0.6f ? 2 : 1;
+        int detail = radii.Length() > 0.6f && !coarse ? 2 : 1;
         var placement = Matrix4x4.CreateScale(radii) * Placement(center, Rotations.Euler(angles));
         return Turn(Arc(Vector2.Zero, 1, -90, 90, 2 * ArcSteps * detail), placement, Sides * detail);
     }

@@ -5,7 +5,13 @@ public static class PropModels
 {
     const float Floor = -0.5f;
 
-    public static Model Ball() => Unpainted().Sphere(default, 0.5f).Build("ball");
+    /// <summary>Worlds hold balls by the hundred, so it has a coarse version.</summary>
+    public static Model Ball()
+    {
+        var ball = Unpainted().Sphere(default, 0.5f).Build("ball");
+        ball.Mesh.Coarse = Unpainted().Ellipsoid(default, new(0.5f), coarse: true).Build("coarse ball").Mesh;
+        return ball;
+    }
 
     public static Model Cube() => Unpainted().Box(default, Vector3.One, 0.03f).Build("cube");
 

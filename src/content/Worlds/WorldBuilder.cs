@@ -38,29 +38,37 @@ public sealed class WorldBuilder
     }
 
     /// <summary>Bevels every corner between two points of the grid, which may span a line, a plane or a box.</summary>
-    public WorldBuilder Bevel(Int3 from, Int3 to, VoxelEdge.BevelType type, VoxelEdge.BevelSize size)
+    public WorldBuilder Bevel(Int3 from, Int3 to, VoxelEdge.BevelType type, VoxelEdge.BevelSize size,
+        Func<VoxelEdgeReference, bool>? only = null)
     {
         var region = new Bounds(Int3.Min(from, to), Int3.Max(from, to));
         foreach (var voxel in World.rootNode.Voxels(region))
         {
             foreach (var edge in VoxelEdgeReference.CornersOf(voxel).Where(edge => region.Including(edge.bounds) == region))
-                edge.edge = new(type, size);
+            {
+                if (only?.Invoke(edge) ?? true)
+                    edge.edge = new(type, size);
+            }
             voxel.UpdateVoxel();
         }
         return this;
     }
 
+    public Substance AddSubstance(CellBox box, Cladding cladding, Substance? substance = null) =>
+        AddSubstanceAt(box.Cells(), cladding, substance);
+
     /// <summary>Fills cells of air with a new substance, or with more of a given one.</summary>
-    public Substance AddSubstance(CellBox box, Cladding cladding, Substance? substance = null)
+    public Substance AddSubstanceAt(IEnumerable<Int3> cells, Cladding cladding, Substance? substance = null)
     {
         substance ??= new();
-        foreach (var cell in box.Cells())
+        List<Int3> filled = [.. cells];
+        foreach (var cell in filled)
         {
             if (IsSolid(cell))
-                throw new ArgumentException($"The cell {cell} lies inside a wall", nameof(box));
+                throw new ArgumentException($"The cell {cell} lies inside a wall", nameof(cells));
             World.EnsureVoxelAt(cell).substance = substance;
         }
-        foreach (var cell in box.Cells())
+        foreach (var cell in filled)
             Resurface(cell, other => World.VoxelAt(other)?.substance == substance, cladding);
         return substance;
     }

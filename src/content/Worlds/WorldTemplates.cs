@@ -1,3 +1,5 @@
+using static Vexlo.Content.CellBox;
+
 namespace Vexlo.Content;
 
 /// <summary>What new worlds start from. Both are plain in shape, so that they invite a first change.</summary>
@@ -31,13 +33,9 @@ public static class WorldTemplates
         builder
             .Under("sky5X3", ("amb", 1f), ("sin", 1f), ("sco", Color.Hex(0xFFF6E4)), ("spi", 45f), ("sya", 75f),
                 ("sha", 0.8f), ("ref", 0.6f))
-            .Fill(Disc(height: -1, radius: 5.7f), new Cladding("Grass", "Dirt", "Dirt"))
-            .Fill([.. Disc(-2, 5.7f), .. Disc(-3, 4.5f), .. Disc(-4, 3.2f), .. Disc(-5, 1.5f)], "Rock")
+            .Fill(Disc((0, -1, 0), radius: 5.7f), new Cladding("Grass", "Dirt", "Dirt"))
+            .Fill([.. Disc((0, -2, 0), 5.7f), .. Disc((0, -3, 0), 4.5f), .. Disc((0, -4, 0), 3.2f), .. Disc((0, -5, 0), 1.5f)], "Rock")
             .Place(new PlayerObject(), Int3.Zero);
         pivot.Aim(new(0.5f, -1.2f, 0.5f), pitch: 20, yaw: 40, scale: 1.4f);
     }
-
-    static IEnumerable<Int3> Disc(int height, float radius) =>
-        new CellBox((-(int)radius, height, -(int)radius), ((int)radius, height, (int)radius)).Cells()
-            .Where(cell => cell.X * cell.X + cell.Z * cell.Z <= radius * radius);
 }

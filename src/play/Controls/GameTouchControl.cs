@@ -73,20 +73,23 @@ public sealed class GameTouchControl : Component
 
     void CarryOrThrow(Camera cam, Vector2 point)
     {
-        if (PlayerComponent.instance is not { } player || !Cast(cam, point, out var hit)
-            || hit.Target.Get<CarryableComponent>() is not { Enabled: true } carryable)
-        {
+        if (PlayerComponent.instance is not { } player)
             return;
-        }
-        if (carryable.IsCarried)
+        var tapped = Cast(cam, point, out var hit) ? hit.Target.Get<CarryableComponent>() : null;
+        if (tapped is { Enabled: true, IsCarried: true })
         {
-            carryable.Throw(player);
+            tapped.Throw(player);
         }
-        else if (hit.Distance <= CARRY_DISTANCE)
+        else if (tapped is { Enabled: true } && hit.Distance <= CARRY_DISTANCE)
         {
             carriedComponent.OrNull()?.Drop();
-            carriedComponent = carryable;
-            carryable.Carry(player);
+            carriedComponent = tapped;
+            tapped.Carry(player);
+        }
+        else if (App.Host.PointerCaptured && carriedComponent is { IsCarried: true } && TapWithinReach(cam, point) is null)
+        {
+            // What is carried hangs below the crosshair, which cannot point at it and at the goal at once.
+            carriedComponent.Throw(player);
         }
     }
 

@@ -33,7 +33,6 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
 
     void DrawModel(Model model, Features kind)
     {
-        model.Bind();
         var batches = model.Batches;
         for (int i = 0; i < batches.Length; i++)
         {
@@ -47,7 +46,7 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
                 i++;
             Use(material, kind | Features.Cutout.If(casting == Casting.Cutout) | Features.TwoSided.If(material.TwoSided))
                 .Set(Uniform.Model, model.Matrix);
-            gpu.DrawTriangles(start, batches[i].End - start);
+            model.Draw(start, batches[i].End - start, coarse: true);
         }
     }
 

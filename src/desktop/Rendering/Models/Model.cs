@@ -3,10 +3,13 @@ namespace Vexlo.Desktop;
 /// <summary>A mesh renderer as it was when last looked at, with its buffers once it has been drawn.</summary>
 sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
 {
+    /// <summary>In diagonals of its bounds: from here on a model is too small on the screen to need its fine mesh.</summary>
+    const float CoarseDistance = 2;
+
     Mesh? mesh;
     int meshVersion, casting;
     IReadOnlyList<Material>? materials;
-    Geometry? geometry;
+    Geometry? geometry, coarseGeometry;
     bool ownsGeometry;
 
     public MeshRenderer Renderer => renderer;
@@ -36,8 +39,17 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
         return changed || casting != castingBefore;
     }
 
-    public void Bind()
+    public bool IsFarFrom(Vector3 eye) => Vector3.Distance(eye, Bounds.Center) > CoarseDistance * Bounds.Size.Length();
+
+    /// <summary>Draws a run of indices or, where that will do and the mesh has one, its coarse version.</summary>
+    public void Draw(int start, int count, bool coarse = false)
     {
+        if (coarse && mesh!.Coarse is { } simpler)
+        {
+            (coarseGeometry ??= shared.Acquire(simpler)).Bind();
+            gpu.DrawTriangles(0, simpler.Indices.Length);
+            return;
+        }
         if (geometry is null)
         {
             ownsGeometry = Batch.NeedsJoining(mesh!);
@@ -46,6 +58,7 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
                 : shared.Acquire(mesh!);
         }
         geometry.Bind();
+        gpu.DrawTriangles(start, count);
     }
 
     public void ReleaseGeometry()
@@ -54,7 +67,9 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
             geometry?.Dispose();
         else if (geometry is not null)
             shared.Release(mesh!, meshVersion);
-        geometry = null;
+        if (coarseGeometry is not null)
+            shared.Release(mesh!.Coarse!, mesh.Coarse!.Version);
+        geometry = coarseGeometry = null;
     }
 
     /// <summary>0 when nothing casts. Materials are changed in place, so what decides their shadows has to be looked at.</summary>

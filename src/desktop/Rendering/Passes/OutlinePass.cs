@@ -44,8 +44,7 @@ sealed class OutlinePass(Gpu gpu, ModelSet models)
                 continue;
             shader.Set(Uniform.Model, model.Matrix);
             shader.Set(Uniform.Color, outline.Color.ToVector());
-            model.Bind();
-            gpu.DrawTriangles(model.Batches[0].Start, model.Batches[^1].End - model.Batches[0].Start);
+            model.Draw(model.Batches[0].Start, model.Batches[^1].End - model.Batches[0].Start);
         }
     }
 }

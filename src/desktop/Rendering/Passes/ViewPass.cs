@@ -66,9 +66,11 @@ sealed class ViewPass
                 continue;
             binder.Bind(draw);
             if (draw.Model is { } model)
-                model.Bind();
-            else
-                effects.Bind();
+            {
+                model.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
+                continue;
+            }
+            effects.Bind();
             gpu.DrawTriangles(draw.Batch.Start, draw.Batch.Count);
         }
     }

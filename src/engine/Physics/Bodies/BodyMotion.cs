@@ -193,9 +193,10 @@ sealed class BodyMotion
     void Teleport()
     {
         var pose = Pose.Of(Body.Transform);
-        // A player that is only being turned keeps gliding between steps, and keeps a move that it has asked for.
+        // The glide between steps goes along with the body, so that a jump between two like places cannot be seen.
+        // A player that is only being turned also keeps a move that it has asked for.
         if (pose.Position != Current.Position)
-            (Previous, requestedPosition) = (Previous with { Position = pose.Position }, null);
+            (Previous, requestedPosition) = (Previous with { Position = pose.Position - (Current.Position - Previous.Position) }, null);
         if (pose.Rotation != Current.Rotation)
             (Previous, requestedRotation) = (Previous with { Rotation = pose.Rotation }, null);
         Current = pose;

@@ -12,7 +12,7 @@ sealed class Smoothing(MovingBodies bodies)
 
     public void Show(float fraction)
     {
-        // First, as a body that has been teleported since the step is shown where it now is.
+        // First, as a body that has been teleported since the step is shown at its new place.
         foreach (var motion in bodies.Moved)
         {
             if (!motion.HasEnded)

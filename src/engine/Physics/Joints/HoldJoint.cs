@@ -1,13 +1,14 @@
 namespace Vexlo.Engine;
 
 /// <summary>
-/// Keeps its object's body at a point of another body and turns it along. What is held weighs next to nothing, so it neither
-/// burdens its holder nor shoves things about; it rides up over rising ground, and when anything else keeps it from its
-/// place, the joint destroys itself.
+/// Keeps its object's body at a point of another body and turns it along. What is held weighs little, so it does not burden
+/// its holder and shoves only light things; it rides up over rising ground, and when anything else keeps it from its place,
+/// the joint destroys itself.
 /// </summary>
 public sealed class HoldJoint(Body holder) : Component, IContactListener
 {
-    internal const float HeldMass = 0.0025f;
+    /// <summary>Pulled from as far as <see cref="BreakDistance"/>, this mass presses with a force of about 40.</summary>
+    internal const float HeldMass = 0.05f;
 
     const float BreakDistance = 0.3f;
 
