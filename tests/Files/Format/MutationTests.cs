@@ -6,7 +6,7 @@ namespace Vexlo.Tests;
 /// <summary>Damages good files at random. For a long run, set VEXLO_MUTATIONS to the number of files, such as 100000.</summary>
 public sealed class MutationTests(ITestOutputHelper output) : WorldFileTest
 {
-    static readonly int Files = int.Parse(Environment.GetEnvironmentVariable("VEXLO_MUTATIONS") ?? "600", CultureInfo.InvariantCulture);
+    static readonly int Files = Knobs.Read("VEXLO_MUTATIONS", 600);
 
     /// <summary>Bytes that begin long lengths in MessagePack, and that mean something in numbers and markup.</summary>
     static readonly byte[] Telling = [0, 0x7F, 0x80, 0xFF, 0xC0, 0xC6, 0xCA, 0xCE, 0xD2, 0xDB, 0xDD, 0xDF, .. "-9E<\"["u8];

@@ -2,8 +2,8 @@ namespace Vexlo.Engine;
 
 /// <summary>
 /// Keeps its object's body at a point of another body and turns it along. What is held weighs little, so it does not burden
-/// its holder and shoves only light things; it rides up over rising ground, and when anything else keeps it from its place,
-/// the joint destroys itself.
+/// its holder and shoves only light things. It rides up over rising ground and slips through a crowd of loose bodies; when
+/// anything else keeps it from its place, the joint destroys itself.
 /// </summary>
 public sealed class HoldJoint(Body holder) : Component, IContactListener
 {
@@ -15,6 +15,9 @@ public sealed class HoldJoint(Body holder) : Component, IContactListener
     /// <summary>A graze or a hard landing leaves the body behind for a moment, which is no reason to lose it.</summary>
     const int StepsToBreak = 8;
 
+    /// <summary>Once held back, the body passes through loose bodies for this long.</summary>
+    const int SlippingSteps = 25;
+
     const float FastestCatchUp = 30;
 
     /// <summary>The upward share of the normal of the steepest slope that counts as ground.</summary>
@@ -24,7 +27,7 @@ public sealed class HoldJoint(Body holder) : Component, IContactListener
 
     Body? body;
     Quaternion attitude;
-    int strainedSteps;
+    int strainedSteps, slippingSteps;
 
     /// <summary>How far above the anchor the ground has raised the body.</summary>
     float lift;
@@ -49,7 +52,7 @@ public sealed class HoldJoint(Body holder) : Component, IContactListener
         Destroy();
     }
 
-    internal bool PassesThrough(Body other) => other == holder && !CollidesWithHolder;
+    internal bool PassesThrough(Body other) => other == holder ? !CollidesWithHolder : slippingSteps > 0 && !other.IsKinematic;
 
     internal (Vector3 Linear, Vector3 Angular) VelocitiesFor(Pose pose) =>
         (holder.Velocity + ((Place - pose.Position) / Clock.PhysicsStep).Limited(FastestCatchUp),
@@ -68,6 +71,7 @@ public sealed class HoldJoint(Body holder) : Component, IContactListener
     {
         // Not measured from the anchor, which a turning holder has already swung further.
         strainedSteps = Vector3.Distance(goal, Transform.Position) > BreakDistance ? strainedSteps + 1 : 0;
+        slippingSteps = strainedSteps > 0 ? SlippingSteps : Math.Max(slippingSteps - 1, 0);
         lift = MathF.Max(lift - SinkingSpeed * Clock.PhysicsStep, 0);
         goal = Place + holder.Velocity * Clock.PhysicsStep;
         if (strainedSteps >= StepsToBreak || !holder.IsRunning || body is not { IsRunning: true })

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Vexlo.Tests;
+
+/// <summary>Goes round and round through the scenes. For a long run, set VEXLO_ROUNDS to the number of rounds, such as 200.</summary>
+public sealed class LeakTests(ITestOutputHelper output)
+{
+    const int WarmUp = 4;
+    const long Megabyte = 1 << 20;
+
+    static readonly int Rounds = Knobs.Read("VEXLO_ROUNDS", 8);
+
+    [Fact]
+    public void Rounds_of_menu_editor_and_play_leave_nothing_behind()
+    {
+        using var app = new TestApp(800, 600);
+        app.SaveWorld(Fair.Plan);
+        app.Enter("menuScene");
+        List<WeakReference> scenes = [];
+        for (int round = 0; round < WarmUp; round++)
+            GoRound(app, scenes);
+        var first = Measure(app, 0);
+        var last = first;
+        for (int round = 1; round <= Rounds; round++)
+        {
+            GoRound(app, scenes);
+            if (round % 20 == 0 || round == Rounds)
+                last = Measure(app, round);
+        }
+
+        Assert.InRange(last.GpuObjects, 1, first.GpuObjects);
+        Assert.InRange(last.Managed, 0, first.Managed + Megabyte);
+        Assert.InRange(last.Resident, 0, first.Resident + 64 * Megabyte);
+        // The runtime opens a few of each as it pleases; one for each round is more than that.
+        Assert.InRange(last.Handles, 0, first.Handles + 6);
+        Assert.InRange(last.Threads, 0, first.Threads + 6);
+        // What is static may hold on to the last scene of each kind, but to no earlier one.
+        Assert.DoesNotContain(scenes[..^6], scene => scene.IsAlive);
+    }
+
+    static void GoRound(TestApp app, List<WeakReference> scenes)
+    {
+        var icons = GUIIconSet.instance;
+        Look();
+        app.Press("mapsave");
+        app.AwaitWorld();
+        app.TapFace((6, -1, 3), Face.Up);
+        app.DragHandle(Axis.Y, cells: -1);
+        app.DragHandle(Axis.Y, cells: 1);
+        app.Press(icons.paint!.Name);
+        Look();
+        app.PressKey(Key.Escape);
+        app.Press(icons.play!.Name);
+        app.AwaitWorld();
+        app.HoldKey(Key.W, 0.2f);
+        app.PressKey(Key.G);
+        app.StepSeconds(0.6f);
+        app.Click();
+        app.Click();
+        Look();
+        app.PressKey(Key.Escape);
+        app.Press("Close");
+        app.StepUntil(() => Scene.Current.Name == "menuScene");
+        app.Step(2);
+
+        void Look()
+        {
+            app.Draw();
+            scenes.Add(new(Scene.Current));
+        }
+    }
+
+    Holdings Measure(TestApp app, int round)
+    {
+        app.Draw(2);
+        app.Logged.Clear();
+        GC.WaitForPendingFinalizers();
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        using var process = Process.GetCurrentProcess();
+        var holdings = new Holdings(managed, process.WorkingSet64, app.Renderer.Statistics.GpuObjects, process.HandleCount, process.Threads.Count);
+        output.WriteLine($"After {round} rounds: {holdings}");
+        return holdings;
+    }
+
+    sealed record Holdings(long Managed, long Resident, int GpuObjects, int Handles, int Threads);
+}
