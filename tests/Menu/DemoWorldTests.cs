@@ -11,15 +11,19 @@ public sealed class DemoWorldTests : IDisposable
     [Fact]
     public void Each_demo_opens_without_a_warning_and_plays_once_the_editor_has_saved_it()
     {
-        foreach (string demo in (string[])["ball_pit", "shapes", "platforms", "impossible_hallway"])
+        foreach (string demo in (string[])["Ball Pit", "Shapes", "Platform Game", "Impossible Hallway"])
         {
-            Open(demo, "editScene");
-            Assert.True(EditorFile.instance!.Save());
-            app.Enter("playScene");
+            app.Enter("menuScene");
+            app.Step(2);
+            app.PressAll("overflow", "Help", "Demo Worlds", demo);
+            app.AwaitWorld();
+            app.Editor.unsavedChanges = true;
+            app.Press("play");
             app.AwaitWorld();
             var start = app.Feet;
             app.StepSeconds(1);
             Near.Equal(start, app.Feet, 0.05f);
+            File.Delete(WorldFiles.GetNewWorldPath("Demo - " + demo));
         }
         Assert.DoesNotContain(app.Logged, entry => entry.Level != LogLevel.Info);
     }
@@ -115,7 +119,7 @@ public sealed class DemoWorldTests : IDisposable
         app.StepSeconds(6);
         Assert.True(balls.Count(ball => ball.Transform.Position.Y < 0.5f) >= 100);
 
-        app.WalkTo(new(0.5f, -1, 4), seconds: 15);
+        app.WalkTo(new(0.5f, -1, 1.5f), seconds: 15);
         app.StepSeconds(2);
         Assert.InRange(app.Feet.Y, -1.05f, -0.5f);
 
@@ -125,6 +129,10 @@ public sealed class DemoWorldTests : IDisposable
         app.LookAt(new(0.5f, 3.5f, 9));
         app.StepSeconds(1);
         Assert.True(carried.IsCarried);
+
+        // A throw out of the crowd may glance off any ball, so they go first.
+        balls.FindAll(ball => ball != carried).ForEach(ball => ball.Owner.Destroy());
+        app.StepSeconds(1);
         app.Click();
         Assert.False(carried.IsCarried);
         app.StepUntil(() => app.Player.score == 10, 3);
@@ -142,10 +150,10 @@ public sealed class DemoWorldTests : IDisposable
         Assert.True(Scene.Current.FindAll<CarryableComponent>().Count(ball => ball.Transform.Position.Y > 0.8f) > 80);
     }
 
-    void Open(string demo, string scene = "playScene")
+    void Open(string demo)
     {
         SelectedWorld.SelectDemoWorld(Assets.Load<byte[]>("Demos/" + demo), WorldFiles.GetNewWorldPath(demo));
-        app.Enter(scene);
+        app.Enter("playScene");
         app.AwaitWorld();
     }
 

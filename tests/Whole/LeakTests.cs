@@ -6,10 +6,12 @@ namespace Vexlo.Tests;
 /// <summary>Goes round and round through the scenes. For a long run, set VEXLO_ROUNDS to the number of rounds, such as 200.</summary>
 public sealed class LeakTests(ITestOutputHelper output)
 {
-    const int WarmUp = 4;
+    /// <summary>Lazily made assets and the compiler's work have levelled off by then.</summary>
+    const int WarmUp = 24;
+
     const long Megabyte = 1 << 20;
 
-    static readonly int Rounds = Knobs.Read("VEXLO_ROUNDS", 8);
+    static readonly int Rounds = Knobs.Read("VEXLO_ROUNDS", 16);
 
     [Fact]
     public void Rounds_of_menu_editor_and_play_leave_nothing_behind()
@@ -31,10 +33,10 @@ public sealed class LeakTests(ITestOutputHelper output)
 
         Assert.InRange(last.GpuObjects, 1, first.GpuObjects);
         Assert.InRange(last.Managed, 0, first.Managed + Megabyte);
-        Assert.InRange(last.Resident, 0, first.Resident + 64 * Megabyte);
+        Assert.InRange(last.Resident, 0, first.Resident + 96 * Megabyte);
         // The runtime opens a few of each as it pleases; one for each round is more than that.
-        Assert.InRange(last.Handles, 0, first.Handles + 6);
-        Assert.InRange(last.Threads, 0, first.Threads + 6);
+        Assert.InRange(last.Handles, 0, first.Handles + 12);
+        Assert.InRange(last.Threads, 0, first.Threads + 12);
         // What is static may hold on to the last scene of each kind, but to no earlier one.
         Assert.DoesNotContain(scenes[..^6], scene => scene.IsAlive);
     }

@@ -85,7 +85,7 @@ sealed class BallPit(WorldBuilder builder)
                 builder.AddBall(cell, paints[random.Next(paints.Length)])
                     .Sensing(new DelaySensor().With("inp", button).With("ont", 0f).With("oft", 0.5f))
                     .Doing(new SolidBehavior(), new PhysicsBehavior().With("den", 0.1f),
-                        new CarryableBehavior().With("ths", 10f).With("tha", 48f),
+                        new CarryableBehavior().With("ths", 11.5f).With("tha", 52f),
                         Kick(Target.RANDOM, 0.6f), Kick(Target.UP, 5 + 4 * random.NextSingle()).WhenOn());
             }
         }
