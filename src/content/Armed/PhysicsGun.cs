@@ -20,7 +20,8 @@ static class PhysicsGun
         MainTexture = new(BeamLength, BeamWidth, PaintBeam),
     };
 
-    static SoundClip Catch => field ??= new Synth(41).Tone(0, 0.3f, 140, 520, 1, 0.5f, attack: 0.03f).Grains(0, 0.2f, 10, 4200, 0.3f, 6).ToClip("catch", 0.6f);
+    static SoundClip Catch => field ??= new Synth(41).Tone(0, 0.3f, 140, 520, 1, 0.5f, attack: 0.03f)
+        .Grains(0, 0.2f, 10, 4200, 0.3f, 6).ToClip("catch", 0.6f);
     static SoundClip LetGo => field ??= new Synth(42).Tone(0, 0.22f, 480, 120, 1, 0.5f).ToClip("let go", 0.5f);
 
     /// <summary>Makes it in the character's hands, put away.</summary>
@@ -76,9 +77,16 @@ static class PhysicsGun
 
     static SceneObject Arrow(SceneObject root, int color)
     {
-        var paint = new Material("arrow") { Shading = Shading.Unlit, Blending = Blending.Alpha, Order = DrawOrder.OverWorld, Color = Color.Hex(color) };
+        var paint = new Material("arrow")
+        {
+            Shading = Shading.Unlit,
+            Blending = Blending.Alpha,
+            Order = DrawOrder.OverWorld,
+            Color = Color.Hex(color),
+        };
         var arrow = new SceneObject("Arrow", root);
-        new ModelBuilder(paint).Cylinder(default, Vector3.UnitY * 0.85f, 0.02f).Cylinder(Vector3.UnitY * 0.85f, Vector3.UnitY * 1.1f, 0.075f, 0)
+        new ModelBuilder(paint).Cylinder(default, Vector3.UnitY * 0.85f, 0.02f)
+            .Cylinder(Vector3.UnitY * 0.85f, Vector3.UnitY * 1.1f, 0.075f, 0)
             .Build("arrow").ShowOn(arrow).CastsShadows = false;
         return arrow;
     }
@@ -90,7 +98,8 @@ static class PhysicsGun
         float core = Scalar.SmoothProgress(0.25f, 0.05f, MathF.Abs(across));
         float strands = Scalar.SmoothProgress(0.18f, 0, MathF.Abs(MathF.Abs(across) - MathF.Abs(wave)));
         float haze = 0.6f * Scalar.SmoothProgress(1, 0.1f, MathF.Abs(across));
-        return (Color.Mix(Color.Hex(BeamColor), Color.White, core + 0.4f * strands) with { A = MathF.Min(1, haze + core + 0.7f * strands) }).Pack();
+        var color = Color.Mix(Color.Hex(BeamColor), Color.White, core + 0.4f * strands);
+        return (color with { A = MathF.Min(1, haze + core + 0.7f * strands) }).Pack();
     })];
 
     /// <summary>Raises the gun when it is taken out, and has the hint line name its controls for as long as it is.</summary>

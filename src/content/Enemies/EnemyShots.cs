@@ -22,16 +22,20 @@ sealed record ShotKind(Func<Model> Shape, int Tint, int Damage, float Mass, Func
 /// <summary>The models of the shots, which fly along +Z.</summary>
 static class EnemyShots
 {
-    public static Model Clod() => new ModelBuilder(Finish.Matte(0x5B4A3A)).Sphere(default, 0.1f).Sphere(new(0.06f, 0.04f, -0.04f), 0.07f).Build("clod");
+    public static Model Clod() =>
+        new ModelBuilder(Finish.Matte(0x5B4A3A)).Sphere(default, 0.1f).Sphere(new(0.06f, 0.04f, -0.04f), 0.07f).Build("clod");
 
-    public static Model Ember() => new ModelBuilder(Finish.Glow(0xFF9A40)).Ellipsoid(default, new(0.06f, 0.06f, 0.13f)).Build("ember");
+    public static Model Ember() =>
+        new ModelBuilder(Finish.Glow(0xFF9A40)).Ellipsoid(default, new(0.06f, 0.06f, 0.13f)).Build("ember");
 
     public static Model Spore() => new ModelBuilder(Finish.Glow(0xB6F24A)).Sphere(default, 0.15f).With(Finish.Glossy(0x55287D))
         .BothSides((spore, side) => spore.Sphere(new(side * 0.09f, side * 0.04f, 0.07f), 0.06f).Sphere(new(0, side * 0.11f, -0.04f), 0.06f))
         .Build("spore");
 
     public static Model Truncheon() =>
-        new ModelBuilder(Finish.Glossy(0x3B2A1E)).Capsule(new(-0.14f, -0.16f, -0.1f), new(0.14f, 0.16f, 0.1f), 0.025f, 0.04f).Build("truncheon");
+        new ModelBuilder(Finish.Glossy(0x3B2A1E))
+            .Capsule(new(-0.14f, -0.16f, -0.1f), new(0.14f, 0.16f, 0.1f), 0.025f, 0.04f).Build("truncheon");
 
-    public static Model Bullet() => new ModelBuilder(Finish.Glow(0xFFE2A0)).Ellipsoid(default, new(0.05f, 0.05f, 0.16f)).Build("bullet");
+    public static Model Bullet() =>
+        new ModelBuilder(Finish.Glow(0xFFE2A0)).Ellipsoid(default, new(0.05f, 0.05f, 0.16f)).Build("bullet");
 }

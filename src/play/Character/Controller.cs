@@ -76,12 +76,19 @@ public sealed class Controller : Component
     protected override void OnCreate()
     {
         Instance = this;
-        (weaponManager, hp, mover) = (Owner.Get<WeaponManager>(), Owner.Get<Health>()!, Owner.Get<CharacterMover>()!);
+        weaponManager = Owner.Get<WeaponManager>();
+        hp = Owner.Get<Health>()!;
+        mover = Owner.Get<CharacterMover>()!;
         MainCamera.Owner.SetParent(CameraPosition, keepWorldPose: false);
         (MainCamera.Transform.LocalPosition, MainCamera.Transform.LocalRotation) = (default, Quaternion.Identity);
     }
 
-    protected override void OnEnable() => (m_VerticalSpeed, m_IsPaused, m_Grounded, m_GroundedTimer) = (0, false, true, 0);
+    protected override void OnEnable()
+    {
+        m_VerticalSpeed = m_GroundedTimer = 0;
+        m_IsPaused = false;
+        m_Grounded = true;
+    }
 
     protected override void OnUpdate()
     {
@@ -123,8 +130,12 @@ public sealed class Controller : Component
     bool LosesGround()
     {
         if (mover.IsGrounded)
-            (m_GroundedTimer, m_Grounded) = (0, true);
-        if (mover.IsGrounded || !m_Grounded)
+        {
+            m_GroundedTimer = 0;
+            m_Grounded = true;
+            return false;
+        }
+        if (!m_Grounded)
             return false;
         m_GroundedTimer += Clock.Delta;
         m_Grounded = m_GroundedTimer < GraceSeconds;
@@ -186,7 +197,9 @@ public sealed class Controller : Component
 
     void Fly()
     {
-        m_VerticalSpeed = LockControl ? 0 : Input.Virtual.IsHeld("Jump") ? FlyingClimb : Input.Virtual.IsHeld("Crouch") ? -FlyingClimb : 0;
+        m_VerticalSpeed = LockControl ? 0
+            : Input.Virtual.IsHeld("Jump") ? FlyingClimb
+            : Input.Virtual.IsHeld("Crouch") ? -FlyingClimb : 0;
         mover.Move(Vector3.UnitY * m_VerticalSpeed * Clock.Delta);
     }
 

@@ -26,9 +26,20 @@ public sealed class PlayerSwap(Func<SceneObject, SceneObject> equip) : Component
 
         var (from, to) = armed ? (walker.cam.Owner, character.CameraPosition) : (character.CameraPosition, walker.cam.Owner);
         to.Transform.LocalAngles = from.Transform.LocalAngles;
-        walker.cam.Owner.Active = walker.Enabled = player.Get<Body>()!.Enabled = player.Get<CapsuleCollider>()!.Enabled = !armed;
-        rig.Active = player.Get<CharacterMover>()!.Enabled = character.Enabled = player.Get<WeaponManager>()!.Enabled = armed;
-        (character.isNoclip, player.Layer) = (false, PlayLayers.Player);
+
+        player.Get<CapsuleCollider>()!.Enabled = !armed;
+        player.Get<Body>()!.Enabled = !armed;
+        walker.Enabled = !armed;
+        walker.cam.Owner.Active = !armed;
+
+        player.Get<WeaponManager>()!.Enabled = armed;
+        character.Enabled = armed;
+        player.Get<CharacterMover>()!.Enabled = armed;
+        rig.Active = armed;
+
+        // A swap ends flight, or the walker would be left on the layer that collides with nothing.
+        character.isNoclip = false;
+        player.Layer = PlayLayers.Player;
     }
 
     protected override void OnUpdate()

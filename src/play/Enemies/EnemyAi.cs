@@ -59,8 +59,11 @@ public sealed class EnemyAi : Component, IContactListener
 
     protected override void OnStart()
     {
-        (health, agent, entity) = (Owner.Get<Health>()!, Owner.Get<NavigationAgent>()!, Owner.Get<DynamicEntityComponent>());
-        (attackTimer, lastPose) = (timeBetweenAttacks, (Transform.Position, Transform.Rotation));
+        health = Owner.Get<Health>()!;
+        agent = Owner.Get<NavigationAgent>()!;
+        entity = Owner.Get<DynamicEntityComponent>();
+        attackTimer = timeBetweenAttacks;
+        lastPose = (Transform.Position, Transform.Rotation);
         Animate(attacking: false);
     }
 
@@ -95,7 +98,10 @@ public sealed class EnemyAi : Component, IContactListener
         playerInAttackRange = (playerInSightRange || attackRange > sightRange)
             && Scene.Physics.AnyWithin(Transform.Position, attackRange, whatIsPlayer);
         if (player is null && (playerInSightRange || playerInAttackRange) && Clock.Time >= nextPlayerSearch)
-            (player, nextPlayerSearch) = (Scene.FindTagged(PlayerTag).FirstOrDefault(), Clock.Time + RetrySeconds);
+        {
+            player = Scene.FindTagged(PlayerTag).FirstOrDefault();
+            nextPlayerSearch = Clock.Time + RetrySeconds;
+        }
     }
 
     void Patrol()
@@ -120,13 +126,15 @@ public sealed class EnemyAi : Component, IContactListener
             return;
         float z = Chance.Between(-walkPointRange, walkPointRange), x = Chance.Between(-walkPointRange, walkPointRange);
         walkPoint = Transform.Position + new Vector3(x, 0, z);
-        walkPointSet = Scene.Physics.CastRay(new(walkPoint, -Vector3.UnitY), out _, DeepestGround, whatIsGround, hitTriggers: false);
+        var down = new Ray(walkPoint, -Vector3.UnitY);
+        walkPointSet = Scene.Physics.CastRay(down, out _, DeepestGround, whatIsGround, hitTriggers: false);
     }
 
     void Attack(SceneObject target)
     {
         agent.Stop();
-        if ((target.Transform.Position - Transform.Position).Flat() is var toward && !toward.Normalized().IsNear(Transform.Forward))
+        var toward = (target.Transform.Position - Transform.Position).Flat();
+        if (!toward.Normalized().IsNear(Transform.Forward))
             Transform.Rotation = Rotations.Look(toward);
         if (alreadyAttacked)
             return;

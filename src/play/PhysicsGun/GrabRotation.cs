@@ -31,7 +31,11 @@ public sealed class GrabRotation
     bool Snapping { get; set => Announce(ref field, value, OnRotationSnapped); }
     bool ObjectAxes { get; set => Announce(ref field, value, OnAxisChanged); }
 
-    internal void Begin(Quaternion player, Quaternion body) => (_rotationDifference, _lockedRot) = (player.Inverted() * body, default);
+    internal void Begin(Quaternion player, Quaternion body)
+    {
+        _rotationDifference = player.Inverted() * body;
+        _lockedRot = default;
+    }
 
     internal void End() => UserRotation = Snapping = false;
 
@@ -77,13 +81,15 @@ public sealed class GrabRotation
             (Desired, _lockedRot) = (Snapped(Up(-step.X) * Right(step.Y) * Forward(step.Z) * Desired), default);
 
         float Step(float gathered) =>
-            Beyond(gathered, _snappedRotationSens) is var past and not 0 ? past + MathF.CopySign(SnapRotationDegrees, past) : 0;
+            MathF.Abs(gathered) > _snappedRotationSens ? gathered + MathF.CopySign(SnapRotationDegrees, gathered) : 0;
     }
 
     void UpdateRotationAxis(Quaternion player, Quaternion body)
     {
         var frame = Snapping && ObjectAxes ? body : player;
-        (CurrentRight, CurrentUp, CurrentForward) = (frame.Rotate(Vector3.UnitX), frame.Rotate(Vector3.UnitY), frame.Rotate(Vector3.UnitZ));
+        CurrentRight = frame.Rotate(Vector3.UnitX);
+        CurrentUp = frame.Rotate(Vector3.UnitY);
+        CurrentForward = frame.Rotate(Vector3.UnitZ);
         if (!Snapping || ObjectAxes)
             return;
         Span<Vector3> unused = [body.Rotate(Vector3.UnitZ), body.Rotate(Vector3.UnitY), body.Rotate(Vector3.UnitX)];
@@ -101,7 +107,8 @@ public sealed class GrabRotation
             if (MathF.Abs(Vector3.Dot(axes[i], wanted)) > MathF.Abs(Vector3.Dot(axes[best], wanted)))
                 best = i;
         }
-        (var axis, axes[best]) = (axes[best], Vector3.Zero);
+        var axis = axes[best];
+        axes[best] = Vector3.Zero;
         return Vector3.Dot(axis, wanted) < 0 ? -axis : axis;
     }
 
@@ -109,7 +116,8 @@ public sealed class GrabRotation
     Quaternion Right(float degrees) => Rotations.About(CurrentRight, degrees);
     Quaternion Up(float degrees) => Rotations.About(CurrentUp, degrees);
 
-    Quaternion Snapped(Quaternion rotation) => Rotations.Euler(Vector3.Round(rotation.ToEuler() / SnapRotationDegrees) * SnapRotationDegrees);
+    Quaternion Snapped(Quaternion rotation) =>
+        Rotations.Euler(Vector3.Round(rotation.ToEuler() / SnapRotationDegrees) * SnapRotationDegrees);
 
     static float Beyond(float value, float threshold) => MathF.Abs(value) > threshold ? value : 0;
 

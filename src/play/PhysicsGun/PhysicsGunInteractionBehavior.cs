@@ -66,7 +66,8 @@ public sealed class PhysicsGunInteractionBehavior : Component
         }
         else if (Input.Virtual.WasPressed("Freeze"))
         {
-            (grab, _justReleased) = (grab with { WasKinematic = !grab.WasKinematic }, true);
+            grab = grab with { WasKinematic = !grab.WasKinematic };
+            _justReleased = true;
             ReleaseObject();
         }
         else
@@ -82,10 +83,13 @@ public sealed class PhysicsGunInteractionBehavior : Component
 
     void GrabObject()
     {
-        if (!Scene.Physics.CastRay(CenterRay, out var hit, _maxGrabDistance, _grabLayer, hitTriggers: false) || hit.Collider.Body is not { } body)
+        if (!Scene.Physics.CastRay(CenterRay, out var hit, _maxGrabDistance, _grabLayer, hitTriggers: false)
+            || hit.Collider.Body is not { } body)
             return;
         grab = new(body, body.Transform.PointToLocal(hit.Point), body.IsKinematic, body.Frozen);
-        (body.IsKinematic, body.Frozen, _currentGrabDistance) = (false, Freeze.Rotation, hit.Distance);
+        body.IsKinematic = false;
+        body.Frozen = Freeze.Rotation;
+        _currentGrabDistance = hit.Distance;
         body.Owner.Get<NavigationAgent>()?.Enabled = false;
         Turning.Begin(PlayerTransform.Rotation, body.Rotation);
         OnObjectGrabbed?.Invoke(body.Owner);
@@ -97,10 +101,13 @@ public sealed class PhysicsGunInteractionBehavior : Component
             return;
         if (body.IsRunning && !Scene.IsUnloading)
         {
-            (body.Transform.Rotation, body.IsKinematic, body.Frozen) = (Turning.Desired, held.WasKinematic, held.WasFrozen);
+            body.Transform.Rotation = Turning.Desired;
+            body.IsKinematic = held.WasKinematic;
+            body.Frozen = held.WasFrozen;
             body.Owner.Get<NavigationAgent>()?.Enabled = true;
         }
-        (grab, StartPoint, MidPoint, EndPoint) = (null, default, default, default);
+        grab = null;
+        StartPoint = MidPoint = EndPoint = default;
         Turning.End();
         OnObjectGrabbed?.Invoke(null);
     }
@@ -113,8 +120,11 @@ public sealed class PhysicsGunInteractionBehavior : Component
         return CheckObjectDistance(body, scroll) ? PlayerTransform.Forward * _scrollWheelSensitivity * scroll : default;
     }
 
-    bool CheckObjectDistance(Body body, float direction) => Vector3.Distance(PlayerTransform.Position, body.Position) is var distance
-        && (direction > 0 ? distance <= _maxGrabDistance : direction < 0 && distance >= _minObjectDistance);
+    bool CheckObjectDistance(Body body, float direction)
+    {
+        float distance = Vector3.Distance(PlayerTransform.Position, body.Position);
+        return direction > 0 ? distance <= _maxGrabDistance : direction < 0 && distance >= _minObjectDistance;
+    }
 
     void Hold(Grab held, Vector3 push)
     {

@@ -25,5 +25,6 @@ public sealed class Balloon(Body body, RopeJoint rope, LineRenderer line) : Comp
 
     protected override void OnPhysicsStep() => body.AddForceAt(Vector3.UnitY * lift, Transform.PointToWorld(center));
 
-    protected override void OnLateUpdate() => (line.Points[0], line.Points[1]) = (Transform.Position, rope.Knot ?? Transform.Position);
+    protected override void OnLateUpdate() =>
+        (line.Points[0], line.Points[1]) = (Transform.Position, rope.Knot ?? Transform.Position);
 }

@@ -31,9 +31,11 @@ public sealed class LiquidContainer : Component
         wobbleToAddX = Scalar.Mix(wobbleToAddX, 0, delta * Recovery);
         wobbleToAddZ = Scalar.Mix(wobbleToAddZ, 0, delta * Recovery);
         float swing = MathF.Sin(MathF.Tau * WobbleSpeed * time);
-        material.FillTilt = Rotations.About(Vector3.UnitX, wobbleToAddZ * swing) * Rotations.About(Vector3.UnitZ, wobbleToAddX * swing);
+        material.FillTilt =
+            Rotations.About(Vector3.UnitX, wobbleToAddZ * swing) * Rotations.About(Vector3.UnitZ, wobbleToAddX * swing);
 
-        var (velocity, turn) = ((lastPosition - Transform.Position) / delta, Transform.Angles - lastAngles);
+        var velocity = (lastPosition - Transform.Position) / delta;
+        var turn = Transform.Angles - lastAngles;
         wobbleToAddX += Math.Clamp((velocity.X + turn.Z * TurnShare) * MaxWobble, -MaxWobble, MaxWobble);
         wobbleToAddZ += Math.Clamp((velocity.Z + turn.X * TurnShare) * MaxWobble, -MaxWobble, MaxWobble);
         (lastPosition, lastAngles) = (Transform.Position, Transform.Angles);

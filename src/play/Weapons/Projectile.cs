@@ -13,7 +13,9 @@ public sealed class Projectile : Component, IContactListener
 
     public void Launch(Weapon from, Vector3 direction, float force)
     {
-        (weapon, launched, Owner.Active) = (from, Clock.Time, true);
+        weapon = from;
+        launched = Clock.Time;
+        Owner.Active = true;
         burst.Prepare();
         var body = Owner.Get<Body>()!;
         (body.Velocity, body.AngularVelocity) = (default, default);
@@ -51,7 +53,8 @@ public sealed class Projectile : Component, IContactListener
     bool IsSheltered(Collider collider)
     {
         var way = collider.Bounds.Center - Transform.Position;
-        return Scene.Physics.CastRay(new(Transform.Position, way), out var hit, way.Length(), 1 << Layers.Default, hitTriggers: false)
+        var ray = new Ray(Transform.Position, way);
+        return Scene.Physics.CastRay(ray, out var hit, way.Length(), 1 << Layers.Default, hitTriggers: false)
             && hit.Target != (collider.Body?.Owner ?? collider.Owner);
     }
 }

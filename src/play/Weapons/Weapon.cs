@@ -65,7 +65,8 @@ public sealed class Weapon : Component
     {
         Owner.Active = Reserve > 0 || ClipContent > 0;
         FitAnimationsToTimes();
-        (CurrentState, triggerDown) = (WeaponState.Idle, false);
+        CurrentState = WeaponState.Idle;
+        triggerDown = false;
         if (ClipContent == 0)
             FillClip();
         ShowAmmo();
@@ -85,7 +86,9 @@ public sealed class Weapon : Component
         if (CurrentState != WeaponState.Idle || m_ShotTimer > 0 || ClipContent == 0 || outOfProjectiles || View is not { } camera)
             return;
         ClipContent--;
-        (m_ShotTimer, CurrentState, lastShotFrame) = (fireRate, WeaponState.Firing, Clock.Frame);
+        m_ShotTimer = fireRate;
+        CurrentState = WeaponState.Firing;
+        lastShotFrame = Clock.Frame;
         ShowAmmo();
         animator.SetTrigger("fire");
         source?.PlayOverlay(FireAudioClip);
@@ -127,7 +130,9 @@ public sealed class Weapon : Component
     protected override void OnCreate()
     {
         layerMask = Owner.Get<WeaponLayerMask>()?.layerMask ?? PlayLayers.Targets;
-        (animator, source, tools) = (Owner.GetBelow<Animator>()!, Owner.GetBelow<SoundSource>(), Owner.GetAbove<playerTools>());
+        animator = Owner.GetBelow<Animator>()!;
+        source = Owner.GetBelow<SoundSource>();
+        tools = Owner.GetAbove<playerTools>();
         Log.Info(nameof(Weapon), $"Tool selector: {tools?.Owner}");
         ClipContent = clipSize;
         FitAnimationsToTimes();
@@ -196,7 +201,8 @@ public sealed class Weapon : Component
 
     bool Cast(Camera camera, out Ray ray, out Hit hit)
     {
-        ray = camera.RayThroughViewport(new Vector2(0.5f) + Chance.InsideUnitDisc() * advancedSettings.spreadAngle / camera.FieldOfView);
+        var spread = Chance.InsideUnitDisc() * advancedSettings.spreadAngle / camera.FieldOfView;
+        ray = camera.RayThroughViewport(new Vector2(0.5f) + spread);
         return Scene.Physics.CastRay(ray, out hit, Range, layerMask, hitTriggers: false);
     }
 

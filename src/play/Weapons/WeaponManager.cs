@@ -67,7 +67,8 @@ public sealed class WeaponManager : Component
         }
         else
         {
-            m_Weapons[m_CurrentWeapon = number].Selected();
+            m_CurrentWeapon = number;
+            m_Weapons[number].Selected();
         }
         if (callMobileSwitcher)
             slotBar?.Selected = number;

@@ -110,6 +110,25 @@ public sealed class CharacterJourneys
     }
 
     [Fact]
+    public void A_long_fall_gathers_speed_up_to_twenty_and_then_keeps_to_twenty_five()
+    {
+        using var app = TestApp.Armed(Worlds.Floor(3, 3).With(builder => builder.Place(new PlayerObject(), (1, 0, 1))));
+        var pose = app.Player.Transform;
+        pose.Position += Vector3.UnitY * 60;
+        app.StepSeconds(0.5f);
+        Assert.InRange(FallSpeed(), 9, 12);
+        app.StepSeconds(0.8f);
+        Assert.InRange(FallSpeed(), 24.9f, 25.1f);
+
+        float FallSpeed()
+        {
+            float before = pose.Position.Y;
+            app.Step(1);
+            return (before - pose.Position.Y) / Clock.Delta;
+        }
+    }
+
+    [Fact]
     public void A_second_press_within_a_quarter_second_leaves_the_flashlight_on()
     {
         using var app = TestApp.Armed(Hall);
