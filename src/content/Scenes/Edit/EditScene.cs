@@ -34,8 +34,8 @@ static class EditScene
             voxelArray = editor,
             cameraPivot = pivot.Transform,
         };
-        var hints = HintLine.Describe(("Click, drag", "select"), ("Double-click", "whole wall"), ("Drag an arrow", "push or pull"),
-            ("Right-drag", "orbit"), ("Middle-drag, Shift+right-drag", "pan"), ("Wheel", "zoom"));
+        var hints = HintLine.Describe(("Click, drag", "select"), ("Double-click", "wall"), ("Drag an arrow", "sculpt"),
+            ("Right-drag", "orbit"), ("Middle-drag, Shift+orbit", "pan"), ("Wheel", "zoom"));
         file.enableOnLoad =
         [
             touchListener,
