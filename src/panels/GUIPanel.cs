@@ -66,6 +66,17 @@ public abstract class GUIPanel : Component, IGuiLayer
         return null;
     }
 
+    /// <summary>Whether a panel that takes the focus lies over any part of an area in GUI units.</summary>
+    internal static bool ModalPanelOverlaps(Rect area)
+    {
+        foreach (var panel in openPanels)
+        {
+            if (panel.stealFocus && panel.panelRect.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
     public bool PanelContainsPoint(Vector2 point) => panelRect.Contains(Screen.FromTop(point) / scaleFactor);
 
     public bool IsFocused()

@@ -41,6 +41,9 @@ public sealed class HintLine : Component
         float left = GUIPanel.leftPanel?.panelRect.XMax ?? safe.X, bottom = GUIPanel.bottomPanel?.panelRect.Y ?? safe.YMax;
         var room = Rect.FromEdges(left, safe.Y, safe.XMax, bottom).Grown(-Margin);
         var size = Gui.Measure(text, Style, room.Width);
-        Gui.Label(new Rect(room.Center.X - size.X / 2, room.YMax - size.Y, size.X, size.Y), text, Style);
+        var area = new Rect(room.Center.X - size.X / 2, room.YMax - size.Y, size.X, size.Y);
+        // Half a line showing from under a dialog cannot be read.
+        if (!GUIPanel.ModalPanelOverlaps(area))
+            Gui.Label(area, text, Style);
     }
 }
