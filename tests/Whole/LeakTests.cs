@@ -6,7 +6,7 @@ namespace Vexlo.Tests;
 /// <summary>Goes round and round through the scenes. For a long run, set VEXLO_ROUNDS to the number of rounds, such as 200.</summary>
 public sealed class LeakTests(ITestOutputHelper output)
 {
-    /// <summary>Lazily made assets and the compiler's work have levelled off by then.</summary>
+    /// <summary>By then the atlas of GUI shapes has its largest size; it grows by 12 MB in about round 14.</summary>
     const int WarmUp = 24;
 
     const long Megabyte = 1 << 20;
