@@ -79,9 +79,14 @@ public sealed class EnemyAi : Component, IContactListener
             return;
         }
         Sense();
-        // Whoever has switched the agent off is carrying the enemy.
-        if (!agent.Enabled || Clock.Delta == 0)
+        if (Clock.Delta == 0)
             return;
+        // Whoever has switched the agent off is carrying the enemy.
+        if (!agent.Enabled)
+        {
+            Animate(attacking: false);
+            return;
+        }
 
         if (player is not { } target || !(playerInSightRange || playerInAttackRange))
             Patrol();

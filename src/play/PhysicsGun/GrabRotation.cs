@@ -116,8 +116,18 @@ public sealed class GrabRotation
     Quaternion Right(float degrees) => Rotations.About(CurrentRight, degrees);
     Quaternion Up(float degrees) => Rotations.About(CurrentUp, degrees);
 
-    Quaternion Snapped(Quaternion rotation) =>
-        Rotations.Euler(Vector3.Round(rotation.ToEuler() / SnapRotationDegrees) * SnapRotationDegrees);
+    Quaternion Snapped(Quaternion rotation)
+    {
+        var angles = rotation.ToEuler();
+        return Rotations.Euler(Snapped(angles.X), Snapped(angles.Y), Snapped(angles.Z));
+    }
+
+    /// <summary>A full turn counts as a multiple of every step, or a body that leans back by a hair would be tipped over.</summary>
+    float Snapped(float degrees)
+    {
+        float multiple = MathF.Round(degrees / SnapRotationDegrees) * SnapRotationDegrees;
+        return 360 - degrees < MathF.Abs(multiple - degrees) ? 0 : multiple;
+    }
 
     static float Beyond(float value, float threshold) => MathF.Abs(value) > threshold ? value : 0;
 

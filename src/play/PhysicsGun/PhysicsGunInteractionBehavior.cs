@@ -53,7 +53,7 @@ public sealed class PhysicsGunInteractionBehavior : Component
     protected override void OnUpdate()
     {
         bool firing = Input.Virtual.IsHeld("Fire");
-        if (!firing || grab is { Body.IsRunning: false })
+        if (!firing || grab is { Body.IsRunning: false } or { IsGone: true })
             ReleaseObject();
         _justReleased &= firing;
         if (!firing || _justReleased || !_camera.Exists())
@@ -99,7 +99,7 @@ public sealed class PhysicsGunInteractionBehavior : Component
     {
         if (grab is not { Body: var body } held)
             return;
-        if (body.IsRunning && !Scene.IsUnloading)
+        if (!held.IsGone && !Scene.IsUnloading)
         {
             body.Transform.Rotation = Turning.Desired;
             body.IsKinematic = held.WasKinematic;
@@ -143,5 +143,9 @@ public sealed class PhysicsGunInteractionBehavior : Component
     }
 
     /// <summary>A held body, the point by which it is held, and what it is to be again afterwards.</summary>
-    sealed record Grab(Body Body, Vector3 LocalPoint, bool WasKinematic, Freeze WasFrozen);
+    sealed record Grab(Body Body, Vector3 LocalPoint, bool WasKinematic, Freeze WasFrozen)
+    {
+        /// <summary>An entity that has died lasts another frame, far away.</summary>
+        public bool IsGone => Body.IsDestroyed || Body.Owner.Get<DynamicEntityComponent>() is { IsAlive: false };
+    }
 }

@@ -74,6 +74,19 @@ public sealed class PhysicsGunJourneys : IDisposable
     }
 
     [Fact]
+    public void An_angle_just_short_of_a_full_turn_snaps_to_none_whatever_the_step()
+    {
+        app.Player.Owner.GetBelow<PhysicsGunInteractionBehavior>()!.Turning.SnapRotationDegrees = 80;
+        app.Devices.KeyDown(Key.R);
+        app.Step();
+        MoveMouse(new(8, 0));
+        Assert.InRange(crate.Transform.Angles.Y, 350, 359);
+        app.HoldKey(Key.Shift, 1.5f);
+
+        Assert.InRange(crate.Rotation.AngleTo(Quaternion.Identity), 0, 0.1f);
+    }
+
+    [Fact]
     public void A_frozen_crate_hangs_until_it_is_grabbed_and_frozen_again()
     {
         app.Click(Key.MouseRight);
@@ -97,6 +110,7 @@ public sealed class PhysicsGunJourneys : IDisposable
 
     [Theory]
     [InlineData("the crate is destroyed")]
+    [InlineData("the crate is put away")]
     [InlineData("a weapon is drawn")]
     [InlineData("the player disarms")]
     [InlineData("the player dies")]
@@ -108,6 +122,8 @@ public sealed class PhysicsGunJourneys : IDisposable
         Assert.True(character.LockControl);
         if (what == "the crate is destroyed")
             crate.Owner.Destroy();
+        else if (what == "the crate is put away")
+            crate.Owner.Active = false;
         else if (what == "the player dies")
             character.hp.TakeDamage(100);
         else
@@ -116,6 +132,7 @@ public sealed class PhysicsGunJourneys : IDisposable
 
         Assert.Null(gun.CurrentGrabbedTransform);
         Assert.False(character.LockControl);
+        Assert.True(crate.IsDestroyed || crate.Frozen == Freeze.None);
         Assert.Empty(Scene.Current.FindAll<Outline>());
     }
 

@@ -126,6 +126,25 @@ public sealed class EnemyJourneys
     }
 
     [Fact]
+    public void A_carried_enemy_stops_walking_and_the_beam_does_not_follow_it_when_it_dies()
+    {
+        using var app = TestApp.Playing(Arena.With(builder => builder.Place(Solid("Zombie"), (2, 0, 9))));
+        app.PressKey(Key.G);
+        app.PressKey(Key.Digit5);
+        var (zombie, gun) = (Living[0], app.Player.Owner.GetBelow<PhysicsGunInteractionBehavior>()!);
+        app.StepUntil(() => zombie.animator.GetBool("walk"));
+        app.LookAt(zombie.Transform.Position + Vector3.UnitY * 0.5f);
+        app.Devices.Mouse.Press(Key.MouseLeft);
+        app.Step(4);
+        Assert.Same(zombie.Transform, gun.CurrentGrabbedTransform);
+        Assert.False(zombie.animator.GetBool("walk"));
+
+        zombie.Owner.Get<DynamicEntityComponent>()!.Die();
+        app.Step();
+        Assert.InRange(gun.EndPoint.Length(), 0, 20);
+    }
+
+    [Fact]
     public void Markers_in_the_editor_have_no_brain()
     {
         using var app = new TestApp();
