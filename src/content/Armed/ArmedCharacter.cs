@@ -116,8 +116,20 @@ public static class ArmedCharacter
         });
     }
 
+    /// <summary>Tips a body until it is past saving. One that a wall or its killer props up is tipped the other way.</summary>
     sealed class Toppling(float spin) : Component
     {
-        protected override void OnStart() => Owner.Get<Body>()!.AngularVelocity = Transform.Right * spin;
+        const float Fallen = 0.7f, Patience = 0.8f;
+
+        float tipping;
+
+        protected override void OnPhysicsStep()
+        {
+            if (Transform.Up.Y < Fallen)
+                Destroy();
+            else
+                Owner.Get<Body>()!.AngularVelocity = Transform.Right * ((int)(tipping / Patience) % 2 == 0 ? spin : -spin);
+            tipping += Clock.PhysicsStep;
+        }
     }
 }
