@@ -44,6 +44,7 @@ sealed class HookTable
         // Components added meanwhile have not started, so the count can be fixed.
         for (int i = 0, count = components.Count; i < count; i++)
         {
+            Prefetch.Ahead(components, i);
             if (components[i] is { IsRunning: true, HasStarted: true } component)
                 component.Call(hook);
         }

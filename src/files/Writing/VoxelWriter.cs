@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using MessagePack;
 
 namespace Vexlo.Files;
@@ -8,6 +6,8 @@ namespace Vexlo.Files;
 /// <summary>Writes voxels and paint, and numbers the materials and substances that they refer to.</summary>
 sealed class VoxelWriter
 {
+    const int BytesOfVoxelAndNodes = 448;
+
     public IndexTable<Material> Materials { get; } = new();
     public IndexTable<Material> Overlays { get; } = new();
     public IndexTable<Substance> Substances { get; } = new();
@@ -30,7 +30,8 @@ sealed class VoxelWriter
             }
             else
             {
-                PrefetchBeyond(voxel);
+                // A large world waits mostly for memory, where voxels lie in about this order since reading made them in it.
+                Prefetch.Near(voxel, BytesOfVoxelAndNodes, offset: 10 * BytesOfVoxelAndNodes);
                 WriteVoxel(ref writer, voxel);
                 count++;
             }
@@ -77,20 +78,6 @@ sealed class VoxelWriter
             writer.Write(Overlays.IndexOf(face.overlay));
         if (length > 3)
             writer.Write(face.orientation);
-    }
-
-    /// <summary>
-    /// Writing a large world waits mostly for memory. Voxels lie there in about the order they are written in, since reading made
-    /// them in that order, so what follows one is asked for ahead of time. It is only a hint: no address can make it fail.
-    /// </summary>
-    static unsafe void PrefetchBeyond(Voxel voxel)
-    {
-        const int Ahead = 4096, CacheLine = 64, VoxelWithNodes = 448;
-        if (!Sse.IsSupported)
-            return;
-        byte* start = (byte*)Unsafe.AsPointer(ref voxel.edges) + Ahead;
-        for (int offset = 0; offset < VoxelWithNodes; offset += CacheLine)
-            Sse.Prefetch0(start + offset);
     }
 
     void WriteFaces(ref MessagePackWriter writer, ReadOnlySpan<VoxelFace> faces, int painted)

@@ -20,7 +20,10 @@ sealed class SensorBoard : Component
     {
         // By index: a behavior that is switched on may kill, which lists the victim's sensor.
         for (int i = 0; i < busy.Count; i++)
+        {
+            Prefetch.Ahead(busy, i);
             busy[i].Carrier.OrNull()?.FollowSensor();
+        }
     }
 
     protected override void OnLateUpdate() => busy.RemoveAll(static sensor => !sensor.EndFrame());
