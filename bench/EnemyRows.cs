@@ -21,7 +21,8 @@ static class EnemyRows
         {
             (timer.physics, timer.updates) = (default, default);
             app.Step(FramesPerRun);
-            (physics[run], thinking[run]) = (timer.physics.TotalMicroseconds / FramesPerRun, timer.updates.TotalMicroseconds / FramesPerRun);
+            (physics[run], thinking[run]) =
+                (timer.physics.TotalMicroseconds / FramesPerRun, timer.updates.TotalMicroseconds / FramesPerRun);
         }
         double step = physics.Order().ElementAt(Runs / 2);
         var surface = Scene.Current.FindAll<NavigationSurface>()[0];

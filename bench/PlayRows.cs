@@ -12,7 +12,8 @@ static class PlayRows
         app.Enter("playScene");
         app.AwaitWorld();
         app.Devices.KeyDown(Key.W);
-        yield return new("garbage of a steady play frame", (double)Garbage.Of(WalkInCircles) / Frames, Yardstick: 1, Budget: 0, "B");
+        yield return new("garbage of a steady play frame", (double)Garbage.Of(WalkInCircles) / Frames,
+            Yardstick: 1, Budget: 0, "B");
 
         // From outside every block is in view. Without a sky and a GUI, only the blocks are drawn.
         app.Restart();
@@ -22,7 +23,8 @@ static class PlayRows
         Props.At(new(0, 2, -30)).Add(new Camera { Clear = CameraClear.Color });
         app.Draw(10);
         int pairs = Scene.Current.FindAll<MeshRenderer>().Sum(renderer => renderer.Materials.Distinct().Count());
-        yield return new("draw calls, against blocks × their materials", app.Renderer.Statistics.DrawCalls, pairs, Budget: 1, "calls");
+        yield return new("draw calls, against blocks × their materials", app.Renderer.Statistics.DrawCalls,
+            pairs, Budget: 1, "calls");
 
         void WalkInCircles()
         {

@@ -20,7 +20,8 @@ static class Voxels
     {
         using var app = new TestApp();
         Voxel[][] blocks =
-            [.. app.Build(Worlds.Terrain(128)).IterateVoxels().GroupBy(voxel => voxel.voxelComponent, (_, voxels) => voxels.ToArray())];
+            [.. app.Build(Worlds.Terrain(128)).IterateVoxels()
+                .GroupBy(voxel => voxel.voxelComponent, (_, voxels) => voxels.ToArray())];
         Mesh[] meshes = [.. blocks.Select(_ => new Mesh("v"))];
         var mesher = new BlockMesher();
 

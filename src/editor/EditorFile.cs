@@ -36,7 +36,9 @@ public sealed class EditorFile : Component
 
     public void Load() => StartTask(LoadWorld());
 
-    /// <summary>True when nothing is left unsaved. After a failure the changes are still there, and still marked unsaved.</summary>
+    /// <summary>
+    /// True when nothing is left unsaved. After a failure the changes are still there, and still marked unsaved.
+    /// </summary>
     public bool Save(bool allowPopups = true)
     {
         // Half of a world that failed to load must never replace its file.

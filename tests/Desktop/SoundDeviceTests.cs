@@ -27,7 +27,8 @@ public class SoundDeviceTests
             using var microphone = sound.OpenMicrophone(Assert.Single(sound.MicrophoneNames), rate: 20000)!;
             int count = 0;
             Assert.True(SpinWait.SpinUntil(
-                () => (count += microphone.Read(heard.AsSpan(count))) == heard.Length && !source.IsPlaying, TimeSpan.FromMinutes(1)));
+                () => (count += microphone.Read(heard.AsSpan(count))) == heard.Length
+                    && !source.IsPlaying, TimeSpan.FromMinutes(1)));
         }
 
         Assert.Equal(0.25f, heard.Max(), 0.02f);

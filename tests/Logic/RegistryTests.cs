@@ -24,7 +24,8 @@ public sealed class RegistryTests : IDisposable
 
         static string Describe(PropertiesObjectType[] types, int inherited) => string.Join(", ", types.Select(type =>
             type.Create() is { } made
-                ? string.Join(' ', made.Properties.Concat(made.DeprecatedProperties).Skip(inherited).Select(property => property.id)
+                ? string.Join(' ', made.Properties.Concat(made.DeprecatedProperties).Skip(inherited)
+                    .Select(property => property.id)
                     .Prepend(made.ObjectType.fullName))
                 : type.fullName));
     }

@@ -159,7 +159,8 @@ public sealed class DemoWorldTests : IDisposable
 
     /// <summary>The solid thing with a motion that lies on a line across the course.</summary>
     static Transform Mover<T>(float near) where T : MotionComponent => Scene.Current.FindAll<T>()
-        .First(motion => motion.Owner.Get<SolidComponent>() is not null && MathF.Abs(motion.Transform.Position.Z - near) < 0.1f).Transform;
+        .First(motion => motion.Owner.Get<SolidComponent>() is not null && MathF.Abs(motion.Transform.Position.Z - near) < 0.1f)
+        .Transform;
 
     void LeapOverSteppingStones()
     {
@@ -175,7 +176,8 @@ public sealed class DemoWorldTests : IDisposable
         app.StepSeconds(0.4f);
         app.LookAt(place with { Y = Eyes.Y });
         var body = app.Player.Owner.Get<Body>()!;
-        float flight = (TakeOff + MathF.Sqrt(TakeOff * TakeOff - 2 * PhysicsWorld.Gravity * (place.Y - app.Feet.Y))) / PhysicsWorld.Gravity;
+        float flight =
+            (TakeOff + MathF.Sqrt(TakeOff * TakeOff - 2 * PhysicsWorld.Gravity * (place.Y - app.Feet.Y))) / PhysicsWorld.Gravity;
         app.Devices.KeyDown(Key.W);
         app.StepUntil(() => (place - app.Feet).Flat().Length() < body.Velocity.Length() * flight + Skid || !GroundAhead());
         app.PressKey(Key.Space);
@@ -184,7 +186,8 @@ public sealed class DemoWorldTests : IDisposable
         Assert.True(Vector3.Distance(place, app.Feet) < 1.5f, $"Leapt for {place} and landed at {app.Feet}");
 
         bool GroundAhead() => Scene.Current.Physics.CastRay(
-            new(app.Feet + app.Player.Transform.Forward * 0.35f + Vector3.UnitY / 2, -Vector3.UnitY), out _, 1, hitTriggers: false);
+            new(app.Feet + app.Player.Transform.Forward * 0.35f + Vector3.UnitY / 2, -Vector3.UnitY),
+                out _, 1, hitTriggers: false);
     }
 
     void SwimUpTo(Vector3 place)
@@ -201,7 +204,9 @@ public sealed class DemoWorldTests : IDisposable
         app.StepSeconds(1);
     }
 
-    /// <summary>Walks on until the player is moved, then compares the views from where it was and where it is, both ways.</summary>
+    /// <summary>
+    /// Walks on until the player is moved, then compares the views from where it was and where it is, both ways.
+    /// </summary>
     void AssertNextTeleportCannotBeSeen()
     {
         var before = app.Feet;

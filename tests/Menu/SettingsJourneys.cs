@@ -79,6 +79,8 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     (int, float, int, bool, bool, bool, bool Overlay) Applied() =>
-        (GraphicsSettings.QualityLevel, GraphicsSettings.RenderScale, GraphicsSettings.Multisamples, GraphicsSettings.DynamicResolution,
-            app.Host.VerticalSync, GraphicsSettings.Hdr, app.Texts().Any(text => text.EndsWith(" fps)", StringComparison.Ordinal)));
+        (GraphicsSettings.QualityLevel, GraphicsSettings.RenderScale, GraphicsSettings.Multisamples,
+            GraphicsSettings.DynamicResolution,
+            app.Host.VerticalSync, GraphicsSettings.Hdr, app.Texts()
+                .Any(text => text.EndsWith(" fps)", StringComparison.Ordinal)));
 }

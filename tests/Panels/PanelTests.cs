@@ -34,7 +34,8 @@ public sealed class PanelTests : IDisposable
     [InlineData(720, 1, 500, 0.5f)]
     [InlineData(720, 1, 501, 720f / 501)]
     [InlineData(540, 0, 0, 0.5f)]
-    public void The_scale_follows_the_physical_size_of_the_screen(int height, float displayScale, float heightOverride, float expected)
+    public void The_scale_follows_the_physical_size_of_the_screen(int height, float displayScale,
+        float heightOverride, float expected)
     {
         (app.Host.ScreenSize, app.Host.DisplayScale) = ((1000, height), displayScale);
         GuiObject.Get<GUIManager>()!.targetHeightOverride = heightOverride;
@@ -220,7 +221,8 @@ public sealed class PanelTests : IDisposable
         Assert.Equal(["Bar"], app.Texts());
 
         OverflowMenuGUI.MenuItem Submenu(string text, string item) => new(text, null,
-            () => GuiObject.Add(new OverflowMenuGUI { depth = 1, items = [new(item, null, () => pressed.Add(item))] }), stayOpen: true);
+            () => GuiObject.Add(new OverflowMenuGUI { depth = 1, items = [new(item, null, () => pressed.Add(item))] }),
+                stayOpen: true);
     }
 
     sealed class Bar(string text) : TopPanelGUI

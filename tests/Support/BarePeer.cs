@@ -29,7 +29,8 @@ public sealed class BarePeer : IDisposable
     }
 
     public void Stand(uint player, Vector3 feet, float yaw, float pitch = 0, float eyeHeight = 1.5f) =>
-        Command(player, "NetworkPose.CmdPose", MemoryMarshal.AsBytes<float>([feet.X, feet.Y, feet.Z, yaw, pitch, eyeHeight]).ToArray());
+        Command(player, "NetworkPose.CmdPose", MemoryMarshal.AsBytes<float>([feet.X, feet.Y, feet.Z, yaw, pitch, eyeHeight])
+            .ToArray());
 
     public void Dispose() => manager.Stop();
 }

@@ -7,7 +7,9 @@ public static class EditorSteps
 {
     extension(TestApp app)
     {
-        /// <summary>Starts the game in the editor, with the world saved as the default one and in full view from the south-west.</summary>
+        /// <summary>
+        /// Starts the game in the editor, with the world saved as the default one and in full view from the south-west.
+        /// </summary>
         public static TestApp Editing(WorldPlan plan, int width = 1280, int height = 720)
         {
             var started = new TestApp(width, height);
@@ -35,7 +37,8 @@ public static class EditorSteps
         public void AwaitWorld()
         {
             app.Step();
-            app.StepUntil(() => app.Logged.FindLast(entry => entry is { Tag: "scene" } or { Tag: "world", Message: "ready" }).Tag == "world");
+            app.StepUntil(() =>
+                app.Logged.FindLast(entry => entry is { Tag: "scene" } or { Tag: "world", Message: "ready" }).Tag == "world");
             app.Step(2);
         }
 

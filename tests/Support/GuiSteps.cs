@@ -22,7 +22,8 @@ public static class GuiSteps
     /// <summary>Scrolls the control into view and taps it.</summary>
     public static void Press(this TestApp app, string name, int index = 0) => app.Press(() => app.Control(name, index));
 
-    public static void PressAfter(this TestApp app, string label, int index = 0) => app.Press(() => app.ControlAfter(label, index));
+    public static void PressAfter(this TestApp app, string label, int index = 0) =>
+        app.Press(() => app.ControlAfter(label, index));
 
     public static void Press(this TestApp app, Func<DrawnControl> find) => app.Tap(app.Reveal(find).Middle());
 
@@ -119,7 +120,8 @@ public static class GuiSteps
     static int Locate(this TestApp app, string name, int index)
     {
         var named = Gui.Drawn.Index().Where(entry => IsNamed(entry.Item, name)).ToList();
-        var found = named.Where(entry => entry.Item.Owner == named[^1].Item.Owner).OrderBy(entry => !TakesInput(entry.Item)).ToList();
+        var found = named.Where(entry => entry.Item.Owner == named[^1].Item.Owner)
+            .OrderBy(entry => !TakesInput(entry.Item)).ToList();
         return index < found.Count ? found[index].Index : throw app.Failure($"No control '{name}' (index {index})");
     }
 

@@ -13,7 +13,8 @@ public static class Props
     public static BoxCollider Box(Vector3 center, Vector3? size = null, SceneObject? parent = null) =>
         At(center, parent).Add(new BoxCollider { Size = size ?? Vector3.One });
 
-    public static SphereCollider Ball(Vector3 center, float radius = 0.5f) => At(center).Add(new SphereCollider { Radius = radius });
+    public static SphereCollider Ball(Vector3 center, float radius = 0.5f) =>
+        At(center).Add(new SphereCollider { Radius = radius });
 
     /// <summary>A wide slab with its top at height 0.</summary>
     public static BoxCollider Ground() => Box(new(0, -0.5f, 0), new(100, 1, 100));

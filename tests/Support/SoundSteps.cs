@@ -5,7 +5,8 @@ public static class SoundSteps
 {
     /// <summary>A mono sine wave whose peaks reach <paramref name="level"/>.</summary>
     public static SoundClip Tone(float seconds, float hertz = 500, float level = 1, int rate = Mixer.Rate) => new("tone",
-        [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => level * (float)Math.Sin(Math.Tau * hertz * i / rate))], 1, rate);
+        [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => level * (float)Math.Sin(Math.Tau * hertz * i / rate))],
+            1, rate);
 
     /// <summary>The frequency of a plain tone, from how often it rises through zero.</summary>
     public static float Pitch(IEnumerable<float> samples, int rate)

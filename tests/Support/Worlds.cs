@@ -21,7 +21,8 @@ public static class Worlds
 
     /// <summary>Air from the cell (0, 0, 0) on, so the floor's cells lie at height -1.</summary>
     public static WorldPlan Room(int width, int height, int depth) => new(VoxelArray.WorldType.INDOOR, builder =>
-        builder.Carve(CellBox.Sized(Int3.Zero, (width, height, depth)), new Cladding(FloorMaterial, WallMaterial, CeilingMaterial)));
+        builder.Carve(CellBox.Sized(Int3.Zero, (width, height, depth)),
+            new Cladding(FloorMaterial, WallMaterial, CeilingMaterial)));
 
     /// <summary>A floating slab one cell thick, whose top reaches from the origin to (width, 0, depth).</summary>
     public static WorldPlan Floor(int width, int depth) =>
@@ -45,7 +46,8 @@ public static class Worlds
     });
 
     /// <summary>The top cell of a column of <see cref="Terrain"/>. Neighbours differ by one cell at most.</summary>
-    public static Int3 TerrainCell(int x, int z) => new(x, (int)MathF.Round(5 * MathF.Sin(x / 17f) + 4 * MathF.Sin(z / 11f)) - 1, z);
+    public static Int3 TerrainCell(int x, int z) =>
+        new(x, (int)MathF.Round(5 * MathF.Sin(x / 17f) + 4 * MathF.Sin(z / 11f)) - 1, z);
 
     /// <summary>Builds a world on its own in the current scene, as in play, and runs the frame that meshes it.</summary>
     public static VoxelArray Build(this TestApp app, WorldPlan plan) => app.Build(plan, new VoxelArray());

@@ -3,7 +3,9 @@ using Xunit.Abstractions;
 
 namespace Vexlo.Tests;
 
-/// <summary>Goes round and round through the scenes. For a long run, set VEXLO_ROUNDS to the number of rounds, such as 200.</summary>
+/// <summary>
+/// Goes round and round through the scenes. For a long run, set VEXLO_ROUNDS to the number of rounds, such as 200.
+/// </summary>
 public sealed class LeakTests(ITestOutputHelper output)
 {
     /// <summary>By then the atlas of GUI shapes has its largest size; it grows by 12 MB in about round 14.</summary>
@@ -81,7 +83,8 @@ public sealed class LeakTests(ITestOutputHelper output)
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
-        var holdings = new Holdings(managed, process.WorkingSet64, app.Renderer.Statistics.GpuObjects, process.HandleCount, process.Threads.Count);
+        var holdings = new Holdings(managed, process.WorkingSet64, app.Renderer.Statistics.GpuObjects,
+            process.HandleCount, process.Threads.Count);
         output.WriteLine($"After {round} rounds: {holdings}");
         return holdings;
     }

@@ -6,7 +6,8 @@ public static class ArmedCharacter
     const string Bob = "bob";
 
     static readonly AnimationClip Walking = new AnimationClip(0.72f, loops: true)
-        .Shift(Bob, (0, default), (0.25f, new(0.008f, -0.022f, 0)), (0.5f, default), (0.75f, new(-0.008f, -0.022f, 0)), (1, default))
+        .Shift(Bob, (0, default), (0.25f, new(0.008f, -0.022f, 0)), (0.5f, default),
+            (0.75f, new(-0.008f, -0.022f, 0)), (1, default))
         .Event(0.25f, "step").Event(0.75f, "step");
 
     static readonly AnimationClip Still = new(1, loops: true);

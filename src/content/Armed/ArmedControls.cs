@@ -1,6 +1,8 @@
 namespace Vexlo.Content;
 
-/// <summary>The on-screen controls of first-person play. Add them before the character, so that it sees each frame's presses.</summary>
+/// <summary>
+/// The on-screen controls of first-person play. Add them before the character, so that it sees each frame's presses.
+/// </summary>
 public static class ArmedControls
 {
     internal const float Medium = 76;
@@ -24,7 +26,9 @@ public static class ArmedControls
         return controls;
     }
 
-    /// <summary>Adds the armed character's controls to those of <see cref="AddWalking"/>, and the effect pools to the scene.</summary>
+    /// <summary>
+    /// Adds the armed character's controls to those of <see cref="AddWalking"/>, and the effect pools to the scene.
+    /// </summary>
     public static ControlKit Add(SceneObject walking)
     {
         EffectPools.Add();

@@ -38,7 +38,8 @@ static class ArmsSounds
     public static SoundClip Blast => field ??= new Synth(11).Tone(0, 0.7f, 90, 28, 1.4f, 0.3f).Noise(0, 0.15f, 2600, 600)
         .Noise(0, 1.4f, 500, 70, 0.9f).Grains(0.1f, 0.9f, 30, 1500, 0.2f).ToClip("blast");
 
-    public static SoundClip Knock => field ??= new Synth(12).Tone(0, 0.1f, 130, 70).Ring(0, 0.14f, 0.7f, 210, 380, 620).ToClip("knock");
+    public static SoundClip Knock =>
+        field ??= new Synth(12).Tone(0, 0.1f, 130, 70).Ring(0, 0.14f, 0.7f, 210, 380, 620).ToClip("knock");
 
     /// <summary>The magazine out and in, and the slide, timed to the animation.</summary>
     public static SoundClip Reload(float seconds)

@@ -103,7 +103,8 @@ public static class Arsenal
 
     public static WeaponTemplate[] Weapons { get; } = [Pistol, Carbine, Launcher, ToolGun];
 
-    public static AmmoInventoryEntry[] StartingAmmo { get; } = [new(Bullets, 240), new(Rounds, 600), new(Gel, 60), new(Charges, 980)];
+    public static AmmoInventoryEntry[] StartingAmmo { get; } =
+        [new(Bullets, 240), new(Rounds, 600), new(Gel, 60), new(Charges, 980)];
 
     static WeaponTemplate Make(string name, string icon, int ammoType, int clipSize, Func<SceneObject, Weapon> build) =>
         new(new(name, root =>

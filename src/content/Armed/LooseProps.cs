@@ -23,7 +23,9 @@ public static class LooseProps
     public static Template Table { get; } = Prop("Table", PropModels.Table, Timber, mass: 2);
     public static Template Couch { get; } = Prop("Couch", PropModels.Couch, () => Finish.Matte(0x3E8A7A), mass: 4);
 
-    /// <summary>Goes off when it lands. It throws only props about: a world's own fixed things would fall through the floor.</summary>
+    /// <summary>
+    /// Goes off when it lands. It throws only props about: a world's own fixed things would fall through the floor.
+    /// </summary>
     public static Template Bomb { get; } = new("Bomb", bomb =>
     {
         (bomb.Tag, bomb.Layer) = (ToolGun.PropTag, PlayLayers.Props);

@@ -9,7 +9,8 @@ static class PhysicsGun
 
     static readonly Vector3 Muzzle = new(0, 0.055f, 0.27f);
 
-    static readonly string Hints = HintLine.Describe(("Hold click", "grab"), ("Wheel, Z, X", "pull, push"), ("Right button", "freeze"),
+    static readonly string Hints =
+        HintLine.Describe(("Hold click", "grab"), ("Wheel, Z, X", "pull, push"), ("Right button", "freeze"),
         ("Alt", "upright"), ("R + mouse", "turn, with:"), ("Shift", "snap"), ("Tab", "axes"), ("Space", "roll"), ("Ctrl", "fast"),
         ("Q", "pointer"), ("1-4", "weapons"));
 
@@ -94,7 +95,8 @@ static class PhysicsGun
     /// <summary>A white core in a blue haze, with two strands wound about it.</summary>
     static uint[] PaintBeam() => [.. Enumerable.Range(0, BeamLength * BeamWidth).Select(pixel =>
     {
-        float across = pixel / BeamLength * 2f / (BeamWidth - 1) - 1, wave = 0.6f * float.SinPi(pixel % BeamLength * 8f / BeamLength);
+        float across = pixel / BeamLength * 2f / (BeamWidth - 1) - 1,
+            wave = 0.6f * float.SinPi(pixel % BeamLength * 8f / BeamLength);
         float core = Scalar.SmoothProgress(0.25f, 0.05f, MathF.Abs(across));
         float strands = Scalar.SmoothProgress(0.18f, 0, MathF.Abs(MathF.Abs(across) - MathF.Abs(wave)));
         float haze = 0.6f * Scalar.SmoothProgress(1, 0.1f, MathF.Abs(across));

@@ -14,7 +14,8 @@ static class WeaponModels
         .With(Dark).Box(new(0, 0.04f, 0.06f), new(0.034f, 0.028f, 0.19f), 0.006f)
         .With(Rubber).Cylinder(new(0, 0.068f, 0.1f), new(0, 0.068f, 0.172f), 0.01f).Build("pistol");
 
-    public static Model PistolSlide { get; } = new ModelBuilder(Steel).Box(new(0, 0.069f, 0.06f), new(0.038f, 0.034f, 0.205f), 0.007f)
+    public static Model PistolSlide { get; } = new ModelBuilder(Steel)
+        .Box(new(0, 0.069f, 0.06f), new(0.038f, 0.034f, 0.205f), 0.007f)
         .With(Dark).Box(new(0, 0.089f, 0.15f), new(0.005f, 0.01f, 0.012f))
         .BothSides((slide, side) =>
         {
@@ -48,7 +49,8 @@ static class WeaponModels
         .Box(new(0, 0.116f, 0.17f), new(0.006f, 0.034f, 0.014f))
         .Lathe(new(0, 0.05f, 0.2f), new(0, 0.05f, 1), new(0.034f, 0), new(0.034f, 0.1f), new(0.056f, 0.16f),
             new(0.046f, 0.16f), new(0, 0.08f))
-        .Box(new(-0.036f, 0.062f, -0.045f), new(0.003f, 0.04f, 0.007f)).Box(new(-0.036f, 0.062f, -0.03f), new(0.003f, 0.04f, 0.007f))
+        .Box(new(-0.036f, 0.062f, -0.045f), new(0.003f, 0.04f, 0.007f))
+        .Box(new(-0.036f, 0.062f, -0.03f), new(0.003f, 0.04f, 0.007f))
         .With(Finish.Glow(GelColor)).Box(new(0, 0.062f, -0.1f), new(0.032f, 0.008f, 0.003f))
         .Box(new(-0.035f, 0.024f, 0.07f), new(0.003f, 0.007f, 0.24f))
         .Ring(new(0, 0.05f, 0.25f), Vector3.UnitZ, 0.035f, 0.004f).Ring(new(0, 0.05f, 0.28f), Vector3.UnitZ, 0.035f, 0.004f)
@@ -82,13 +84,15 @@ static class WeaponModels
         .With(Finish.Glossy(0xE8E4DA)).Box(new(0, 0.055f, -0.005f), new(0.064f, 0.07f, 0.11f), 0.022f)
         .With(Dark).Cylinder(new(0, 0.055f, 0.04f), new(0, 0.055f, 0.17f), 0.026f)
         .With(Finish.Glow(Content.PhysicsGun.BeamColor)).Sphere(new(0, 0.055f, 0.27f), 0.013f)
-        .Box(new(0, 0.089f, -0.005f), new(0.012f, 0.004f, 0.06f), 0.002f).Ring(new(0, 0.055f, 0.15f), Vector3.UnitZ, 0.028f, 0.005f)
+        .Box(new(0, 0.089f, -0.005f), new(0.012f, 0.004f, 0.06f), 0.002f)
+        .Ring(new(0, 0.055f, 0.15f), Vector3.UnitZ, 0.028f, 0.005f)
         .BothSides((gun, side) =>
         {
             gun.With(Copper);
             for (int turn = 0; turn < 3; turn++)
                 gun.Ring(new(0, 0.055f, 0.095f + side * (0.007f + turn * 0.014f)), Vector3.UnitZ, 0.031f, 0.007f);
-            Vector3 Bend(int step) => new Vector3(0, 0.055f, 0.235f) + Rotations.Euler(0, side * step * 18, 0).Rotate(Vector3.UnitZ * -0.058f);
+            Vector3 Bend(int step) =>
+                new Vector3(0, 0.055f, 0.235f) + Rotations.Euler(0, side * step * 18, 0).Rotate(Vector3.UnitZ * -0.058f);
             gun.With(MagnetRed);
             for (int step = 0; step < 5; step++)
                 gun.Capsule(Bend(step), Bend(step + 1), 0.018f);
@@ -110,7 +114,8 @@ static class WeaponModels
 
     /// <summary>For a weapon in the hand of a figure that has arms of its own.</summary>
     public static void HideArms(MeshRenderer part) => part.Materials =
-        [.. part.Materials.Select(material => material == Glove || material == Sleeve ? new("unseen") { Shading = Shading.Hidden } : material)];
+        [.. part.Materials.Select(material =>
+            material == Glove || material == Sleeve ? new("unseen") { Shading = Shading.Hidden } : material)];
 
     /// <summary>A grip with its trigger, in the right hand.</summary>
     public static ModelBuilder Gripped()

@@ -20,7 +20,8 @@ sealed class WeaponRig
         (1, new(-0.007f, 0, 0)));
 
     static readonly AnimationClip Reloading = new AnimationClip(1)
-        .Turn(Gun, (0, default), (0.18f, new(-22, -18, -24)), (0.62f, new(-18, -18, -24)), (0.7f, new(-28, -16, -20)), (1, default))
+        .Turn(Gun, (0, default), (0.18f, new(-22, -18, -24)), (0.62f, new(-18, -18, -24)),
+            (0.7f, new(-28, -16, -20)), (1, default))
         .Shift(Gun, (0, default), (0.18f, new(-0.03f, 0.02f, 0)), (0.62f, new(-0.03f, 0.01f, 0)),
             (0.7f, new(-0.03f, 0.035f, 0)), (1, default))
         .Shift(Magazine, (0.15f, default), (0.35f, new(0, -0.35f, -0.05f)), (0.45f, new(0, -0.35f, -0.05f)), (0.66f, default))

@@ -9,7 +9,8 @@ sealed record Gait(float Stride, float LegSwing, float ArmSwing, float HeadRoll)
 static class EnemyClips
 {
     public static AnimationClip Idle { get; } = new AnimationClip(4, loops: true)
-        .Turn(Head, (0, default), (0.2f, new(0, 30, 0)), (0.4f, new(0, 30, 0)), (0.65f, new(0, -30, 0)), (0.85f, new(0, -30, 0)), (1, default))
+        .Turn(Head, (0, default), (0.2f, new(0, 30, 0)), (0.4f, new(0, 30, 0)), (0.65f, new(0, -30, 0)),
+            (0.85f, new(0, -30, 0)), (1, default))
         .Turn(LeftArm, Swing(Pitch(4))).Turn(RightArm, Swing(Pitch(-4)));
 
     /// <summary>Between strikes: one foot forward, head down, arms restless.</summary>
@@ -44,7 +45,8 @@ static class EnemyClips
         .Turn(LeftLeg, Swing(Pitch(gait.LegSwing))).Turn(RightLeg, Swing(Pitch(-gait.LegSwing)))
         .Turn(LeftArm, Swing(Pitch(-gait.ArmSwing))).Turn(RightArm, Swing(Pitch(gait.ArmSwing)))
         .Turn(Head, Swing(new(0, 0, gait.HeadRoll)))
-        .Shift(Head, (0, new(0, -0.025f, 0)), (0.25f, default), (0.5f, new(0, -0.025f, 0)), (0.75f, default), (1, new(0, -0.025f, 0)))
+        .Shift(Head, (0, new(0, -0.025f, 0)), (0.25f, default), (0.5f, new(0, -0.025f, 0)),
+            (0.75f, default), (1, new(0, -0.025f, 0)))
         .Event(0.02f, "step").Event(0.52f, "step");
 
     static AnimationClip Braced(AnimationClip clip) => clip.Turn(LeftLeg, (0, Pitch(-14))).Turn(RightLeg, (0, Pitch(14)));

@@ -87,7 +87,9 @@ public sealed class EnemyKind(string name, Figure figure)
         }
     }
 
-    /// <summary>Cries out on seeing the player, flinches when hurt, and loses sight of a player whom <see cref="DisableAI"/> hides.</summary>
+    /// <summary>
+    /// Cries out on seeing the player, flinches when hurt, and loses sight of a player whom <see cref="DisableAI"/> hides.
+    /// </summary>
     sealed class Temper(EnemyAi brain, SoundSource sound, EnemyVoice voice) : Component
     {
         const float QuietSeconds = 4;

@@ -22,7 +22,8 @@ static class EnemySounds
     public static SoundClip Thump =>
         field ??= new Synth(31).Tone(0, 0.14f, 150, 55, 1.2f).Noise(0, 0.09f, 1100, 350, 0.6f).ToClip("thump", 0.7f);
 
-    public static SoundClip Swipe() => swipe ??= new Synth(32).Noise(0, 0.25f, 2200, 500, 1, 2, attack: 0.07f).ToClip("swipe", 0.6f);
+    public static SoundClip Swipe() =>
+        swipe ??= new Synth(32).Noise(0, 0.25f, 2200, 500, 1, 2, attack: 0.07f).ToClip("swipe", 0.6f);
 
     public static SoundClip Spit() =>
         spit ??= new Synth(33).Tone(0, 0.15f, 110, 300).Noise(0, 0.25f, 900, 2600, 0.5f)

@@ -38,7 +38,8 @@ static class PlainMaterials
     static CatalogueEntry[] WithPreview(Handmade material, Func<Vector3, Vector4> swatch) =>
     [
         material,
-        new Handmade(material.Name + "_preview", m => (Overlay(m).Shading, m.MainTexture) = (Shading.Unlit, Swatches.Ball(swatch))),
+        new Handmade(material.Name + "_preview", m =>
+            (Overlay(m).Shading, m.MainTexture) = (Shading.Unlit, Swatches.Ball(swatch))),
     ];
 
     static Handmade AsOverlay(Handmade finish) => new(finish.Name + "_overlay", m =>

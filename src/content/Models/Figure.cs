@@ -43,7 +43,8 @@ public sealed class Figure
         var models = parts.Value;
         float hips = floor + LegLength, shoulders = hips + Torso.Y;
         var chest = new Vector3(0, hips + Torso.Y / 2, 0);
-        var dress = new FigureDress(new ModelBuilder(models.Sleeve.Materials[0]).Box(chest, Torso, Torso.Z * 0.36f).Build("coat").ShowOn(root));
+        var dress = new FigureDress(new ModelBuilder(models.Sleeve.Materials[0])
+            .Box(chest, Torso, Torso.Z * 0.36f).Build("coat").ShowOn(root));
 
         dress.Wear(models.Trim.ShowUnder(root, "trim", chest));
         dress.Wear(models.Head.ShowUnder(root, Head, new(0, shoulders + Neck, 0)));
@@ -51,7 +52,8 @@ public sealed class Figure
         {
             bool left = side < 0;
             dress.Wear(models.Leg.ShowUnder(root, left ? LeftLeg : RightLeg, new(side * Torso.X * 0.24f, hips, 0)));
-            var arm = models.Sleeve.ShowUnder(root, left ? LeftArm : RightArm, new(side * (Torso.X / 2 + LimbRadius * 0.6f), shoulders - 0.1f, 0));
+            var arm = models.Sleeve.ShowUnder(root, left ? LeftArm : RightArm,
+                new(side * (Torso.X / 2 + LimbRadius * 0.6f), shoulders - 0.1f, 0));
             arm.Transform.LocalAngles = new(-(left ? ArmLift.Left : ArmLift.Right), 0, side * 5);
             dress.Wear(arm, painted: true);
             dress.Wear((left ? models.LeftHand : models.RightHand).ShowUnder(arm, "hand", new(0, -ArmLength, 0)));
@@ -64,14 +66,16 @@ public sealed class Figure
         Material skin = Finish.Matte(Skin), trousers = Finish.Matte(Trousers);
         var head = new ModelBuilder(skin).Box(default, HeadSize, 0.13f);
         Face(head);
-        var trim = new ModelBuilder(trousers).Box(new(0, -Torso.Y / 2 + 0.02f, 0), new(Torso.X * 0.92f, 0.2f, Torso.Z * 0.92f), 0.08f);
+        var trim = new ModelBuilder(trousers)
+            .Box(new(0, -Torso.Y / 2 + 0.02f, 0), new(Torso.X * 0.92f, 0.2f, Torso.Z * 0.92f), 0.08f);
         Trim?.Invoke(trim);
         var rightHand = Hand();
         Held?.Invoke(rightHand);
         var leg = new ModelBuilder(trousers)
             .Capsule(default, new(0, 0.14f - LegLength, 0), LimbRadius * 1.3f, LimbRadius * 1.05f)
             .With(Finish.Glossy(0x24211f)).Box(new(0, 0.055f - LegLength, 0.045f), new(LimbRadius * 2.4f, 0.11f, 0.29f), 0.05f);
-        var sleeve = new ModelBuilder(Finish.Matte(Coat)).Capsule(default, new(0, 0.11f - ArmLength, 0), LimbRadius * 1.1f, LimbRadius * 0.9f);
+        var sleeve = new ModelBuilder(Finish.Matte(Coat))
+            .Capsule(default, new(0, 0.11f - ArmLength, 0), LimbRadius * 1.1f, LimbRadius * 0.9f);
         return new(head.Build(), trim.Build(), leg.Build(), sleeve.Build(), Hand().Build(), rightHand.Build());
 
         ModelBuilder Hand() => new ModelBuilder(skin).Sphere(default, LimbRadius * 1.08f);

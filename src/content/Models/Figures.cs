@@ -16,7 +16,8 @@ public static class Figures
             .With(Finish.Matte(Ivory)).Box(new(0.04f, -0.078f, 0.18f), new(0.03f, 0.03f, 0.015f))
             .With(Finish.Matte(0x3f6b34)).Capsule(new(0, 0.17f, 0), new(0.02f, 0.29f, 0), 0.012f)
             .Ellipsoid(new(0.075f, 0.3f, 0), new(0.065f, 0.014f, 0.035f), new(0, 0, 20)),
-        Trim = coat => coat.With(Finish.Matte(0xd9b877)).Box(new(0.08f, -0.04f, 0.15f), new(0.13f, 0.13f, 0.012f), 0, new(0, 0, 14)),
+        Trim = coat => coat.With(Finish.Matte(0xd9b877))
+            .Box(new(0.08f, -0.04f, 0.15f), new(0.13f, 0.13f, 0.012f), 0, new(0, 0, 14)),
     };
 
     /// <summary>Pale and lanky, with a swept-back crest and burning eyes.</summary>
@@ -34,7 +35,8 @@ public static class Figures
         {
             head.With(Finish.Glow(0xffd23c)).BothSides((_, side) =>
                 head.Box(new(side * 0.07f, 0.03f, 0.155f), new(0.085f, 0.035f, 0.03f), 0.012f, new(0, side * 15, side * 20)));
-            head.With(Finish.Matte(Ink)).Box(new(0, -0.075f, 0.155f), new(0.1f, 0.04f, 0.025f), 0.012f).With(Finish.Matte(0xff7a2e));
+            head.With(Finish.Matte(Ink)).Box(new(0, -0.075f, 0.155f), new(0.1f, 0.04f, 0.025f), 0.012f)
+                .With(Finish.Matte(0xff7a2e));
             for (int spike = 0; spike < 4; spike++)
             {
                 var direction = Rotations.Euler(-5 - spike * 28, 0, 0).Rotate(Vector3.UnitY);
@@ -78,7 +80,8 @@ public static class Figures
         Face = head => Moustache(Eyes(head), 0x6b4226)
             .With(Finish.Glossy(Navy)).Ellipsoid(new(0, 0.2f, 0), new(0.205f, 0.22f, 0.205f))
             .Cylinder(new(0, 0.1f, 0), new(0, 0.16f, 0), 0.26f, 0.2f)
-            .With(Finish.Metal(Brass)).Sphere(new(0, 0.43f, 0), 0.032f).Cylinder(new(0, 0.25f, 0.18f), new(0, 0.255f, 0.21f), 0.05f),
+            .With(Finish.Metal(Brass)).Sphere(new(0, 0.43f, 0), 0.032f)
+            .Cylinder(new(0, 0.25f, 0.18f), new(0, 0.255f, 0.21f), 0.05f),
         Trim = coat => Buttons(coat, 0.18f),
         Held = hand => hand.With(Finish.Glossy(0x3b2a1e)).Capsule(new(0, 0, -0.09f), new(0, -0.05f, 0.4f), 0.022f, 0.036f),
     };
@@ -96,7 +99,8 @@ public static class Figures
             .BothSides((_, side) => head.Box(new(side * 0.07f, 0.015f, 0.175f), new(0.125f, 0.075f, 0.03f), 0.015f))
             .Box(new(0, -0.09f, 0.174f), new(0.09f, 0.015f, 0.01f))
             .With(Finish.Metal(Brass)).Sphere(new(0, 0.195f, 0.215f), 0.032f),
-        Trim = coat => Buttons(coat, 0.15f).BothSides((_, side) => coat.Box(new(side * 0.24f, 0.285f, 0), new(0.17f, 0.03f, 0.12f), 0.012f)),
+        Trim = coat => Buttons(coat, 0.15f)
+            .BothSides((_, side) => coat.Box(new(side * 0.24f, 0.285f, 0), new(0.17f, 0.03f, 0.12f), 0.012f)),
         Held = hand => hand.With(Finish.Metal(0x3d434d))
             .Box(new(0, -0.11f, 0.095f), new(0.055f, 0.3f, 0.07f), 0.012f).Box(new(0, 0, 0.02f), new(0.05f, 0.07f, 0.17f), 0.012f),
     };
@@ -112,12 +116,14 @@ public static class Figures
         LimbRadius = 0.064f,
         ArmLift = (0, 14),
         Face = head => Moustache(Eyes(head), 0xb5532a)
-            .With(Finish.Glossy(0x4a2447)).Cylinder(new(0, 0.13f, 0), new(0, 0.15f, 0), 0.27f).Cylinder(new(0, 0.15f, 0), new(0, 0.44f, 0), 0.165f, 0.185f)
+            .With(Finish.Glossy(0x4a2447)).Cylinder(new(0, 0.13f, 0), new(0, 0.15f, 0), 0.27f)
+            .Cylinder(new(0, 0.15f, 0), new(0, 0.44f, 0), 0.165f, 0.185f)
             .With(Finish.Metal(Brass)).Cylinder(new(0, 0.15f, 0), new(0, 0.21f, 0), 0.172f, 0.175f)
             .Ring(new(0.075f, 0.03f, 0.185f), Vector3.UnitZ, 0.048f, 0.007f),
         Trim = coat => coat
             .With(Finish.Matte(Ivory)).Box(new(0, 0.08f, 0.125f), new(0.13f, 0.34f, 0.03f), 0.012f)
-            .With(Finish.Matte(Ink)).BothSides((_, side) => coat.Cylinder(new(side * 0.085f, 0.23f, 0.14f), new(0, 0.23f, 0.145f), 0.04f, 0.012f)),
+            .With(Finish.Matte(Ink))
+            .BothSides((_, side) => coat.Cylinder(new(side * 0.085f, 0.23f, 0.14f), new(0, 0.23f, 0.145f), 0.04f, 0.012f)),
         Held = hand => hand.With(Finish.Glossy(Ink)).Cylinder(default, new(0, -0.69f, 0.17f), 0.016f),
     };
 
@@ -126,10 +132,12 @@ public static class Figures
         .With(Finish.Glossy(Ink)).Sphere(at + Vector3.UnitZ * radius * 0.4f, radius * 0.38f);
 
     static ModelBuilder Eyes(ModelBuilder head) => head.Sphere(new(0, -0.02f, 0.185f), 0.038f)
-        .With(Finish.Glossy(Ink)).BothSides((_, side) => head.Ellipsoid(new(side * 0.075f, 0.03f, 0.172f), new(0.02f, 0.03f, 0.015f)));
+        .With(Finish.Glossy(Ink))
+        .BothSides((_, side) => head.Ellipsoid(new(side * 0.075f, 0.03f, 0.172f), new(0.02f, 0.03f, 0.015f)));
 
     static ModelBuilder Moustache(ModelBuilder head, int color) => head.With(Finish.Matte(color))
-        .BothSides((_, side) => head.Ellipsoid(new(side * 0.058f, -0.072f, 0.175f), new(0.07f, 0.027f, 0.028f), new(0, 0, side * -14)));
+        .BothSides((_, side) =>
+            head.Ellipsoid(new(side * 0.058f, -0.072f, 0.175f), new(0.07f, 0.027f, 0.028f), new(0, 0, side * -14)));
 
     static ModelBuilder Buttons(ModelBuilder coat, float front)
     {

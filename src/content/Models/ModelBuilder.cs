@@ -37,7 +37,8 @@ public sealed class ModelBuilder
         rounding = MathF.Min(rounding, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         var core = half - new Vector3(rounding);
         var turn = Rotations.Euler(angles);
-        foreach (var facing in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
+        foreach (var facing in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY,
+            -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
         {
             var up = facing.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
             var right = Vector3.Cross(facing, up);
@@ -69,7 +70,8 @@ public sealed class ModelBuilder
 
     /// <summary>A rod with round ends about the two points; it tapers when given a second radius.</summary>
     public ModelBuilder Capsule(Vector3 from, Vector3 to, float radius, float? endRadius = null) =>
-        Turn([.. Arc(Vector2.Zero, radius, -90, 0, ArcSteps), .. Arc(new(0, Vector3.Distance(from, to)), endRadius ?? radius, 0, 90, ArcSteps)],
+        Turn([.. Arc(Vector2.Zero, radius, -90, 0, ArcSteps),
+            .. Arc(new(0, Vector3.Distance(from, to)), endRadius ?? radius, 0, 90, ArcSteps)],
             Along(from, to), Sides);
 
     /// <summary>A rod with flat ends; a cone when its second radius is 0.</summary>
@@ -82,7 +84,9 @@ public sealed class ModelBuilder
     public ModelBuilder Ring(Vector3 center, Vector3 axis, float radius, float thickness) =>
         Turn(Arc(new(radius, 0), thickness, -180, 180, 2 * ArcSteps), Along(center, center + axis), 2 * Sides);
 
-    /// <summary>Spins an outline of (radius, distance from <paramref name="from"/>) points about an axis, keeping its corners sharp.</summary>
+    /// <summary>
+    /// Spins an outline of (radius, distance from <paramref name="from"/>) points about an axis, keeping its corners sharp.
+    /// </summary>
     public ModelBuilder Lathe(Vector3 from, Vector3 toward, params ReadOnlySpan<Vector2> outline)
     {
         for (int i = 1; i < outline.Length; i++)
@@ -137,7 +141,8 @@ public sealed class ModelBuilder
         float repeats = MathF.Max(1, MathF.Round(widest * MathF.Tau));
         float[] travelled = new float[profile.Length];
         for (int i = 1; i < profile.Length; i++)
-            travelled[i] = travelled[i - 1] + Vector3.TransformNormal(new(profile[i].Point - profile[i - 1].Point, 0), placement).Length();
+            travelled[i] = travelled[i - 1] + Vector3.TransformNormal(new(profile[i].Point - profile[i - 1].Point, 0), placement)
+                .Length();
 
         Grid(sides + 1, profile.Length, (side, row) =>
         {

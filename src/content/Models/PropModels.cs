@@ -1,6 +1,8 @@
 namespace Vexlo.Content;
 
-/// <summary>The furniture and toys of a world. Each is one paintable surface about its cell's centre, standing on the cell's floor.</summary>
+/// <summary>
+/// The furniture and toys of a world. Each is one paintable surface about its cell's centre, standing on the cell's floor.
+/// </summary>
 public static class PropModels
 {
     const float Floor = -0.5f;
@@ -44,7 +46,8 @@ public static class PropModels
             .Box(new(0, -0.04f, 0), new(0.5f, 0.06f, 0.5f), 0.028f)
             .Box(new(0, 0.43f, -0.275f), new(0.5f, 0.14f, 0.045f), 0.02f, new(-8, 0, 0));
         for (int spindle = -2; spindle <= 2; spindle++)
-            chair.Cylinder(new(spindle * 0.095f, -0.02f, -0.21f), new(spindle * 0.1f, 0.38f, -0.268f), Math.Abs(spindle) == 2 ? 0.021f : 0.013f);
+            chair.Cylinder(new(spindle * 0.095f, -0.02f, -0.21f), new(spindle * 0.1f, 0.38f, -0.268f),
+                Math.Abs(spindle) == 2 ? 0.021f : 0.013f);
         return chair.Build("chair");
     }
 
@@ -77,5 +80,6 @@ public static class PropModels
     /// <summary>Four tapered legs, slightly splayed.</summary>
     static ModelBuilder Legs(ModelBuilder model, Vector2 spread, float top, float radius) =>
         model.BothSides((_, x) => model.BothSides((_, z) => model.Cylinder(
-            new(x * (spread.X + 0.03f), Floor, z * (spread.Y + 0.03f)), new(x * spread.X, top, z * spread.Y), radius * 0.65f, radius)));
+            new(x * (spread.X + 0.03f), Floor, z * (spread.Y + 0.03f)), new(x * spread.X, top, z * spread.Y),
+                radius * 0.65f, radius)));
 }

@@ -106,10 +106,12 @@ public static class Icons
         // North and east have the colours of their direction buttons.
         "compassLarge" =>
         [
-            Layer("M1 12A11 11 0 0 1 23 12A11 11 0 0 1 1 12ZM1.6 12A10.4 10.4 0 0 0 22.4 12A10.4 10.4 0 0 0 1.6 12Z", Color.Gray(0.5f)),
+            Layer("M1 12A11 11 0 0 1 23 12A11 11 0 0 1 1 12ZM1.6 12A10.4 10.4 0 0 0 22.4 12A10.4 10.4 0 0 0 1.6 12Z",
+                Color.Gray(0.5f)),
             Layer("M12 12L13.7 13.7L12 21L10.3 13.7ZM12 12L10.3 13.7L3 12L10.3 10.3Z", Color.Gray(0.8f)),
             Layer("M12 12L13.7 10.3L21 12L13.7 13.7Z", Color.Hex(0xFF5C5C)),
-            Layer("M12 12L10.3 10.3L12 6.4L13.7 10.3ZM10.6 5.8V2.6H11.3L12.7 4.7V2.6H13.4V5.8H12.7L11.3 3.7V5.8Z", Color.Hex(0x6C9CFF)),
+            Layer("M12 12L10.3 10.3L12 6.4L13.7 10.3ZM10.6 5.8V2.6H11.3L12.7 4.7V2.6H13.4V5.8H12.7L11.3 3.7V5.8Z",
+                Color.Hex(0x6C9CFF)),
         ],
         _ => [Bevels.TryGetValue(name, out string? path) ? Layer(path, Color.White) : Layer(Plain[name])],
     };

@@ -26,8 +26,11 @@ public sealed class Synth(int seed = 1)
         });
     }
 
-    /// <summary>Noise in a band that glides between two pitches; a higher <paramref name="focus"/> makes the band narrower.</summary>
-    public Synth Noise(float start, float length, float from, float to, float gain = 1, float focus = 0.7f, float attack = QuickAttack)
+    /// <summary>
+    /// Noise in a band that glides between two pitches; a higher <paramref name="focus"/> makes the band narrower.
+    /// </summary>
+    public Synth Noise(float start, float length, float from, float to, float gain = 1,
+        float focus = 0.7f, float attack = QuickAttack)
     {
         float band = 0, low = 0;
         return Layer(start, length, gain, attack, progress =>
@@ -59,7 +62,8 @@ public sealed class Synth(int seed = 1)
         for (int i = 0; i < count; i++)
         {
             float when = Between(0, 1), own = pitch * Between(0.55f, 1.6f);
-            Noise(start + when * when * length, Between(0.006f, 0.022f), own, own, gain * Between(0.3f, 1) * (1 - 0.7f * when), focus);
+            Noise(start + when * when * length, Between(0.006f, 0.022f), own, own,
+                gain * Between(0.3f, 1) * (1 - 0.7f * when), focus);
         }
         return this;
     }

@@ -36,5 +36,6 @@ static class PlayerTemplates
     }
 
     static Lazy<SoundClip>[] Takes(MaterialSound surface, int first) =>
-        [.. Enumerable.Range(first, TakesPerFoot).Select(take => new Lazy<SoundClip>(() => SurfaceSounds.Footstep(surface, take)))];
+        [.. Enumerable.Range(first, TakesPerFoot)
+            .Select(take => new Lazy<SoundClip>(() => SurfaceSounds.Footstep(surface, take)))];
 }

@@ -39,7 +39,9 @@ static class Layouts
         float Joint(int index) => index + 0.45f * Noise.At(Wrap(index, columns), row, seed).Unit(9);
     }
 
-    /// <summary>Pieces <paramref name="length"/> times as long as wide, in a zigzag. The count is a multiple of twice that.</summary>
+    /// <summary>
+    /// Pieces <paramref name="length"/> times as long as wide, in a zigzag. The count is a multiple of twice that.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Piece Herringbone(Vector2 p, int count, int length)
     {
@@ -91,7 +93,8 @@ static class Layouts
         {
             for (int x = (int)at.X - 1; x <= (int)at.X + 1; x++)
             {
-                var dice = Noise.At(x < 0 ? x + across : x >= across ? x - across : x, y < 0 ? y + up : y >= up ? y - up : y, seed);
+                var dice = Noise.At(x < 0 ? x + across : x >= across ? x - across : x,
+                    y < 0 ? y + up : y >= up ? y - up : y, seed);
                 var place = new Vector2(dice.Bits & 0xFFFF, dice.Bits >> 16) * (0.8f / 0xFFFF);
                 spots[next++] = new(at - new Vector2(x + 0.1f, y + 0.1f) - place, dice);
             }

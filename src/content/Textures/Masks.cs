@@ -5,7 +5,9 @@ namespace Vexlo.Content;
 /// <summary>The small arithmetic of drawing by formula: soft edges, distances to shapes and colour mixing.</summary>
 static class Masks
 {
-    /// <summary>Rises smoothly from 0 at <paramref name="from"/> to 1 at <paramref name="to"/>, which may be the smaller.</summary>
+    /// <summary>
+    /// Rises smoothly from 0 at <paramref name="from"/> to 1 at <paramref name="to"/>, which may be the smaller.
+    /// </summary>
     [MethodImpl(Noise.Hot)]
     public static float Ramp(float from, float to, float value)
     {

@@ -17,7 +17,8 @@ static class Swatches
     public static Vector4 Glass(Vector3 normal)
     {
         float grazing = Ramp(0.8f, 0, normal.Z), caught = Ramp(0.7f, 1, Vector3.Dot(normal, Light * new Vector3(-1, -1, 1)));
-        return new(Mix(Rgb(0xB5DCE8), Vector3.One, Shine(normal)), MathF.Max(0.18f + 0.6f * grazing + 0.25f * caught, Shine(normal)));
+        return new(Mix(Rgb(0xB5DCE8), Vector3.One, Shine(normal)),
+            MathF.Max(0.18f + 0.6f * grazing + 0.25f * caught, Shine(normal)));
     }
 
     public static Vector4 Unlit(Vector3 normal) => Vector4.One;

@@ -24,7 +24,8 @@ public static class WorldAssets
     }
 
     /// <summary>Sets the sky by name, and other properties of the world by id.</summary>
-    public static WorldBuilder Under(this WorldBuilder builder, string sky, params ReadOnlySpan<(string Id, object Value)> settings)
+    public static WorldBuilder Under(this WorldBuilder builder, string sky,
+        params ReadOnlySpan<(string Id, object Value)> settings)
     {
         WorldProperties.SetSky(ResourcesDirectory.RequireMaterial(sky));
         foreach (var (id, value) in settings)

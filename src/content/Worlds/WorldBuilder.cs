@@ -95,7 +95,9 @@ public sealed class WorldBuilder
         return this;
     }
 
-    /// <summary>On each side of a cell that has changed: a face if the inside meets the outside there, and none otherwise.</summary>
+    /// <summary>
+    /// On each side of a cell that has changed: a face if the inside meets the outside there, and none otherwise.
+    /// </summary>
     void Resurface(Int3 cell, Func<Int3, bool> isInside, Cladding cladding)
     {
         bool inside = isInside(cell);

@@ -34,7 +34,8 @@ public static class WorldTemplates
             .Under("sky5X3", ("amb", 1f), ("sin", 1f), ("sco", Color.Hex(0xFFF6E4)), ("spi", 45f), ("sya", 75f),
                 ("sha", 0.8f), ("ref", 0.6f))
             .Fill(Disc((0, -1, 0), radius: 5.7f), new Cladding("Grass", "Dirt", "Dirt"))
-            .Fill([.. Disc((0, -2, 0), 5.7f), .. Disc((0, -3, 0), 4.5f), .. Disc((0, -4, 0), 3.2f), .. Disc((0, -5, 0), 1.5f)], "Rock")
+            .Fill([.. Disc((0, -2, 0), 5.7f), .. Disc((0, -3, 0), 4.5f), .. Disc((0, -4, 0), 3.2f), .. Disc((0, -5, 0), 1.5f)],
+                "Rock")
             .Place(new PlayerObject(), Int3.Zero);
         pivot.Aim(new(0.5f, -1.2f, 0.5f), pitch: 20, yaw: 40, scale: 1.4f);
     }

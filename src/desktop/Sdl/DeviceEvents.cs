@@ -54,7 +54,8 @@ sealed class DeviceEvents(GlWindow window, InputQueue queue)
     }
 
     void MovePointer(float x, float y, Vector2 delta) =>
-        queue.Mouse.Move(new(x * window.PixelDensity, window.PixelSize.Height - y * window.PixelDensity), delta * window.PixelDensity);
+        queue.Mouse.Move(new(x * window.PixelDensity, window.PixelSize.Height - y * window.PixelDensity),
+            delta * window.PixelDensity);
 
     void Click(in SDL_MouseButtonEvent click)
     {

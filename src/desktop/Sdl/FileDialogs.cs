@@ -59,7 +59,8 @@ sealed unsafe class FileDialogs(GlWindow window)
     /// <summary>SDL reads the filter for as long as the dialog is open, so it lies in native memory.</summary>
     sealed class Dialog
     {
-        public readonly SDL_DialogFileFilter* Filter = (SDL_DialogFileFilter*)NativeMemory.Alloc((nuint)sizeof(SDL_DialogFileFilter));
+        public readonly SDL_DialogFileFilter* Filter =
+            (SDL_DialogFileFilter*)NativeMemory.Alloc((nuint)sizeof(SDL_DialogFileFilter));
         public FileAnswer Answer;
         public volatile bool IsClosed;
 

@@ -65,7 +65,8 @@ public sealed record CommandLine
             : throw Refuse($"'{text}' is not a size from {leastWidth}x{leastHeight} to {LongestSide}x{LongestSide}");
 
         static bool IsSide(string digits, int least, out int side) =>
-            int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side >= least && side <= LongestSide;
+            int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out side)
+                && side >= least && side <= LongestSide;
     }
 
     // File managers may hand over a local file as an address.

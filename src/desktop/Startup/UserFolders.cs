@@ -8,7 +8,8 @@ static class UserFolders
     /// <summary>Those that are missing are made.</summary>
     public static AppFolders Find()
     {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        string home =
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         var usual = UsualFolders(home);
         return new(Make(Chosen("XDG_DATA_HOME") ?? usual.Data), Make(Chosen("XDG_CACHE_HOME") ?? usual.Cache),
             Make(Chosen("XDG_CONFIG_HOME") ?? usual.Config));

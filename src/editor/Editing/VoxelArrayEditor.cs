@@ -71,7 +71,8 @@ public sealed class VoxelArrayEditor : VoxelArray
 
     /// <summary>The face number that all selected faces share; -1 if they differ or there are none.</summary>
     public int GetSelectedFaceNormal() =>
-        IterateSelected<VoxelFaceReference>().Select(face => face.faceI).Distinct().Take(2).ToArray() is [int shared] ? shared : -1;
+        IterateSelected<VoxelFaceReference>().Select(face => face.faceI).Distinct().Take(2)
+            .ToArray() is [int shared] ? shared : -1;
 
     public override void VoxelModified(Voxel voxel)
     {

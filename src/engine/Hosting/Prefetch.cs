@@ -21,7 +21,9 @@ public static class Prefetch
             Sse.Prefetch0(start + line);
     }
 
-    /// <summary>For a loop over a list of objects that lie scattered in memory: fetches one that is a few places further on.</summary>
+    /// <summary>
+    /// For a loop over a list of objects that lie scattered in memory: fetches one that is a few places further on.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Ahead<T>(List<T> items, int index) where T : class
     {

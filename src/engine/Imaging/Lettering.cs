@@ -27,7 +27,8 @@ public static class Lettering
             {
                 int x = (int)pen + glyph.Left + i % glyph.Width, y = Height - 1 - (Baseline + glyph.Top + i / glyph.Width);
                 if (x >= 0 && x < width && y is >= 0 and < Height)
-                    pixels[y * width + x] = Color.Mix(Color.Unpack(pixels[y * width + x]), Color.White, glyph.Alpha[i] / 255f).Pack();
+                    pixels[y * width + x] = Color.Mix(Color.Unpack(pixels[y * width + x]), Color.White, glyph.Alpha[i] / 255f)
+                        .Pack();
             }
             pen += face.Advance(letter) * FontSize;
         }

@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>One colour of a <see cref="VectorPicture"/>: an SVG path on a square of 24, looked up when it is first drawn.</summary>
+/// <summary>
+/// One colour of a <see cref="VectorPicture"/>: an SVG path on a square of 24, looked up when it is first drawn.
+/// </summary>
 public sealed class VectorLayer(Func<string> pathData, Color color)
 {
     const float PathSide = 24;

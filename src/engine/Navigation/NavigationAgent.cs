@@ -90,7 +90,8 @@ public sealed class NavigationAgent : Component
         ground = surface!;
         var actual = Transform.Position - Vector3.UnitY * OriginHeight;
         // A simulated body is pushed back by every step that it walks into; while walking, the agent has the last word.
-        if (IsWalking && Owner.Get<Body>() is { IsKinematic: false } body && Vector3.Distance(actual, feet) < NavigationSurface.Spacing)
+        if (IsWalking && Owner.Get<Body>() is { IsKinematic: false } body
+            && Vector3.Distance(actual, feet) < NavigationSurface.Spacing)
             (actual, body.Velocity) = (feet, default);
         if (footing is not { IsStale: false } || Vector3.DistanceSquared(actual, feet) > 1e-6f)
         {
@@ -115,7 +116,8 @@ public sealed class NavigationAgent : Component
     /// <summary>Drops the footholds ahead that a straight line makes needless.</summary>
     void TakeShortcut(NavigationSurface ground, Foothold from)
     {
-        for (int dropped = 0; dropped < ShortcutReach && way.Count > 1 && ground.PathFinder.CanWalkStraight(from, way[^2]); dropped++)
+        for (int dropped = 0; dropped < ShortcutReach && way.Count > 1
+            && ground.PathFinder.CanWalkStraight(from, way[^2]); dropped++)
             way.RemoveAt(way.Count - 1);
     }
 

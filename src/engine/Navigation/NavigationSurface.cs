@@ -88,7 +88,9 @@ public sealed class NavigationSurface(int layers) : Component
         squares.Clear();
     }
 
-    /// <summary>The highest foothold of a point's square that lies at most a step above it and <paramref name="drop"/> below.</summary>
+    /// <summary>
+    /// The highest foothold of a point's square that lies at most a step above it and <paramref name="drop"/> below.
+    /// </summary>
     internal Foothold? FootholdAt(Vector3 point, float drop = StepHeight) =>
         FootholdAt(Square(point.X), Square(point.Z), point.Y + StepHeight, point.Y - drop);
 
@@ -123,7 +125,8 @@ public sealed class NavigationSurface(int layers) : Component
             // A diagonal must not cut a corner, so it needs the two straight ways beside it.
             if (i >= 4 && (neighbours[i - 4] is null || neighbours[(i - 3) % 4] is null))
                 continue;
-            var to = FootholdAt(from.X + Directions[i].X, from.Z + Directions[i].Z, from.Position.Y + StepHeight, from.Position.Y - StepHeight);
+            var to = FootholdAt(from.X + Directions[i].X, from.Z + Directions[i].Z,
+                from.Position.Y + StepHeight, from.Position.Y - StepHeight);
             if (to is not null && IsClearBetween(from.Position, to.Position))
                 neighbours[i] = to;
         }
@@ -142,7 +145,8 @@ public sealed class NavigationSurface(int layers) : Component
         if (squares.Count == 0 || (layers >> layer & 1) == 0)
             return;
         // The blocks of one moving thing report one after another, before and after the move.
-        if (changes.Count > 0 && changes[^1].Including(area) is var both && changes[^1].Intersects(area.Grown(0.1f)) && both.Size.Length() < 16)
+        if (changes.Count > 0 && changes[^1].Including(area) is var both && changes[^1].Intersects(area.Grown(0.1f))
+            && both.Size.Length() < 16)
             changes[^1] = both;
         else
             changes.Add(area);
@@ -213,14 +217,17 @@ public sealed class NavigationSurface(int layers) : Component
         !Cast(floor + Vector3.UnitY * 0.02f, Vector3.UnitY, AgentHeight, out _)
         && !Scene.Physics.AnyGroundWithin(floor + Vector3.UnitY * (AgentRadius * 2), AgentRadius, layers);
 
-    /// <summary>Both ways, since a ray passes through the back of a face; at the knee and at the head of whoever stands higher.</summary>
+    /// <summary>
+    /// Both ways, since a ray passes through the back of a face; at the knee and at the head of whoever stands higher.
+    /// </summary>
     bool IsClearBetween(Vector3 a, Vector3 b)
     {
         float floor = MathF.Max(a.Y, b.Y);
         var across = (b - a).Flat();
         foreach (float height in (ReadOnlySpan<float>)[floor + 0.3f, floor + AgentHeight - 0.1f])
         {
-            if (Cast(a with { Y = height }, across, across.Length(), out _) || Cast(b with { Y = height }, -across, across.Length(), out _))
+            if (Cast(a with { Y = height }, across, across.Length(), out _)
+                || Cast(b with { Y = height }, -across, across.Length(), out _))
                 return false;
         }
         return true;

@@ -33,7 +33,8 @@ sealed class PathFinder(NavigationSurface surface)
     /// <summary>Follows the links of the squares that the line between the two passes through.</summary>
     public bool CanWalkStraight(Foothold from, Foothold to)
     {
-        int spanX = Math.Abs(to.X - from.X), spanZ = Math.Abs(to.Z - from.Z), signX = Math.Sign(to.X - from.X), signZ = Math.Sign(to.Z - from.Z);
+        int spanX = Math.Abs(to.X - from.X), spanZ = Math.Abs(to.Z - from.Z), signX = Math.Sign(to.X - from.X),
+            signZ = Math.Sign(to.Z - from.Z);
         var at = from;
         for (int x = 0, z = 0; x < spanX || z < spanZ;)
         {

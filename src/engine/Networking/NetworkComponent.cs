@@ -1,6 +1,8 @@
 namespace Vexlo.Engine;
 
-/// <summary>A call that a <see cref="NetworkComponent"/> can send and receive, known on the wire by its class and its name.</summary>
+/// <summary>
+/// A call that a <see cref="NetworkComponent"/> can send and receive, known on the wire by its class and its name.
+/// </summary>
 public sealed class NetworkCall
 {
     internal NetworkCall(Type owner, string name, MessageKind kind, NetworkChannel channel, Action<ReadOnlySpan<byte>> receive)

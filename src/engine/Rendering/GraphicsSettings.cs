@@ -48,5 +48,6 @@ public static class GraphicsSettings
     /// <summary>The 3D view is drawn with fewer pixels while frames are slow.</summary>
     public static bool DynamicResolution { get; set; }
 
-    internal static void Reset() => (QualityLevel, RenderScale, Multisamples, Hdr, DynamicResolution) = (DefaultLevel, 1, 0, false, false);
+    internal static void Reset() =>
+        (QualityLevel, RenderScale, Multisamples, Hdr, DynamicResolution) = (DefaultLevel, 1, 0, false, false);
 }

@@ -18,10 +18,14 @@ public sealed class Mesh(string name)
     public SubMesh[] SubMeshes { get; private set; } = [];
     public Bounds Bounds { get; private set; }
 
-    /// <summary>For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once.</summary>
+    /// <summary>
+    /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once.
+    /// </summary>
     public Mesh? Coarse { get; set; }
 
-    /// <summary>Counts the calls of <see cref="Set"/>, so that what was derived from the mesh can tell it is out of date.</summary>
+    /// <summary>
+    /// Counts the calls of <see cref="Set"/>, so that what was derived from the mesh can tell it is out of date.
+    /// </summary>
     public int Version { get; private set; }
 
     /// <summary>Takes over the arrays. Without submeshes, all the indices form one.</summary>

@@ -12,7 +12,9 @@ public sealed class PlayerSwap(Func<SceneObject, SceneObject> equip) : Component
     /// <summary>The player is alive, and is the armed character.</summary>
     public bool IsArmed => rig is { IsActiveInScene: true };
 
-    /// <summary>Raised with <see cref="IsArmed"/>: on a swap before the player changes, and when the player comes or goes.</summary>
+    /// <summary>
+    /// Raised with <see cref="IsArmed"/>: on a swap before the player changes, and when the player comes or goes.
+    /// </summary>
     public event Action<bool>? Swapping;
 
     public void Swap()

@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>The armed character's controls in this scene. Their buttons are read by name from <see cref="Input.Virtual"/>.</summary>
+/// <summary>
+/// The armed character's controls in this scene. Their buttons are read by name from <see cref="Input.Virtual"/>.
+/// </summary>
 public sealed class ControlKit : Component
 {
     const float AutoFireRange = 40;
@@ -20,7 +22,8 @@ public sealed class ControlKit : Component
     public static bool KeyboardInput => Input.MouseInUse;
 
     public bool AutoFireSeesTarget(Camera view) => autoFire && ScreenControl.GameTakesInput
-        && Scene.Physics.CastRay(view.RayThroughViewport(new(0.5f)), out var hit, AutoFireRange, PlayLayers.Targets, hitTriggers: false)
+        && Scene.Physics.CastRay(view.RayThroughViewport(new(0.5f)), out var hit, AutoFireRange,
+            PlayLayers.Targets, hitTriggers: false)
         && hit.Collider.Owner.GetAbove<Health>() is not null;
 
     protected override void OnCreate() => Current = this;

@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>Opens a window beside the game. The character waits meanwhile, and the pointer is free until the game is clicked.</summary>
+/// <summary>
+/// Opens a window beside the game. The character waits meanwhile, and the pointer is free until the game is clicked.
+/// </summary>
 public sealed class ToolMenu(SceneObject window, PointerLock pointer) : Component
 {
     /// <summary>Raised before the window shows, to bring its controls up to date.</summary>

@@ -35,7 +35,8 @@ public sealed class EnemyShot : Component
     bool Sweep(Vector3 to)
     {
         var way = to - lastPlace;
-        bool hits = Scene.Physics.CastSphere(new(lastPlace, way), Radius, out var hit, way.Length(), Obstacles, hitTriggers: false);
+        bool hits = Scene.Physics.CastSphere(new(lastPlace, way), Radius, out var hit, way.Length(),
+            Obstacles, hitTriggers: false);
         lastPlace = to;
         if (!hits)
             return false;

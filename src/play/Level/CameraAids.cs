@@ -26,7 +26,9 @@ public sealed class FaceCam : Component
     }
 }
 
-/// <summary>Moves its camera through a miniature as the player's moves through the scene, so that the miniature seems vast.</summary>
+/// <summary>
+/// Moves its camera through a miniature as the player's moves through the scene, so that the miniature seems vast.
+/// </summary>
 public sealed class SkyCamera : Component
 {
     /// <summary>Without one that is running, the main camera is followed.</summary>

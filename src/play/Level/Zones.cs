@@ -21,7 +21,9 @@ public sealed class Teleport : Component, ITriggerListener
     }
 }
 
-/// <summary>Takes the character in its trigger along as it moves: having no body, a character is not carried by friction.</summary>
+/// <summary>
+/// Takes the character in its trigger along as it moves: having no body, a character is not carried by friction.
+/// </summary>
 public sealed class PlatformDeck : Component, ITriggerListener
 {
     CharacterMover? rider;

@@ -129,7 +129,9 @@ public sealed class VoiceChatManager : NetworkComponent
         audioSourceEar.Play();
     }
 
-    /// <summary>The inflater takes running out of input for a proper end; it asks for more only when the data was cut short.</summary>
+    /// <summary>
+    /// The inflater takes running out of input for a proper end; it asks for more only when the data was cut short.
+    /// </summary>
     sealed class WholeInput(byte[] bytes) : MemoryStream(bytes)
     {
         public override int Read(byte[] buffer, int offset, int count) =>

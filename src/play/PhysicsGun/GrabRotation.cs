@@ -17,7 +17,9 @@ public sealed class GrabRotation
 
     public event Action<bool>? OnRotation, OnRotationSnapped;
 
-    /// <summary>Raised with true for the object's own axes, and false for those of its axes that lie nearest the player's.</summary>
+    /// <summary>
+    /// Raised with true for the object's own axes, and false for those of its axes that lie nearest the player's.
+    /// </summary>
     public event Action<bool>? OnAxisChanged;
 
     public float SnapRotationDegrees { get; set => field = value >= 1 ? value : 1; } = 45;
@@ -122,7 +124,9 @@ public sealed class GrabRotation
         return Rotations.Euler(Snapped(angles.X), Snapped(angles.Y), Snapped(angles.Z));
     }
 
-    /// <summary>A full turn counts as a multiple of every step, or a body that leans back by a hair would be tipped over.</summary>
+    /// <summary>
+    /// A full turn counts as a multiple of every step, or a body that leans back by a hair would be tipped over.
+    /// </summary>
     float Snapped(float degrees)
     {
         float multiple = MathF.Round(degrees / SnapRotationDegrees) * SnapRotationDegrees;

@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>Shows what the physics gun holds: a curved, flowing beam to it, a line around it, and a spark where they meet.</summary>
+/// <summary>
+/// Shows what the physics gun holds: a curved, flowing beam to it, a line around it, and a spark where they meet.
+/// </summary>
 public sealed class GunLineRenderer : Component
 {
     const int _arcResolution = 12;
@@ -33,7 +35,8 @@ public sealed class GunLineRenderer : Component
         for (int i = 0; i < points.Length - 1; i++)
         {
             float t = (float)i / points.Length;
-            points[i] = Vector3.Lerp(Vector3.Lerp(gun.StartPoint, gun.MidPoint, t), Vector3.Lerp(gun.MidPoint, gun.EndPoint, t), t);
+            points[i] = Vector3.Lerp(Vector3.Lerp(gun.StartPoint, gun.MidPoint, t),
+                Vector3.Lerp(gun.MidPoint, gun.EndPoint, t), t);
         }
         points[^1] = gun.EndPoint;
         _lineRenderer.TextureOffset -= _uvAnimationRate * Clock.Delta;

@@ -46,7 +46,8 @@ public sealed class PhysicsGunInteractionBehavior : Component
         holder = Owner.GetAbove<Controller>();
         var player = holder?.Owner ?? Scene.FindTagged(EnemyAi.PlayerTag).FirstOrDefault();
         if (player is null)
-            Log.Warning(nameof(PhysicsGunInteractionBehavior), "As PlayerTransform is null, it have been set to set to this.transform");
+            Log.Warning(nameof(PhysicsGunInteractionBehavior),
+                "As PlayerTransform is null, it have been set to set to this.transform");
         (_camera, PlayerTransform) = (camera, player?.Transform ?? Transform);
     }
 

@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>Three arrows, each modelled along +Y, that stand on the held object while it is being turned and show the axes.</summary>
+/// <summary>
+/// Three arrows, each modelled along +Y, that stand on the held object while it is being turned and show the axes.
+/// </summary>
 public sealed class AxisArrows(PhysicsGunInteractionBehavior _gun) : Component
 {
     public required SceneObject XAxis, YAxis, ZAxis;

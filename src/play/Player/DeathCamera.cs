@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>The view while nobody is alive to look through: it takes over where the player's eyes were, and rises to look back.</summary>
+/// <summary>
+/// The view while nobody is alive to look through: it takes over where the player's eyes were, and rises to look back.
+/// </summary>
 public sealed class DeathCamera : Component
 {
     public const string Tag = "DeathCamera";

@@ -19,7 +19,9 @@ public sealed class NewRigidbodyController : Component, IGroundChecker
 
     public float groundCheckDistance = 0.1f, stickToGroundHelperDistance = 0.6f;
 
-    /// <summary>The share by which the ground casts are thinner than the capsule, so that they miss the walls it touches.</summary>
+    /// <summary>
+    /// The share by which the ground casts are thinner than the capsule, so that they miss the walls it touches.
+    /// </summary>
     public float shellOffset = 0.1f;
 
     public float footstepStride = 1;

@@ -15,7 +15,9 @@ public sealed class ButtonsTools : Component
     public void ButtonPressTool() => player?.Get<playerTools>()?.currentTool = tool;
 }
 
-/// <summary>Shows and hides the labels that name the tools. It finds them by their tags, and keeps those that are hidden.</summary>
+/// <summary>
+/// Shows and hides the labels that name the tools. It finds them by their tags, and keeps those that are hidden.
+/// </summary>
 public sealed class ToolGunTextChanger : Component
 {
     public SceneObject? balloonText, weldText, removerText;

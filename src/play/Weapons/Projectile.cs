@@ -1,6 +1,8 @@
 namespace Vexlo.Play;
 
-/// <summary>A launched charge. It bursts on the first thing it hits, or when its time is up, and goes back to its weapon.</summary>
+/// <summary>
+/// A launched charge. It bursts on the first thing it hits, or when its time is up, and goes back to its weapon.
+/// </summary>
 public sealed class Projectile : Component, IContactListener
 {
     const float LongestFlight = 4;

@@ -23,7 +23,9 @@ public sealed class Weapon : Component
     public SoundClip? FireAudioClip, ReloadAudioClip;
     public AmmoDisplay? AmmoDisplay;
 
-    /// <summary>The camera to fire along, which need not be running. Without one it is the holder's, or else the main one.</summary>
+    /// <summary>
+    /// The camera to fire along, which need not be running. Without one it is the holder's, or else the main one.
+    /// </summary>
     public Camera? view;
 
     readonly Queue<Projectile> m_ProjectilePool = [];

@@ -102,7 +102,8 @@ public sealed class LightingTests : IDisposable
     public void Shadows_are_drawn_again_only_after_a_change_and_then_match_a_fresh_map()
     {
         Ground();
-        MeshRenderer moving = Box(new(0, 2, 0), Matte), vanishing = Box(new(-4, 1, 1), Matte), repainted = Box(new(2, 1, 3), Matte);
+        MeshRenderer moving = Box(new(0, 2, 0), Matte), vanishing = Box(new(-4, 1, 1), Matte),
+            repainted = Box(new(2, 1, 3), Matte);
         Props.At(new(0, 4, 0)).Add(new Light { ShadowStrength = 1 });
         studio.App.Draw(2);
         studio.Look(from: new(1, 5, -8), at: default);

@@ -36,7 +36,8 @@ public sealed class SurfaceTests : IDisposable
     public void A_cut_out_has_holes_that_drift_with_its_scroll_and_let_the_sun_through()
     {
         var stripes = Unlit(Red);
-        (stripes.Blending, stripes.MainTexture) = (Blending.Cutout, new(2, 1, [uint.MaxValue, 0]) { Filter = TextureFilter.Pixel });
+        (stripes.Blending, stripes.MainTexture) =
+            (Blending.Cutout, new(2, 1, [uint.MaxValue, 0]) { Filter = TextureFilter.Pixel });
         var topOnly = default(Cladding) with { Floor = new(stripes, null, 0) };
         studio.App.Build(Worlds.Empty.With(world => world.Fill(CellBox.At((0, 2, 0)), topOnly)));
         Ground();

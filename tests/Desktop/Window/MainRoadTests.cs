@@ -82,12 +82,14 @@ public sealed class MainRoadTests : IDisposable
 
     bool IsGreenArrowAt(int x, int y) => ColorAt(x, y) is { G: > 0.7f, R: < 0.4f, B: < 0.4f };
 
-    int BrickPixels() => app.Screen.Capture().Pixels.Select(Color.Unpack).Count(color => color.R > 0.4f && color.R > 1.5f * color.G);
+    int BrickPixels() =>
+        app.Screen.Capture().Pixels.Select(Color.Unpack).Count(color => color.R > 0.4f && color.R > 1.5f * color.G);
 
     bool HasRaisedFloor()
     {
         using var reader = new TestApp();
         SelectedWorld.SelectSavedWorld(WorldPath);
-        return reader.InSavedWorld(world => world.IterateVoxels().Any(voxel => voxel.position.Y >= 0 && !voxel.faces[Face.Up].IsEmpty));
+        return reader.InSavedWorld(world =>
+            world.IterateVoxels().Any(voxel => voxel.position.Y >= 0 && !voxel.faces[Face.Up].IsEmpty));
     }
 }

@@ -4,7 +4,9 @@ using System.Runtime.CompilerServices;
 
 namespace Vexlo.Tests;
 
-/// <summary>The real program in a process of its own, on a virtual screen that its default window fills, in folders of its own.</summary>
+/// <summary>
+/// The real program in a process of its own, on a virtual screen that its default window fills, in folders of its own.
+/// </summary>
 public sealed class RealApp : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);

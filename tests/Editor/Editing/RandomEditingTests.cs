@@ -114,7 +114,8 @@ public sealed class RandomEditingTests : EditorTest
         {
             Assert.NotEqual(EdgeType.FLAT, edge.GetEdgeType());
             if (edge.GetEdgeType() == EdgeType.CONCAVE)
-                Assert.True(VoxelEdge.BevelsMatch(edge.edge, edge.OpposingEdgeRef()!.Value.edge), "Half a concave bevel is missing");
+                Assert.True(VoxelEdge.BevelsMatch(edge.edge, edge.OpposingEdgeRef()!.Value.edge),
+                    "Half a concave bevel is missing");
         }
     }
 
@@ -143,8 +144,10 @@ public sealed class RandomEditingTests : EditorTest
 
     static List<string> Describe(VoxelArray world) =>
     [
-        .. world.IterateVoxels().Select(voxel => string.Join(' ', voxel.position, voxel.substance?.PositionInEditor, voxel.objectEntity,
-            string.Join(',', ((Span<VoxelFace>)voxel.faces).ToArray().Select(face => (face.material, face.overlay, face.orientation))),
+        .. world.IterateVoxels()
+        .Select(voxel => string.Join(' ', voxel.position, voxel.substance?.PositionInEditor, voxel.objectEntity,
+            string.Join(',', ((Span<VoxelFace>)voxel.faces).ToArray()
+                .Select(face => (face.material, face.overlay, face.orientation))),
             string.Join(',', ((Span<VoxelEdge>)voxel.edges).ToArray().Select(edge => edge.hasBevel ? edge.bevel : 0)))).Order(),
     ];
 }

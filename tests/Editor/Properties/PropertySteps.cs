@@ -64,7 +64,8 @@ static class PropertySteps
         return
         [
             .. "RIFF"u8, .. BitConverter.GetBytes(36 + Rate), .. "WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 1, 0,
-            .. BitConverter.GetBytes(Rate), .. BitConverter.GetBytes(Rate), 1, 0, 8, 0, .. "data"u8, .. BitConverter.GetBytes(Rate),
+            .. BitConverter.GetBytes(Rate), .. BitConverter.GetBytes(Rate), 1, 0, 8, 0, .. "data"u8,
+            .. BitConverter.GetBytes(Rate),
             .. Enumerable.Range(0, Rate).Select(i => (byte)(128 + 100 * Math.Sin(Math.Tau * hertz * i / Rate))),
         ];
     }

@@ -56,7 +56,8 @@ public sealed class EditorFileTests : IDisposable
         var obstacle = Directory.CreateDirectory(WorldFiles.GetNewWorldPath(blockedName));
         Edit();
         app.Press("close");
-        Assert.Contains(app.Texts(), text => text.StartsWith("An error occurred while saving the file.", StringComparison.Ordinal));
+        Assert.Contains(app.Texts(), text =>
+            text.StartsWith("An error occurred while saving the file.", StringComparison.Ordinal));
         app.Press("OK");
         Assert.Single(app.TakeErrors());
         Assert.Equal(original, File.ReadAllBytes(path));
@@ -141,7 +142,8 @@ public sealed class EditorFileTests : IDisposable
     [InlineData("1.3", "1.3.0", -1)]
     [InlineData("1.10", "1.9", 1)]
     [InlineData("", "1.0.0", -1)]
-    public void Versions_compare_part_by_part(string a, string b, int order) => Assert.Equal(order, EditorFile.CompareVersions(a, b));
+    public void Versions_compare_part_by_part(string a, string b, int order) =>
+        Assert.Equal(order, EditorFile.CompareVersions(a, b));
 
     void Edit()
     {

@@ -128,7 +128,8 @@ public sealed class TouchJourneys : IDisposable
         app.Devices.TouchDown(0, middle + arm);
         for (int degrees = 0; degrees <= 100; degrees += 10)
         {
-            app.Devices.TouchMove(0, middle + Vector2.Transform(arm, Matrix3x2.CreateRotation(-degrees * Scalar.DegreesToRadians)));
+            app.Devices.TouchMove(0,
+                middle + Vector2.Transform(arm, Matrix3x2.CreateRotation(-degrees * Scalar.DegreesToRadians)));
             app.Step();
         }
         app.Devices.TouchUp(0);

@@ -44,7 +44,8 @@ public sealed class MixerTests : IDisposable
     [InlineData(4, 0, 0, 0.075f, 0.5f)]
     [InlineData(-4, 0, 0, 0.5f, 0.075f)]
     [InlineData(4, 0, 180, 0.5f, 0.5f)]
-    public void A_spatial_sound_fades_with_distance_and_comes_from_its_side(float x, float z, float spread, float left, float right)
+    public void A_spatial_sound_fades_with_distance_and_comes_from_its_side(float x, float z,
+        float spread, float left, float right)
     {
         new SceneObject("Ears").Add<SoundListener>();
         (source.Spatial, source.MinDistance, source.Spread) = (true, 2, spread);

@@ -16,7 +16,8 @@ public sealed class SpaceTests
     [InlineData(90, 123, 0, 90, 123, 0)]
     [InlineData(-90, 300, 0, 270, 300, 0)]
     [InlineData(120, 10, 20, 60, 190, 200)]
-    public void Angles_read_back_wrapped_and_keep_their_yaw_when_vertical(float x, float y, float z, float ex, float ey, float ez) =>
+    public void Angles_read_back_wrapped_and_keep_their_yaw_when_vertical(float x, float y,
+        float z, float ex, float ey, float ez) =>
         AssertNear(new(ex, ey, ez), Rotations.Euler(x, y, z).ToEuler());
 
     [Fact]

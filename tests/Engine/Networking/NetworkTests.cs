@@ -30,7 +30,8 @@ public sealed class NetworkTests : IDisposable
         NetworkManager speaker = Join(), listener = Join();
         app.Await(() => speaker.Players.Count == 3 && listener.Players.Count == 3);
         var own = speaker.Players.Single(player => player.IsOwned);
-        var seen = new[] { host, listener }.Select(manager => manager.Players.Single(player => player.Id == own.Id).Avatar).ToList();
+        var seen = new[] { host, listener }.Select(manager => manager.Players.Single(player => player.Id == own.Id).Avatar)
+            .ToList();
 
         own.Avatar.Transform.Position = new(1, 2, 3);
         own.Avatar.Get<Shout>()!.Say(new byte[70_000]);

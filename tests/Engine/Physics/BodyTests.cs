@@ -28,7 +28,8 @@ public sealed class BodyTests : IDisposable
     [Fact]
     public void Gravity_drag_and_freezes_shape_a_fall()
     {
-        Body free = Ball(Vector3.Zero).Simulated(), dragged = Ball(new(5, 0, 0)).Simulated(), held = Ball(new(9, 0, 0)).Simulated();
+        Body free = Ball(Vector3.Zero).Simulated(), dragged = Ball(new(5, 0, 0))
+            .Simulated(), held = Ball(new(9, 0, 0)).Simulated();
         (dragged.Drag, held.Frozen) = (5, Freeze.PositionY | Freeze.Rotation);
         held.AddForceAt(new(1, 0, 0), new(9, 1, 0), ForceKind.Impulse);
         app.StepSeconds(1);
@@ -86,7 +87,8 @@ public sealed class BodyTests : IDisposable
     {
         TiledFloor(3);
         var random = new Random(1);
-        var starts = Enumerable.Range(0, 100).Select(i => new Vector3(1 + i % 10 + random.Next(3) * 0.03f, 2, 1 + i / 10)).ToList();
+        var starts = Enumerable.Range(0, 100).Select(i => new Vector3(1 + i % 10 + random.Next(3) * 0.03f, 2, 1 + i / 10))
+            .ToList();
         var balls = starts.ConvertAll(start => Ball(start, 0.25f));
         balls.ForEach(ball => ball.Bounce = 0.5f);
         var bodies = balls.ConvertAll(Props.Simulated);

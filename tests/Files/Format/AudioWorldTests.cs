@@ -34,7 +34,8 @@ public sealed class AudioWorldTests : WorldFileTest
         Assert.Equal("This sound is too long to be stored in a world", FileRefusal(Wave(10, 1, 20 * 60 * 10 + 1)));
         Assert.Contains("WAV", FileRefusal(Wave(8000, 1, 100)[..36]));
 
-        string FileRefusal(byte[] file) => Assert.Throws<MapReadException>(() => Load(File.OpenRead(OnDisk("sound", file)))).Message;
+        string FileRefusal(byte[] file) =>
+            Assert.Throws<MapReadException>(() => Load(File.OpenRead(OnDisk("sound", file)))).Message;
     }
 
     [Fact]

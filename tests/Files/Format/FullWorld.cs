@@ -11,7 +11,8 @@ sealed class FullWorld(VoxelArray world)
     /// <summary>Every object that has properties, in an order that a reload keeps.</summary>
     public static IEnumerable<PropertiesObject> Parts(VoxelArray world) =>
         world.IterateVoxels().Select(voxel => voxel.substance).OfType<Entity>().Distinct().Concat(world.IterateObjects())
-            .SelectMany(entity => new PropertiesObject?[] { entity, entity.sensor }.Concat(entity.behaviors)).OfType<PropertiesObject>()
+            .SelectMany(entity => new PropertiesObject?[] { entity, entity.sensor }.Concat(entity.behaviors))
+            .OfType<PropertiesObject>()
             .Concat(world.customMaterials.Select(material => new CustomTexture(material, false)))
             .Concat(world.customOverlays.Select(material => new CustomTexture(material, true)))
             .Append(world.world);
@@ -21,7 +22,8 @@ sealed class FullWorld(VoxelArray world)
         WorldProperties.SetSky(ResourcesDirectory.RequireMaterial("sky5X1"));
         world.type = VoxelArray.WorldType.OUTDOOR;
         world.customMaterials.Add(CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("GLOSSY"), false).material);
-        world.customOverlays.Add(CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE_overlay"), true).material);
+        world.customOverlays.Add(CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE_overlay"),
+            true).material);
         AddVoxels();
         AddObjects();
         substance.behaviors.AddRange(GameScripts.behaviors.Select(type => (EntityBehavior)type.Create()!));
@@ -35,7 +37,8 @@ sealed class FullWorld(VoxelArray world)
         ResourcesDirectory.SetMaterialColorStyle(painted, ResourcesDirectory.ColorStyle.PAINT);
         VoxelFace[] paints =
         [
-            new(painted), new(world.customMaterials[0], world.customOverlays[0], 5), new(ResourcesDirectory.RequireMaterial("Sky")),
+            new(painted), new(world.customMaterials[0], world.customOverlays[0], 5),
+                new(ResourcesDirectory.RequireMaterial("Sky")),
             new(null, ResourcesDirectory.Recolored("GLASS_overlay", new(1, 0, 1, 0.5f))),
             new(ResourcesDirectory.RequireMaterial("Grass")),
         ];
@@ -79,12 +82,14 @@ sealed class FullWorld(VoxelArray world)
         InputThresholdSensor.Input[] => new InputThresholdSensor.Input[] { new(substance), new(new EntityReference(), true) },
         Filter => new Filter[]
         {
-            new EntityFilter(substance), new EntityTypeFilter(MoveBehavior.objectType), new TagFilter(3), new MultipleTagFilter(200),
+            new EntityFilter(substance), new EntityTypeFilter(MoveBehavior.objectType),
+                new TagFilter(3), new MultipleTagFilter(200),
         }[filters++],
         EmbeddedData =>
             new EmbeddedData("Café ♦", AudioCompression.Compress(SoundSteps.Tone(0.1f, rate: 8000)), EmbeddedDataType.Audio),
         Texture => new Texture(3, 2, [0xFF0000FF, 0x8000FF00, 0x01FF0000, 0xFFFFFFFF, 0x10203040, 0xFF000000]),
-        Material material => ResourcesDirectory.Recolored(material.Name == "sky5X1" ? "sky5X2" : material.Name, new(0.5f, 0.75f, 1)),
+        Material material =>
+            ResourcesDirectory.Recolored(material.Name == "sky5X1" ? "sky5X2" : material.Name, new(0.5f, 0.75f, 1)),
         _ => throw new NotSupportedException($"No other value is known for a {value.GetType()}"),
     };
 }

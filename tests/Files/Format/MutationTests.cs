@@ -26,7 +26,8 @@ public sealed class MutationTests(ITestOutputHelper output) : WorldFileTest
     }
 
     [Fact]
-    public void Damaged_JSON_loads_or_is_refused() => Run([LegacyWorldTests.Sample], Files * 2 / 10, file => Open(new MemoryStream(file)));
+    public void Damaged_JSON_loads_or_is_refused() =>
+        Run([LegacyWorldTests.Sample], Files * 2 / 10, file => Open(new MemoryStream(file)));
 
     [Fact]
     public void Damaged_pictures_load_or_are_refused()

@@ -85,7 +85,8 @@ public sealed class ReaderTests : WorldFileTest
             "Unrecognized object type: Dragon", "Unrecognized property: zzz", "Unrecognized sensor: Smell",
             "Unrecognized behavior: Fly",
         ], warnings);
-        Assert.Equal(new(ReadWorldFile.MissingMaterial(false), ReadWorldFile.MissingMaterial(true)), World.VoxelAt((0, 0, 0))!.faces[1]);
+        Assert.Equal(new(ReadWorldFile.MissingMaterial(false), ReadWorldFile.MissingMaterial(true)),
+            World.VoxelAt((0, 0, 0))!.faces[1]);
         var ball = Assert.Single(World.IterateObjects());
         Assert.Equal(7, ball.health);
         Assert.IsType<SpinBehavior>(Assert.Single(ball.behaviors));
@@ -143,7 +144,8 @@ public sealed class ReaderTests : WorldFileTest
 
         var (voxel, ball) = (World.VoxelAt((0, 0, 0))!, World.IterateObjects()[0]);
         Assert.Equal(editor ? (new(1, 2, 3), new(2)) : (Vector3.Zero, Vector3.One), (Pivot.Position, Pivot.LocalScale));
-        Assert.Equal((editor, !editor, !editor), (ball.marker.Exists(), ball.component.Exists(), voxel.substance!.component.Exists()));
+        Assert.Equal((editor, !editor, !editor),
+            (ball.marker.Exists(), ball.component.Exists(), voxel.substance!.component.Exists()));
         Assert.Equal(editor ? "Sky" : "$Sky", voxel.faces[0].material!.Name);
     }
 
@@ -183,6 +185,7 @@ public sealed class ReaderTests : WorldFileTest
         Assert.Equal(World.customOverlays[0].MainTexture!.Pixels, overlay.MainTexture!.Pixels);
 
         foreach (string bad in new[] { path + ".absent", OnDisk("junk", [0]) })
-            Assert.Equal("Error opening file", Assert.Throws<MapReadException>(() => ReadWorldFile.ReadCustomTextures(bad, false)).Message);
+            Assert.Equal("Error opening file", Assert.Throws<MapReadException>(() => ReadWorldFile.ReadCustomTextures(bad, false))
+                .Message);
     }
 }

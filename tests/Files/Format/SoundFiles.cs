@@ -22,7 +22,8 @@ static class SoundFiles
 
     static byte[] FromSox(string path)
     {
-        using var sox = Process.Start("sox", ["-R", "-n", "-r", "22050", "-c", "2", path, "synth", "1", "sine", "522.7", "vol", "0.5"]);
+        using var sox =
+            Process.Start("sox", ["-R", "-n", "-r", "22050", "-c", "2", path, "synth", "1", "sine", "522.7", "vol", "0.5"]);
         sox.WaitForExit();
         return File.ReadAllBytes(path);
     }

@@ -63,7 +63,8 @@ public sealed class WriterTests : WorldFileTest
         var (matte, twin) = (Catalogue("MATTE"), ResourcesDirectory.Recolored("MATTE", new(1, 1, 1, 0.5f)));
         World.EnsureVoxelAt((0, 0, 0)).substance = new Substance();
         var bevelled = World.EnsureVoxelAt((1, 0, 0));
-        (bevelled.faces[0], bevelled.faces[2], bevelled.faces[5]) = (new(null, Catalogue("Invisible")), new(matte, null, 6), new(twin));
+        (bevelled.faces[0], bevelled.faces[2], bevelled.faces[5]) =
+            (new(null, Catalogue("Invisible")), new(matte, null, 6), new(twin));
         bevelled.edges[11] = new(VoxelEdge.BevelType.CURVE, VoxelEdge.BevelSize.FULL);
         World.EnsureVoxelAt((2, 0, 0));
         World.AddObject(new BallObject { position = (3, 0, 0), rotation = 90, paint = new(matte) });

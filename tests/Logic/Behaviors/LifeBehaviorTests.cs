@@ -13,9 +13,11 @@ public sealed class LifeBehaviorTests : IDisposable
     [InlineData(100, -30, 50, new float[] { 70, 50, 50 })]
     [InlineData(190, 30, 0, new float[] { 200, 200 })]
     [InlineData(250, 30, 0, new float[] { 250 })]
-    public void Health_changes_at_each_switching_and_keeps_within_the_range(float health, float amount, float min, float[] expected)
+    public void Health_changes_at_each_switching_and_keeps_within_the_range(float health,
+        float amount, float min, float[] expected)
     {
-        var entity = world.Switch(new HurtHealBehavior().With("num", amount).With("ran", (min, 200f)).WhenOn()).With("hea", health);
+        var entity = world.Switch(new HurtHealBehavior().With("num", amount).With("ran", (min, 200f)).WhenOn())
+            .With("hea", health);
         world.Play();
 
         foreach (float after in expected)

@@ -8,7 +8,8 @@ public sealed class LogicSensorTests : IDisposable
     readonly Playground world = new();
     readonly Entity a, b, alice, bob;
 
-    public LogicSensorTests() => (a, b, alice, bob) = (world.Switch(), world.Switch(), world.Ball((4, 0, 0)), world.Ball((6, 0, 0)));
+    public LogicSensorTests() =>
+        (a, b, alice, bob) = (world.Switch(), world.Switch(), world.Ball((4, 0, 0)), world.Ball((6, 0, 0)));
 
     TestApp App => world.App;
 
@@ -27,7 +28,8 @@ public sealed class LogicSensorTests : IDisposable
     [InlineData(false, ".#........", ".....#....", "..####....")]
     [InlineData(true, "......#...", "..#.......", "###....###")]
     [InlineData(false, ".###..##..", ".###..##..", "..#####...")]
-    public void Toggle_holds_its_state_and_flips_once_when_both_inputs_rise(bool startOn, string on, string off, string expected) =>
+    public void Toggle_holds_its_state_and_flips_once_when_both_inputs_rise(bool startOn, string on,
+        string off, string expected) =>
         Assert.Equal(expected, Drive(new ToggleSensor().With("sta", startOn).With("oni", a).With("ofi", b), on, off));
 
     [Theory]
@@ -48,7 +50,8 @@ public sealed class LogicSensorTests : IDisposable
     [InlineData(0, 3, false, ".#..#.....", "..#######.")]
     [InlineData(0, 3, true, "..........", "###.......")]
     [InlineData(5, 3, true, ".####.....", "#########.")]
-    public void Delay_ignores_what_is_shorter_than_its_times(int onTicks, int offTicks, bool startOn, string input, string expected)
+    public void Delay_ignores_what_is_shorter_than_its_times(int onTicks, int offTicks, bool startOn,
+        string input, string expected)
     {
         var delay = new DelaySensor().With("inp", a).With("ont", onTicks * Tick).With("oft", offTicks * Tick).With("sta", startOn);
         Assert.Equal(expected, Drive(delay, input));

@@ -79,7 +79,8 @@ public sealed class SoundBlobTests : IDisposable
         Assert.InRange(Array.FindLastIndex(clip.Samples, sample => sample != 0) / 8000f, 4, 7);
     }
 
-    static SoundClip? Decompress(byte[] blob) => AudioCompression.Decompress(blob, new SceneObject("host").Add<TaskHostComponent>());
+    static SoundClip? Decompress(byte[] blob) =>
+        AudioCompression.Decompress(blob, new SceneObject("host").Add<TaskHostComponent>());
 
     static List<int> PacketLengths(byte[] blob)
     {

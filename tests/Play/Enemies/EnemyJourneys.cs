@@ -155,5 +155,6 @@ public sealed class EnemyJourneys
         Assert.Empty(Living);
     }
 
-    static ObjectEntity Solid(string kind) => (ObjectEntity)GameScripts.FindTypeWithName(GameScripts.objectTemplates, kind)!.Create()!;
+    static ObjectEntity Solid(string kind) =>
+        (ObjectEntity)GameScripts.FindTypeWithName(GameScripts.objectTemplates, kind)!.Create()!;
 }

@@ -1,17 +1,21 @@
 namespace Vexlo.Tests;
 
-/// <summary>Works whatever controls are drawn, with a liking for the front panel, the untried, and what a tutorial points at.</summary>
+/// <summary>
+/// Works whatever controls are drawn, with a liking for the front panel, the untried, and what a tutorial points at.
+/// </summary>
 sealed class ControlPresser(TestApp app, Random random, Hands hands)
 {
     static readonly string[] Numbers =
     [
-        "0", "1", "2", "3", "-1", "0.5", "-0", "10", "90", "360", "1000", "-1000", "1e9", "3e38", "-3e38", "1e39", "1e-40", "0.00001",
+        "0", "1", "2", "3", "-1", "0.5", "-0", "10", "90", "360", "1000", "-1000", "1e9", "3e38",
+            "-3e38", "1e39", "1e-40", "0.00001",
         "2147483647", "-2147483648", "99999999999", "NaN", "Infinity", "-Infinity", "1,5", "", " ", "-", ".", "٣", "0x10",
     ];
 
     static readonly string[] Names =
     [
-        "mapsave", "Fair", "fair", "a.vexlo", "a.json", ".temp", "..", "a/b", "a\\b", " spaced ", "CON", "<b>bold", "</i>", "{0}", "%2f",
+        "mapsave", "Fair", "fair", "a.vexlo", "a.json", ".temp", "..", "a/b", "a\\b", " spaced ",
+            "CON", "<b>bold", "</i>", "{0}", "%2f",
         "世界", "🙂🙂", "e\u0301\u0301", "עולם", "tab\there", "two\nlines", "nul\0", new('w', 249), new('é', 300),
     ];
 

@@ -4,7 +4,8 @@ namespace Vexlo.Tests;
 sealed class Desk
 {
     static readonly byte[] Junk = [.. "no known format"u8];
-    static readonly (int, int)[] OddSizes = [(1, 1), (7, 900), (900, 7), (320, 200), (640, 360), (600, 1400), (3840, 2160), (7680, 400)];
+    static readonly (int, int)[] OddSizes =
+        [(1, 1), (7, 900), (900, 7), (320, 200), (640, 360), (600, 1400), (3840, 2160), (7680, 400)];
 
     readonly TestApp app;
     readonly Random random;

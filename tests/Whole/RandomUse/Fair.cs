@@ -2,7 +2,9 @@ namespace Vexlo.Tests;
 
 static class Fair
 {
-    /// <summary>A room with every kind of object, sensor and behavior in it, so that there is much to edit and to meet in play.</summary>
+    /// <summary>
+    /// A room with every kind of object, sensor and behavior in it, so that there is much to edit and to meet in play.
+    /// </summary>
     public static WorldPlan Plan => Worlds.Room(12, 5, 12).With(builder =>
     {
         builder.Place(new PlayerObject(), (6, 0, 0));

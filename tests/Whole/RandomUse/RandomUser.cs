@@ -39,7 +39,8 @@ sealed class RandomUser
         playing =
         [
             .. anywhere[1..], new(5, presser.PressAny), new(6, hands.DragMouse), new(6, () => hands.Click(Screen.Size / 2)),
-            new(5, () => hands.Hold(random.Next(12), random.GetItems([Key.W, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Shift], 2))),
+            new(5, () => hands.Hold(random.Next(12),
+                random.GetItems([Key.W, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Shift], 2))),
             new(5, () => hands.Hold(1, random.Any(Key.G, Key.Q, Key.R, Key.E, Key.F, Key.Tab, Key.Digit1 + random.Next(8)))),
         ];
     }

@@ -28,7 +28,8 @@ sealed class Reach
             Count("armed");
             Watch("shots and reloads", weapon.ClipContent, same: weapon.GetHashCode());
         }
-        if (Gui.Drawn.LastOrDefault(control => control is { Owner: TutorialGUI, Kind: ControlKind.Label }).Content.Text is { } page)
+        if (Gui.Drawn.LastOrDefault(control => control is { Owner: TutorialGUI, Kind: ControlKind.Label })
+            .Content.Text is { } page)
             Watch("tutorial pages", page.GetHashCode(StringComparison.Ordinal));
     }
 
@@ -38,7 +39,8 @@ sealed class Reach
     {
         var voxels = editor.IterateVoxels().ToList();
         var faces = voxels.SelectMany(VoxelFaceReference.PaintedFacesOf).ToList();
-        var entities = voxels.Select(voxel => voxel.substance).OfType<Entity>().Distinct().Concat(editor.IterateObjects()).ToList();
+        var entities = voxels.Select(voxel => voxel.substance).OfType<Entity>().Distinct()
+            .Concat(editor.IterateObjects()).ToList();
         int shape = Digest(faces.Select(face => face.bounds));
         Watch("sculpts", shape);
         Watch("paints", Digest(faces.Select(face => (face.face.material, face.face.overlay, face.face.orientation))), same: shape);

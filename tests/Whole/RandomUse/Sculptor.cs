@@ -10,7 +10,8 @@ sealed class Sculptor(TestApp app, Random random, Hands hands)
     public void TapEntity()
     {
         var places = app.Editor.IterateObjects().Select(obj => obj.position)
-            .Concat(app.Editor.IterateVoxels().Where(voxel => voxel.substance is not null).Select(voxel => voxel.position).Take(8));
+            .Concat(app.Editor.IterateVoxels().Where(voxel => voxel.substance is not null)
+                .Select(voxel => voxel.position).Take(8));
         hands.Tap(AnyInView(places.Select(cell => cell + new Vector3(0.5f))));
     }
 

@@ -17,7 +17,8 @@ public sealed class EntityDataTests : IDisposable
     {
         string? stored = null;
         int writes = 0;
-        var property = Property.Of("txt", "Text", () => stored, value => (stored, writes) = (value, writes + 1), PropertyGUIs.Text);
+        var property = Property.Of("txt", "Text", () => stored, value =>
+            (stored, writes) = (value, writes + 1), PropertyGUIs.Text);
 
         foreach (string? value in new[] { null, "a", new string('a', 1), null })
             property.value = value;

@@ -11,7 +11,8 @@ public sealed class LookPropertiesTests : IDisposable
     {
         Assert.Equal("Sky", ResourcesDirectory.FindMaterial("Sky", editor: true)!.Name);
         Assert.Equal(Shading.SkyWindow, ResourcesDirectory.FindMaterial("Sky", editor: false)!.Shading);
-        Assert.Same(ResourcesDirectory.FindMaterial("MATTE", editor: true), ResourcesDirectory.FindMaterial("MATTE", editor: false));
+        Assert.Same(ResourcesDirectory.FindMaterial("MATTE", editor: true),
+            ResourcesDirectory.FindMaterial("MATTE", editor: false));
         Assert.Null(ResourcesDirectory.FindMaterial(ResourcesDirectory.materialInfos.First(row => row.isDirectory).name, true));
     }
 
@@ -23,7 +24,8 @@ public sealed class LookPropertiesTests : IDisposable
         var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("UNLIT"), overlay: false)
             .With("tex", image).With("dim", (0f, 2f));
         string firstName = custom.material.Name;
-        Assert.Equal(("UNLIT", new Vector2(0, 0.5f)), (CustomTexture.GetBaseMaterialName(custom.material), custom.material.Tiling));
+        Assert.Equal(("UNLIT", new Vector2(0, 0.5f)),
+            (CustomTexture.GetBaseMaterialName(custom.material), custom.material.Tiling));
 
         custom.With("bas", ResourcesDirectory.Recolored(wood.Name, Color.Black));
 

@@ -37,7 +37,8 @@ public sealed class BevelGeometryTests : IDisposable
     [Theory, MemberData(nameof(Types))]
     public void Bevels_that_meet_on_a_cube_leave_it_closed_and_facing_outward(BevelType type)
     {
-        int[] twoAtACorner = [0, 4], threeAtACorner = [2, 6, 10], aroundTheTop = [1, 2, 10, 11], all = [.. Enumerable.Range(0, 12)];
+        int[] twoAtACorner = [0, 4], threeAtACorner = [2, 6, 10], aroundTheTop = [1, 2, 10, 11],
+            all = [.. Enumerable.Range(0, 12)];
         foreach (int[] edges in new[] { twoAtACorner, threeAtACorner, aroundTheTop, all })
         {
             // The editor allows a full-size bevel only beside those that it meets.
@@ -81,9 +82,11 @@ public sealed class BevelGeometryTests : IDisposable
     public void Three_full_curves_make_the_octant_of_a_sphere()
     {
         var solid = Closed(Cube.With(builder =>
-            Array.ForEach([2, 6, 10], edgeI => builder.World.VoxelAt(Int3.Zero)!.edges[edgeI] = new(BevelType.CURVE, BevelSize.FULL))));
+            Array.ForEach([2, 6, 10], edgeI =>
+                builder.World.VoxelAt(Int3.Zero)!.edges[edgeI] = new(BevelType.CURVE, BevelSize.FULL))));
 
-        var dome = solid.Triangles.SelectMany(t => new[] { t.A, t.B, t.C }).Where(v => Vector3.GreaterThanAll(v.Position, new(0.01f)));
+        var dome = solid.Triangles.SelectMany(t => new[] { t.A, t.B, t.C })
+            .Where(v => Vector3.GreaterThanAll(v.Position, new(0.01f)));
         Assert.NotEmpty(dome);
         Assert.All(dome, vertex => Assert.Equal(1, vertex.Position.Length(), 0.03f));
         Assert.All(dome, vertex => Near.Equal(vertex.Position.Normalized(), vertex.Normal));

@@ -17,7 +17,8 @@ sealed class Solid(VoxelArray world)
     public bool NormalsFaceFront => Triangles.All(t =>
     {
         var front = Vector3.Cross(t.B.Position - t.A.Position, t.C.Position - t.A.Position);
-        return front.Length() < 1e-4f || new[] { t.A, t.B, t.C }.All(vertex => Vector3.Dot(vertex.Normal, front.Normalized()) > 0.5f);
+        return front.Length() < 1e-4f
+            || new[] { t.A, t.B, t.C }.All(vertex => Vector3.Dot(vertex.Normal, front.Normalized()) > 0.5f);
     });
 
     /// <summary>From anywhere, a closed surface covers the view a whole number of times; a hole shows as a fraction.</summary>
@@ -27,7 +28,8 @@ sealed class Solid(VoxelArray world)
         return Enumerable.Range(0, 30).All(_ =>
         {
             var eye = around.Min + around.Size * new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle());
-            double covered = Triangles.Sum(t => SolidAngle(t.A.Position - eye, t.B.Position - eye, t.C.Position - eye)) / (4 * Math.PI);
+            double covered =
+                Triangles.Sum(t => SolidAngle(t.A.Position - eye, t.B.Position - eye, t.C.Position - eye)) / (4 * Math.PI);
             return Math.Abs(covered - Math.Round(covered)) < 1e-3;
         });
     }

@@ -70,7 +70,8 @@ sealed class IslandModel
                 int first = vertices.Count;
                 indices.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
                 var right = new Int3(facing.Y * up.Z - facing.Z * up.Y, -facing.X * up.Z, facing.X * up.Y);
-                foreach (var (across, along) in (ReadOnlySpan<(Int3, Int3)>)[(-right, -up), (-right, up), (right, up), (right, -up)])
+                foreach (var (across, along) in (ReadOnlySpan<(Int3, Int3)>)[(-right, -up),
+                    (-right, up), (right, up), (right, -up)])
                 {
                     float brightness = tone * light * Openness(cell + facing, across, along);
                     vertices.Add(new((Vector3)cell + (Vector3)(facing + across + along) / 2, (Vector3)facing, Vector4.Zero,

@@ -69,7 +69,8 @@ static class MenuBackdrop
             float phase = Clock.RealTime * 0.35f + distance;
             var ray = camera.RayThroughViewport((place + Vector2.One) / 2);
             Transform.SetPose(ray.Direction * distance + Vector3.UnitY * (0.35f * MathF.Sin(phase)),
-                Rotations.Look(ray.Direction) * Rotations.Euler(-26, 0, 0) * Rotations.Euler(0, -42 + 9 * MathF.Sin(phase * 0.4f), 0));
+                Rotations.Look(ray.Direction) * Rotations.Euler(-26, 0, 0) * Rotations.Euler(0,
+                    -42 + 9 * MathF.Sin(phase * 0.4f), 0));
         }
     }
 }

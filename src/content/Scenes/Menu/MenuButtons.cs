@@ -6,7 +6,8 @@ static class MenuButtons
     /// <summary>As much as the list leaves free in the narrowest window.</summary>
     const float Width = 280;
 
-    static readonly GuiStyle Button = DarkSkin.Skin.Button with { Anchor = Anchor.MiddleLeft, Gap = 14, Padding = new(18, 12), FixedHeight = 72 };
+    static readonly GuiStyle Button =
+        DarkSkin.Skin.Button with { Anchor = Anchor.MiddleLeft, Gap = 14, Padding = new(18, 12), FixedHeight = 72 };
 
     public static void Build()
     {
@@ -42,12 +43,16 @@ static class MenuButtons
         var card = new ControlWindow(Anchor.MiddleCenter) { Width = 880, IsModal = true, title = "See what blocks can do" }.Place("Card", active: false);
         card.Put(new LabelControl("Four demo worlds come with Vexlo: a <b>platform game</b>, a gallery of <b>shapes</b>, an "
             + "<b>impossible hallway</b> and a <b>ball pit</b>. Play them, then take them apart to see how they work.\n\n"
-            + "You will find them under <b>Help</b>, behind the three dots at the top right.")).Style = GUIUtils.LABEL_WORD_WRAPPED;
-        card.Put(new ButtonControl("Close", () => Load_Settings.Disable_Object(card.Owner)) { Shortcut = Key.Escape, IsLit = true });
+            + "You will find them under <b>Help</b>, behind the three dots at the top right."))
+                .Style = GUIUtils.LABEL_WORD_WRAPPED;
+        card.Put(new ButtonControl("Close", () =>
+            Load_Settings.Disable_Object(card.Owner))
+        { Shortcut = Key.Escape, IsLit = true });
 
         var banner = new ControlWindow(Anchor.UpperLeft) { Width = Width + 16, Margin = new(8), Style = GuiStyle.None with { Gap = 0 } }
             .Place("Banner", active: false);
-        var adverts = new SceneObject("Adverts").Add(new AdsManager(new HouseAdverts(new() { ["MenuBanner"] = banner, ["video"] = card })));
+        var adverts = new SceneObject("Adverts")
+            .Add(new AdsManager(new HouseAdverts(new() { ["MenuBanner"] = banner, ["video"] = card })));
         banner.Put(new ButtonControl("<b>Need ideas?</b>\nTry a demo world", adverts.PlayAd)
         {
             Icon = Icons.OfType("lightbulb-on-outline"),

@@ -1,6 +1,8 @@
 namespace Vexlo.Content;
 
-/// <summary>Play mode. The player is not part of it: the world brings its own, which can be swapped for the armed character.</summary>
+/// <summary>
+/// Play mode. The player is not part of it: the world brings its own, which can be swapped for the armed character.
+/// </summary>
 static class PlayScene
 {
     static readonly string WalkingHints = HintLine.Describe(("W A S D", "walk"), ("Space", "jump"), ("Mouse", "look"),
@@ -40,7 +42,9 @@ static class PlayScene
         Enemies.AddNavigation();
     }
 
-    /// <summary>What only the armed character needs is made when it is first called for, so other games never wait for it.</summary>
+    /// <summary>
+    /// What only the armed character needs is made when it is first called for, so other games never wait for it.
+    /// </summary>
     static PlayerSwap AddSwap(SceneObject controls, HintLine hints)
     {
         var tapping = controls.Add(new GameTouchControl { joystick = controls.Get<Joystick>() });

@@ -36,7 +36,8 @@ static class Avatars
             pose = new(eyes.Transform),
             view = eyes.Add(new Camera { Enabled = false, IsMain = false }),
             hands = Spot("Hands", new(0.32f, -0.44f, 0.48f), parent: eyes),
-            arsenal = Array.ConvertAll(Arsenal.Weapons, weapon => weapon with { Template = weapon.Template.Then(SeenFromOutside) }),
+            arsenal = Array.ConvertAll(Arsenal.Weapons, weapon =>
+                weapon with { Template = weapon.Template.Then(SeenFromOutside) }),
         });
         root.Add(character.pose);
         root.Add(new Shooting(character));
@@ -60,7 +61,9 @@ static class Avatars
     /// <summary>Shows another player, walking, crouching and looking about as that player does.</summary>
     sealed class Likeness(NetworkCharacter character) : NetworkComponent
     {
-        /// <summary>Players pass through each other, and all start on one spot; nobody wants to see the inside of a head.</summary>
+        /// <summary>
+        /// Players pass through each other, and all start on one spot; nobody wants to see the inside of a head.
+        /// </summary>
         const float Nearest = 0.6f;
 
         SceneObject shown = null!;

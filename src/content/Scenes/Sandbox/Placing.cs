@@ -36,7 +36,8 @@ static class Placing
         var picture = Lettering.Plate(text, DarkSkin.Backdrop with { A = 0.78f });
         var size = new Vector2(height * picture.Width / picture.Height, height);
         Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-        var quad = Array.ConvertAll(corners, uv => new Vertex(new((uv - new Vector2(0.5f)) * size, 0), -Vector3.UnitZ, default, uv));
+        var quad = Array.ConvertAll(corners, uv =>
+            new Vertex(new((uv - new Vector2(0.5f)) * size, 0), -Vector3.UnitZ, default, uv));
         var material = new Material("sign") { Shading = Shading.Unlit, Blending = Blending.Alpha, MainTexture = picture };
         var sign = new Model(new Mesh(text).Set(quad, [0, 1, 2, 0, 2, 3]), [material]).Stand(position, parent: parent);
         sign.Get<MeshRenderer>()!.CastsShadows = false;

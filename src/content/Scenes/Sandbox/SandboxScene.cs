@@ -10,7 +10,8 @@ static class SandboxScene
     public static void Build()
     {
         var gui = DarkSkin.AddGuiObject();
-        gui.Add<HintLine>().Text = HintLine.Describe([("W A S D", "walk"), .. ArmedControls.Hints, ("Esc", "toys, network, leave")]);
+        gui.Add<HintLine>()
+            .Text = HintLine.Describe([("W A S D", "walk"), .. ArmedControls.Hints, ("Esc", "toys, network, leave")]);
         var kit = ArmedControls.Add(ArmedControls.AddWalking());
         YardLayers.Separate(Scene.Current.Physics);
 

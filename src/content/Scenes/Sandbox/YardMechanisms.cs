@@ -80,7 +80,8 @@ static class YardMechanisms
     static void Ferry()
     {
         var deck = YardModels.Deck().Stand(new(0, 0, 5.3f)).Solid();
-        var start = Follow(deck, PathType.BackForth, speed: 1.6f, default, new(0, 0, 4.1f), new(0, Height, 4.1f), new(0, Height, 7));
+        var start = Follow(deck, PathType.BackForth, speed: 1.6f, default, new(0, 0, 4.1f),
+            new(0, Height, 4.1f), new(0, Height, 7));
         var aboard = Zone("Aboard", new(0, 0.2f, 0), new(2.4f, 0.5f, 2.4f), deck);
         aboard.Add<PlatformDeck>();
         aboard.Add(new TriggerEvent(start.Trigger));

@@ -35,7 +35,8 @@ static class Glazing
         ReadOnlySpan<int> dyes = [0xC8404A, 0xE8B23E, 0x3F9E6A, 0x3C78C8, 0x7A52B0, 0x5CB8D0];
         var shard = Cells(p, 5, 5, 0.05f, 163);
         float ripple = Fractal(p, 14, 2, 164);
-        var glass = new Texel(Vary(tone * Rgb(dyes[(int)(shard.Dice.Unit(0) * dyes.Length)]), 0.12f * ripple), 0.15f * ripple, 0.72f);
+        var glass = new Texel(Vary(tone * Rgb(dyes[(int)(shard.Dice.Unit(0) * dyes.Length)]), 0.12f * ripple),
+            0.15f * ripple, 0.72f);
         return glass.Blend(new(Rgb(0x2C2D31), 0.6f * Dome(0.01f - shard.Inset, 0.01f)), Under(0.009f, shard.Inset));
     }
 

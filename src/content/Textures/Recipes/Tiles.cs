@@ -55,7 +55,8 @@ static class Tiles
         float rough = Fractal(p + tile.Dice.Point(2), 24, 8, 3, 72);
         float shade = 0.06f + 0.1f * tile.Dice.Signed(0) + 0.06f * rough + 0.03f * Grain(p, 73) - 0.36f * shadow;
         float rim = Ramp(0, 0.005f, inset);
-        return new(Vary(tone, shade - 0.3f * (1 - rim), 0.04f * tile.Dice.Signed(1)), (1 - tile.Offset.Y / Size) * 0.6f + 0.3f * rim);
+        return new(Vary(tone, shade - 0.3f * (1 - rim), 0.04f * tile.Dice.Signed(1)),
+            (1 - tile.Offset.Y / Size) * 0.6f + 0.3f * rim);
 
         static float InsideTile(Vector2 offset) => Size / 2 - (offset.Y < 0 ? offset.Length() : MathF.Abs(offset.X));
     }

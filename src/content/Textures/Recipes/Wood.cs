@@ -35,7 +35,8 @@ static class Wood
         {
             var batten = toEnd < Batten
                 ? new Piece(p, MathF.Min(toEnd, Batten - toEnd), At(0, (int)(p.Y * 2), 56))
-                : new Piece(new(p.Y, p.X), MathF.Min(MathF.Min(toSide, Batten - toSide), toEnd - Batten), At(1, (int)(p.X * 2), 56));
+                : new Piece(new(p.Y, p.X), MathF.Min(MathF.Min(toSide, Batten - toSide), toEnd - Batten),
+                    At(1, (int)(p.X * 2), 56));
             return Nailed(Raised(batten, 1.4f), new Vector2(toSide, toEnd) - new Vector2(Batten / 2), 0.014f);
         }
         float toFrame = MathF.Min(toSide, toEnd) - Batten;

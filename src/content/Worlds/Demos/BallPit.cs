@@ -6,7 +6,9 @@ using static Vexlo.World.VoxelEdge.BevelType;
 
 namespace Vexlo.Content;
 
-/// <summary>A playroom with a heap of balls that tumbles into its pit, portholes to throw them through, and a button to press.</summary>
+/// <summary>
+/// A playroom with a heap of balls that tumbles into its pit, portholes to throw them through, and a button to press.
+/// </summary>
 sealed class BallPit(WorldBuilder builder)
 {
     const int Height = 7, HeapLayers = 5;
@@ -14,7 +16,8 @@ sealed class BallPit(WorldBuilder builder)
     static readonly int[] Colors = [0xF04848, 0xFF9430, 0xFFD838, 0x58C858, 0x38A0F0, 0xA868E8];
     static readonly CellBox Hall = new((-9, 0, -12), (9, Height - 1, 8)), Pit = new((-6, -1, -6), (6, -1, 6));
 
-    readonly VoxelFace padding = Tinted("Upholstery", 0x2C9CA8), wall = Tinted("Painted brick", 0xF4EEE2), pine = Tinted("Oak planks", 0xBC9468);
+    readonly VoxelFace padding = Tinted("Upholstery", 0x2C9CA8), wall = Tinted("Painted brick", 0xF4EEE2),
+        pine = Tinted("Oak planks", 0xBC9468);
 
     public void Build(Transform pivot)
     {
@@ -54,7 +57,8 @@ sealed class BallPit(WorldBuilder builder)
     {
         var chime = Jingles.Chime();
         var onlyBalls = new ActivatedSensor.EntityTypeFilter(CarryableBehavior.objectType);
-        foreach (var (x, rgb, points) in (ReadOnlySpan<(int, int, int)>)[(-6, Colors[0], 20), (0, Colors[2], 10), (6, Colors[4], 20)])
+        foreach (var (x, rgb, points) in (ReadOnlySpan<(int, int, int)>)[(-6, Colors[0], 20),
+            (0, Colors[2], 10), (6, Colors[4], 20)])
         {
             CellBox hole = new((x - 1, 2, 9), (x + 1, 4, 10)), end = hole + (0, 0, 1);
             var paint = Tinted("GLOSSY", rgb);

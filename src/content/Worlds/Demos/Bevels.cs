@@ -32,7 +32,8 @@ static class Bevels
         {
             CellBox outside = new(centre - (2, 2, 0), centre + (2, 2, 0)), inside = new(centre - (1, 1, 0), centre + (1, 1, 0));
             var hoop = builder.AddSubstanceAt(outside.Cells().Except(inside.Cells()), cladding).Doing(new VisibleBehavior());
-            builder.Bevel(outside.First, outside.Last + Int3.One, BevelType.CURVE, BevelSize.FULL, edge => IsOf(edge, hoop, AlongZ));
+            builder.Bevel(outside.First, outside.Last + Int3.One, BevelType.CURVE, BevelSize.FULL, edge =>
+                IsOf(edge, hoop, AlongZ));
             return hoop;
         }
     }

@@ -45,7 +45,9 @@ static class Fittings
             .AddSubstance(box, Paints.Sheer("Invisible"), new() { xRay = true })
             .Sensing(new TouchSensor().With("fil", filter));
 
-        /// <summary>Catches a falling player ten cells under the world, on a sphere so large that its top is almost level.</summary>
+        /// <summary>
+        /// Catches a falling player ten cells under the world, on a sphere so large that its top is almost level.
+        /// </summary>
         public void AddSafetyNet(Int3 middle, PlayerObject player, Entity respawn) => builder
             .AddMarker(middle - (0, 110, 0))
             .Sensing(new InRangeSensor().With("fil", new ActivatedSensor.EntityFilter(player)).With("dis", 100f))
@@ -76,5 +78,6 @@ static class Fittings
     public static ForceBehavior Kick(sbyte direction, float speed) => new ForceBehavior()
         .With("fmo", ForceBehavior.ForceBehaviorMode.IMPULSE).With("ima", true).With("dir", direction).With("mag", speed);
 
-    public static SoundBehavior Sounding(EmbeddedData sound) => new SoundBehavior().With("dat", sound).With("pmo", PlayMode._1SHOT);
+    public static SoundBehavior Sounding(EmbeddedData sound) =>
+        new SoundBehavior().With("dat", sound).With("pmo", PlayMode._1SHOT);
 }

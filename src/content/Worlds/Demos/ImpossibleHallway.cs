@@ -18,7 +18,8 @@ sealed class ImpossibleHallway(WorldBuilder builder)
     /// <summary>Whole repeats of every texture, so that the copies look alike.</summary>
     static readonly Int3 ToNextRoom = (16, 0, 0), ToSpareCorridor = (0, 0, 12);
 
-    readonly VoxelFace cream = Tinted("Plaster", 0xEDE2CC), runner = Tinted("Carpet", 0xA02C34), teal = Tinted("Wallpaper", 0x4F8C88);
+    readonly VoxelFace cream = Tinted("Plaster", 0xEDE2CC), runner = Tinted("Carpet", 0xA02C34),
+        teal = Tinted("Wallpaper", 0x4F8C88);
     readonly VoxelFace walnut = Cladding.Paint("Walnut planks");
 
     public void Build(Transform pivot)
@@ -94,7 +95,8 @@ sealed class ImpossibleHallway(WorldBuilder builder)
         }
         var window = new CellBox((-1, 1, 0), (0, 5, 0)) + origin;
         builder.Paint(new(window.First - (1, 1, 0), window.Last + (1, 1, 0)), "Sandstone")
-            .Carve(window, "Sandstone").Paint(window + (0, 0, 1), Tinted("UNLIT", 0xFFF4E0).Under(Sheer("Stained glass")), Face.South)
+            .Carve(window, "Sandstone")
+            .Paint(window + (0, 0, 1), Tinted("UNLIT", 0xFFF4E0).Under(Sheer("Stained glass")), Face.South)
             .BevelTop(window, CURVE, FULL, AlongZ);
     }
 
@@ -104,7 +106,8 @@ sealed class ImpossibleHallway(WorldBuilder builder)
         var hedge = new CellBox((-2, 0, -2), (1, 0, -2)) + origin;
         builder.Carve(garden, new Cladding("Grass", "Red brick", "Sky"))
             .Paint(garden.Grown(1, 0) with { First = garden.First + (-1, 4, -1) }, Cladding.Paint("Red brick", "Ivy"));
-        foreach (var path in (CellBox[])[new((-5, -1, -11), (-4, -1, -1)), new((3, -1, -11), (4, -1, -1)), new((-3, -1, -11), (2, -1, -10))])
+        foreach (var path in (CellBox[])[new((-5, -1, -11), (-4, -1, -1)), new((3, -1, -11), (4, -1, -1)),
+            new((-3, -1, -11), (2, -1, -10))])
             builder.Paint(path + origin, "Cobblestones");
         builder.Fill(hedge, "Hedge").BevelTop(hedge, CURVE, HALF).AddTree(origin + (-1, 0, -6), 2, Tinted("Hedge", 0xE89CB0));
     }
@@ -113,12 +116,15 @@ sealed class ImpossibleHallway(WorldBuilder builder)
     void AddParlour(Int3 origin, bool upsideDown)
     {
         const int Height = 5;
-        VoxelFace parquet = Cladding.Paint("Parquet"), wallpaper = Tinted("Wallpaper", 0xC89858), leather = Cladding.Paint("Upholstery");
+        VoxelFace parquet = Cladding.Paint("Parquet"), wallpaper = Tinted("Wallpaper", 0xC89858),
+            leather = Cladding.Paint("Upholstery");
         CellBox hearth = Part((-1, 0, 0), (0, 1, 0)), chimney = Part((-2, 2, -1), (1, 2, -1));
-        builder.Carve(Room(origin, Height, depth: 10), upsideDown ? new Cladding(cream, wallpaper, parquet) : new(parquet, wallpaper, cream))
+        builder.Carve(Room(origin, Height, depth: 10),
+            upsideDown ? new Cladding(cream, wallpaper, parquet) : new(parquet, wallpaper, cream))
             .Paint(Part((-7, 0, -11), (6, 0, 0)), walnut).Paint(Part((-3, -1, -8), (2, -1, -3)), "Tartan")
             .Paint(Part((-2, 0, 0), (1, 4, 0)), "Red brick").Carve(hearth, "Red brick").Paint(hearth + (0, 0, 1), "Lava");
-        foreach (var piece in (CellBox[])[Part((-2, 0, -8), (1, 0, -8)), Part((-2, 0, -9), (1, 1, -9)), Part((-3, 0, -9), (-3, 0, -8)), Part((2, 0, -9), (2, 0, -8))])
+        foreach (var piece in (CellBox[])[Part((-2, 0, -8), (1, 0, -8)), Part((-2, 0, -9), (1, 1, -9)),
+            Part((-3, 0, -9), (-3, 0, -8)), Part((2, 0, -9), (2, 0, -8))])
             builder.AddShape(piece, leather, CURVE, QUARTER).Doing(new SolidBehavior());
         builder.AddShape(Part((-1, 0, -6), (0, 0, -5)), walnut, CURVE, FULL, Upright).Doing(new SolidBehavior());
         builder.AddShape(chimney, "Marble", STAIR_2, HALF).Doing(new SolidBehavior());

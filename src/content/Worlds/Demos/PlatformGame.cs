@@ -123,13 +123,16 @@ sealed class PlatformGame
     void AddLakeAndWaterfall()
     {
         Int3 sunken = (20, 0, 10);
-        builder.Paint(Basin.Grown(1, 0) with { First = Basin.First + (-1, 1, -1) }, paving, Face.Up).AddTree((24, 2, 10), 3, blossom);
+        builder.Paint(Basin.Grown(1, 0) with { First = Basin.First + (-1, 1, -1) }, paving, Face.Up)
+            .AddTree((24, 2, 10), 3, blossom);
         AddGem(sunken);
         AddBeacon((22, 2, 14), (20, 2, 14));
 
         // Two substances, because a body of water has only one level. The fall is the way up: it can be swum.
-        builder.AddSubstanceAt(Basin.Cells().Except([sunken]), Sheer("Shallow water")).Doing(new VisibleBehavior(), new WaterBehavior());
-        builder.AddShape(new((17, 2, 9), (17, 5, 11)), Sheer("Waterfall", 0x9CDCFF), CURVE, QUARTER, Upright).Doing(new WaterBehavior());
+        builder.AddSubstanceAt(Basin.Cells().Except([sunken]), Sheer("Shallow water"))
+            .Doing(new VisibleBehavior(), new WaterBehavior());
+        builder.AddShape(new((17, 2, 9), (17, 5, 11)), Sheer("Waterfall", 0x9CDCFF), CURVE, QUARTER, Upright)
+            .Doing(new WaterBehavior());
     }
 
     void AddShrine()
@@ -168,7 +171,8 @@ sealed class PlatformGame
             builder.Fill(CellBox.Disc(ground - (0, ++depth, 0), left), rock);
     }
 
-    void AddGem(Int3 cell) => Collectable(builder.AddShape(CellBox.At(cell), gem, FLAT, HALF), 10, chime).Doing(Glow(Gold, 1.2f, 0.35f));
+    void AddGem(Int3 cell) =>
+        Collectable(builder.AddShape(CellBox.At(cell), gem, FLAT, HALF), 10, chime).Doing(Glow(Gold, 1.2f, 0.35f));
 
     /// <summary>The sound is played by the player, who outlives what is collected.</summary>
     Substance Collectable(Substance thing, int points, EmbeddedData sound) => thing

@@ -6,12 +6,15 @@ using static Vexlo.World.VoxelEdge.BevelType;
 
 namespace Vexlo.Content;
 
-/// <summary>A sculpture court at dusk: bevels down its west side, paints down its east, reflections between, lights at its end.</summary>
+/// <summary>
+/// A sculpture court at dusk: bevels down its west side, paints down its east, reflections between, lights at its end.
+/// </summary>
 sealed class ShapesGallery(WorldBuilder builder)
 {
     const int Bays = 5, BayLength = 4, Length = Bays * BayLength + 2, Warm = 0xFFD9A0;
 
-    readonly VoxelFace stone = Tinted("Sandstone", 0xE8DCC8), slate = Tinted("Marble", 0x4A5068), white = Tinted("MATTE", 0xF2F0EC);
+    readonly VoxelFace stone = Tinted("Sandstone", 0xE8DCC8), slate = Tinted("Marble", 0x4A5068),
+        white = Tinted("MATTE", 0xF2F0EC);
 
     public void Build(Transform pivot)
     {

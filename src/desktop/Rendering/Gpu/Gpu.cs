@@ -132,7 +132,8 @@ sealed unsafe class Gpu
     public void DrawTriangles(int firstIndex, int indexCount)
     {
         Statistics.DrawCalls++;
-        Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt,
+            (void*)(firstIndex * sizeof(int)));
     }
 }
 

@@ -196,7 +196,8 @@ sealed class BodyMotion
         // The glide between steps goes along with the body, so that a jump between two like places cannot be seen.
         // A player that is only being turned also keeps a move that it has asked for.
         if (pose.Position != Current.Position)
-            (Previous, requestedPosition) = (Previous with { Position = pose.Position - (Current.Position - Previous.Position) }, null);
+            (Previous, requestedPosition) =
+                (Previous with { Position = pose.Position - (Current.Position - Previous.Position) }, null);
         if (pose.Rotation != Current.Rotation)
             (Previous, requestedRotation) = (Previous with { Rotation = pose.Rotation }, null);
         Current = pose;
