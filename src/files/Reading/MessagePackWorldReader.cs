@@ -63,12 +63,21 @@ public sealed class MessagePackWorldReader : WorldFileReader
     /// <returns>The version that wrote the file.</returns>
     int CheckWorldValid()
     {
-        if (worldObject["w"] is not { } writer || worldObject["r"] is not { } minimumReader)
+        if (Version(worldObject["w"]) is not { } writer || Version(worldObject["r"]) is not { } minimumReader)
             throw new InvalidMapFileException();
-        if (minimumReader.AsInt() > VERSION)
+        if (minimumReader > VERSION)
             throw new MapReadException("This world file requires a newer version of the app");
-        Log.Info(nameof(MessagePackWorldReader), $"Saved with writer version {writer.AsInt()}");
-        return writer.AsInt();
+        Log.Info(nameof(MessagePackWorldReader), $"Saved with writer version {writer}");
+        return (int)Math.Min(writer, int.MaxValue);
+    }
+
+    /// <summary>An integer of any size; none for a missing field or one of another kind, which no writer of ours made.</summary>
+    static long? Version(PackedValue? field)
+    {
+        if (field is not { Kind: MessagePackType.Integer } value)
+            return null;
+        var reader = value.Open();
+        return reader.NextCode == MessagePackCode.UInt64 ? (long)Math.Min(reader.ReadUInt64(), long.MaxValue) : reader.ReadInt64();
     }
 
     IEnumerable<PackedMap> IterateWorldPropObjects()

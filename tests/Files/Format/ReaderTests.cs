@@ -12,6 +12,10 @@ public sealed class ReaderTests : WorldFileTest
     [InlineData("6DC1")]
     [InlineData("6D90")]
     [InlineData("6D81A1770B")] // no "r"
+    [InlineData("6D82A1770BA172A3616263")] // "r" is "abc"
+    [InlineData("6D82A1770BA172CB3FF8000000000000")] // 1.5
+    [InlineData("6D82A1770BA172C0")] // nil
+    [InlineData("6D82A177A3616263A1720A")] // "w" is "abc"
     [InlineData("6D81A176DD7FFFFFFF")] // two billion voxels, it says
     [InlineData("6D81A176C67FFFFFFF")]
     public void Bytes_that_are_no_world_are_not_recognized(string file) =>
@@ -62,7 +66,11 @@ public sealed class ReaderTests : WorldFileTest
     public void Versions_decide_what_is_read_and_how()
     {
         const string Sky = "'g':{'p':[['sky',{'n':'sky5X3'}],['amb','<float>2</float>']]}";
-        Assert.Equal("This world file requires a newer version of the app", Refusal(Document("'v':[[[0,0,0]]]", reader: 12)));
+        const string Newer = "This world file requires a newer version of the app";
+        Assert.Equal(Newer, Refusal(Document("'v':[[[0,0,0]]]", reader: 12)));
+        // "r" as 2^40 and as the largest unsigned 64-bit integer
+        Assert.Equal(Newer, Refusal(Convert.FromHexString("6D82A1770BA172CF0000010000000000")));
+        Assert.Equal(Newer, Refusal(Convert.FromHexString("6D82A1770BA172CFFFFFFFFFFFFFFFFF")));
         Assert.True(World.IsEmpty);
         Assert.Empty(Load(Document(Sky, writer: 14, reader: 11)));
         Assert.Equal(2, Get<float>(World.world, "amb"));
