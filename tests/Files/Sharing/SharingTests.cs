@@ -14,19 +14,29 @@ public sealed class SharingTests : IDisposable
     [InlineData(" 100% 0123456789012345678901234567890123456789.wav", "100 0123456789012345678901234567")]
     [InlineData("%2f%41%2F.wav", "Imported")]
     [InlineData("%41...wav", "Imported")]
+    [InlineData("save.lock.vexlo", "save.lock")]
+    [InlineData("startup.profile.wav", "startup.profile")]
     public void A_chosen_file_waits_as_a_temporary_copy_with_a_clean_name(string fileName, string copyName)
     {
+        string cache = Directory.CreateDirectory(app.Host.Folders.Cache).FullName;
+        string[] own = [Path.Combine(cache, "save.lock"), Path.Combine(cache, "startup.profile")];
+        foreach (string path in own)
+            File.WriteAllText(path, "the program's own");
         string file = Put(fileName, [1, 2, 3]);
         app.Host.FileDialog = _ => new(file);
         NativeGalleryWrapper.ImportAudioStream();
         Assert.True(ShareMap.FileWaitingToImport());
 
         using (var stream = Assert.IsType<FileStream>(ShareMap.GetImportStream()))
-            Assert.Equal((Path.Combine(app.Host.Folders.Cache, copyName), 3), (stream.Name, stream.Length));
+        {
+            Assert.Equal((copyName, 3), (Path.GetFileName(stream.Name), stream.Length));
+            Assert.StartsWith(cache, stream.Name);
+        }
 
         ShareMap.ClearFileWaitingToImport();
         Assert.False(ShareMap.FileWaitingToImport());
-        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache));
+        Assert.Equal(own, Directory.GetFiles(cache, "*", SearchOption.AllDirectories).Order());
+        Assert.All(own, path => Assert.Equal("the program's own", File.ReadAllText(path)));
         Assert.True(File.Exists(file));
     }
 
