@@ -54,6 +54,13 @@ public sealed class EditorFile : Component
                 throw new InvalidOperationException("The world is empty, and an empty world cannot be saved.");
             WorldFiles.RestoreTempFile(SelectedWorld.GetSavePath());
         }
+        catch (WorldLimitException refusal)
+        {
+            Log.Warning(Tag, refusal.Message);
+            if (allowPopups)
+                DialogGUI.ShowMessageDialog(GuiObject, refusal.Message);
+            return false;
+        }
         catch (Exception exception)
         {
             Log.Error(Tag, exception);

@@ -29,7 +29,7 @@ readonly struct PackedValue
     public PackedValue[] AsArray()
     {
         var reader = Open();
-        var items = new PackedValue[WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldFormat.LongestList, "items")];
+        var items = new PackedValue[WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldLimits.Current.LongestList, "items")];
         for (int i = 0; i < items.Length; i++)
             items[i] = Next(ref reader);
         return items;
@@ -38,7 +38,7 @@ readonly struct PackedValue
     public PackedMap AsMap()
     {
         var reader = Open();
-        int count = WorldFormat.CheckCount(reader.ReadMapHeader(), WorldFormat.LongestList, "keys");
+        int count = WorldFormat.CheckCount(reader.ReadMapHeader(), WorldLimits.Current.LongestList, "keys");
         var entries = new Dictionary<string, PackedValue>();
         for (int i = 0; i < count; i++)
         {

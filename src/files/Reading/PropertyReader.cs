@@ -6,7 +6,7 @@ sealed class PropertyReader(List<string> warnings, MaterialReader materials)
     /// <summary>Some setters are costly, and no object has more than a dozen properties.</summary>
     const int MostEntries = 1024;
 
-    long pixelsLeft = WorldFormat.MostPixels;
+    long pixelsLeft = WorldLimits.Current.MostPixels;
 
     public void ReadPropertiesObject(PackedMap map, PropertiesObject target)
     {

@@ -14,7 +14,7 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     public void ReadVoxels(PackedValue list, VoxelArray voxelArray)
     {
         var reader = list.Open();
-        int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldFormat.MostVoxels, "voxels");
+        int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldLimits.Current.MostVoxels, "voxels");
         using var pause = new CollectorPause(count * BytesPerVoxel);
         for (int i = 0; i < count; i++)
             ReadVoxel(ref reader, voxelArray);
@@ -61,7 +61,7 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     {
         lastBlock = block;
         blocks.Add(block);
-        WorldFormat.CheckCount(blocks.Count, WorldFormat.MostBlocks, "blocks of voxels");
+        WorldFormat.CheckCount(blocks.Count, WorldLimits.Current.MostBlocks, "blocks of voxels");
     }
 
     static void ReadEdge(ref MessagePackReader reader, Voxel voxel)

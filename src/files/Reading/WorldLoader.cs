@@ -77,7 +77,7 @@ sealed class WorldLoader
             if (entities.ReadObjectEntity(map, cells) is not { } entity)
                 continue;
             if (voxelArray.VoxelAt(entity.position)?.objectEntity is not null)
-                WorldFormat.CheckCount(++stacked, WorldFormat.MostStackedObjects, "objects in cells that are taken");
+                WorldFormat.CheckCount(++stacked, WorldLimits.Current.MostStackedObjects, "objects in cells that are taken");
             voxelArray.AddObject(entity);
         }
     }
