@@ -139,7 +139,9 @@ public sealed class EditorFile : Component
         // The loading panel is drawn once before the read holds everything up.
         yield return Wait.EndOfFrame;
         yield return Wait.NextFrame;
-        var warnings = WorldLoading.Load(voxelArray, cameraPivot, loadingGUI, Close);
+        List<string>? warnings = null;
+        foreach (var wait in WorldLoading.Load(voxelArray, cameraPivot, loadingGUI, Close, read => warnings = read))
+            yield return wait;
         voxelArray.unsavedChanges = voxelArray.selectionChanged = false;
         if (warnings is null)
             yield break;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using MessagePack;
 
 namespace Vexlo.Files;
@@ -14,6 +15,9 @@ readonly struct PackedValue
     PackedValue(ReadOnlyMemory<byte> bytes) => this.bytes = bytes;
 
     public MessagePackType Kind => Open().NextMessagePackType;
+
+    /// <summary>Where the value begins in its document, which tells it apart from every other value there.</summary>
+    public int Start => MemoryMarshal.TryGetArray(bytes, out var segment) ? segment.Offset : -1;
 
     /// <summary>The map that the bytes begin with. Each length it declares is checked against what is really there.</summary>
     public static PackedMap ParseMap(ReadOnlyMemory<byte> document) => new PackedValue(document).AsMap();

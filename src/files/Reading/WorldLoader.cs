@@ -9,12 +9,12 @@ sealed class WorldLoader
     readonly PropertyReader properties;
     readonly EntityReader entities;
 
-    public WorldLoader(VoxelArray voxelArray, bool editor, List<string> warnings)
+    public WorldLoader(VoxelArray voxelArray, bool editor, List<string> warnings, IReadOnlyDictionary<int, Texture?> pictures)
     {
         this.voxelArray = voxelArray;
         this.editor = editor;
         materials = new(warnings, editor);
-        properties = new(warnings, materials);
+        properties = new(warnings, materials, pictures);
         entities = new(warnings, properties);
     }
 

@@ -169,6 +169,14 @@ public sealed class ReaderTests : WorldFileTest
         Assert.Equal(["Error reading texture data"], Load(WithPictures([truncatedGiant])));
         Assert.Equal(Damaged, Refusal(WithPictures([.. Enumerable.Repeat(truncatedGiant, 5)])));
 
+        // A megabyte of compressed text in a picture of 4 × 4 counts for more than 130,000 pixels: (1,048,576 - 4,096) / 8.
+        byte[] talkative = PngChunks.WithChunk(ImageCodec.EncodePng(new Texture(4, 4, new uint[16])), "zTXt",
+            PngChunks.CompressedText(1 << 20));
+        Assert.Empty(Load(WithPictures([talkative])));
+        Assert.Equal(4, World.customMaterials[0].MainTexture!.Width);
+        WorldLimits.Current = new() { MostPixels = 130_000 };
+        Assert.Equal(Damaged, Refusal(WithPictures([talkative])));
+
         static byte[] WithPictures(byte[][] pictures) =>
         [
             (byte)'m', .. MessagePack.MessagePackSerializer.Serialize(new Dictionary<string, object>
