@@ -13,26 +13,31 @@ public static partial class OrdinaryFile
     public static string? Refusal(string path, long largest, string what = "a file")
     {
         if (Directory.Exists(path))
-            return $"{path} is a folder, not a file.";
+            return $"{path} is a folder, not {what}.";
         if (!File.Exists(path))
             return $"There is no file at {path}.";
         if (!IsRegular(path))
-            return $"{path} is not an ordinary file.";
+            return $"{path} is not an ordinary file, so it cannot be {what}.";
         long length = new FileInfo(path).Length;
         return length > largest ? $"{path} has {length:N0} bytes, more than the {largest:N0} that {what} may have." : null;
     }
 
-    /// <summary>All of a file that <see cref="Refusal"/> has let through, or none when it has grown beyond the limit since.</summary>
-    public static byte[]? ReadAll(string path, long largest)
+    /// <summary>
+    /// All of a file that <see cref="Refusal"/> has let through, or none when it has grown beyond the limit since or the
+    /// reading is cancelled. It reports the share that it has read to <paramref name="progress"/>.
+    /// </summary>
+    public static byte[]? ReadAll(string path, long largest, Action<float>? progress = null, CancellationToken cancel = default)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        long expected = Math.Max(1, file.Length);
         using var bytes = new MemoryStream();
-        byte[] buffer = new byte[81920];
+        byte[] buffer = new byte[1 << 20];
         for (int read; (read = file.Read(buffer)) > 0;)
         {
-            if (bytes.Length + read > largest)
+            if (bytes.Length + read > largest || cancel.IsCancellationRequested)
                 return null;
             bytes.Write(buffer, 0, read);
+            progress?.Invoke(Math.Min(1, (float)bytes.Length / expected));
         }
         return bytes.ToArray();
     }

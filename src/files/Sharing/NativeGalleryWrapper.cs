@@ -82,9 +82,13 @@ public static class NativeGalleryWrapper
         {
             try
             {
-                return OrdinaryFile.ReadAll(path, ImageCodec.LargestFile) is { } file
-                    ? (ImageCodec.Decode(file, LongestSide, progress, cancel), null)
-                    : (null, new IOException($"{path} has grown too large for a picture."));
+                // Reading a large file takes about as long as decoding it.
+                if (OrdinaryFile.ReadAll(path, ImageCodec.LargestFile, read => progress(read / 2), cancel) is not { } file)
+                {
+                    return cancel.IsCancellationRequested ? (null, null)
+                        : (null, new IOException($"{path} has grown too large for a picture."));
+                }
+                return (ImageCodec.Decode(file, LongestSide, decoded => progress(0.5f + decoded / 2), cancel), null);
             }
             catch (Exception exception) when (exception.IsFileError())
             {

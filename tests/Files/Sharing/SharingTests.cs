@@ -113,9 +113,9 @@ public sealed class SharingTests : IDisposable
         string expected = name switch
         {
             "huge.png" => $"{path} has 134,217,729 bytes, more than the 134,217,728 that a picture may have.",
-            "folder" => $"{path} is a folder, not a file.",
+            "folder" => $"{path} is a folder, not a picture.",
             "missing.png" => $"There is no file at {path}.",
-            _ => $"{path} is not an ordinary file.",
+            _ => $"{path} is not an ordinary file, so it cannot be a picture.",
         };
         Assert.True(app.Shows(expected), string.Join("\n", app.Texts()));
         if (writer.IsAlive && !writer.Join(0))
