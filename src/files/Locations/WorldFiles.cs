@@ -27,6 +27,19 @@ public static class WorldFiles
         return path;
     }
 
+    /// <summary>
+    /// Writes a world through the temporary file, holding the guard all the while. A world that it replaces becomes the backup.
+    /// </summary>
+    public static void SaveWorld(string worldPath, byte[] file)
+    {
+        using var guard = TempFileLock.Take();
+        SafeFile.Write(GetTempPath(), stream => stream.Write(file));
+        // A copy of the program that does not keep to the guard may have put its own world there meanwhile.
+        if (!File.ReadAllBytes(GetTempPath()).AsSpan().SequenceEqual(file))
+            throw new IOException("Another copy of Vexlo saved a world at the same moment. Try again");
+        RestoreTempFile(worldPath);
+    }
+
     /// <summary>Puts the temporary file in a world's place in one step. A world that it replaces becomes the backup.</summary>
     public static void RestoreTempFile(string worldPath)
     {

@@ -22,12 +22,21 @@ public sealed class FileReceiveGUI : GUIPanel
         base.OnEnable();
     }
 
-    protected override void OnStart() => Owner.Add(new TextInputDialogGUI
+    protected override void OnStart()
     {
-        prompt = "Enter name for imported world...",
-        handler = ImportWorld,
-        cancelHandler = Destroy,
-    });
+        // A file that cannot be opened would stay in the list for good.
+        if (Unreadable() is { } refusal)
+        {
+            GiveUp(refusal);
+            return;
+        }
+        Owner.Add(new TextInputDialogGUI
+        {
+            prompt = "Enter name for imported world...",
+            handler = ImportWorld,
+            cancelHandler = Destroy,
+        });
+    }
 
     protected override void OnDestroy()
     {
@@ -57,6 +66,31 @@ public sealed class FileReceiveGUI : GUIPanel
         MenuGUI.OpenWorld(path, "editScene");
         openingWorld = true;
         Destroy();
+    }
+
+    /// <summary>Reads the file as the editor will, into a world that is thrown away; the reason it cannot be opened, or none.</summary>
+    static string? Unreadable()
+    {
+        var scratch = new SceneObject("received world") { Active = false };
+        try
+        {
+            ReadWorldFile.Read(ShareMap.GetImportStream(), null, scratch.Add<VoxelArray>(), editor: true);
+            return null;
+        }
+        catch (MapReadException exception)
+        {
+            Log.Warning(nameof(FileReceiveGUI), $"Refused {App.ReceivedFile}: {exception.Message}");
+            return exception.FullMessage;
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Warning(nameof(FileReceiveGUI), $"Cannot read {App.ReceivedFile}: {exception.Message}");
+            return "Error importing world";
+        }
+        finally
+        {
+            scratch.Destroy();
+        }
     }
 
     void GiveUp(string? message)

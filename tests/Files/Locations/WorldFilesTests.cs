@@ -86,19 +86,24 @@ public sealed class WorldFilesTests : IDisposable
     }
 
     [Fact]
-    public async Task A_save_waits_for_its_turn_at_the_temporary_file_but_goes_on_where_there_can_be_no_lock()
+    public async Task A_save_waits_for_its_turn_at_the_temporary_file_and_without_one_it_writes_nothing()
     {
-        Task<IDisposable?> second;
+        Task<IDisposable> second;
         using (TempFileLock.Take())
         {
             second = Task.Run(TempFileLock.Take);
             Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(100)));
         }
-        Assert.IsAssignableFrom<IDisposable>(await second).Dispose();
+        (await second).Dispose();
+        List<string> paths = [], names = [];
+        WorldFiles.ListWorlds(paths, names);
+        Assert.Equal([TempFileLock.FileName], Directory.GetFiles(InWorlds("")).Select(Path.GetFileName));
+        Assert.Empty(paths);
 
-        Directory.Delete(app.Host.Folders.Cache, recursive: true);
-        File.WriteAllText(app.Host.Folders.Cache, "not a folder");
-        Assert.Null(TempFileLock.Take());
+        Directory.Delete(InWorlds(""), recursive: true);
+        File.WriteAllText(InWorlds("").TrimEnd('/'), "not a folder");
+        Assert.ThrowsAny<IOException>(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
+        File.Delete(InWorlds("").TrimEnd('/'));
     }
 
     [Fact]
