@@ -68,13 +68,12 @@ public sealed class FileReceiveGUI : GUIPanel
         Destroy();
     }
 
-    /// <summary>Reads the file as the editor will, into a world that is thrown away; the reason it cannot be opened, or none.</summary>
+    /// <summary>The reason the file cannot be opened, or none.</summary>
     static string? Unreadable()
     {
-        var scratch = new SceneObject("received world") { Active = false };
         try
         {
-            ReadWorldFile.Read(ShareMap.GetImportStream(), null, scratch.Add<VoxelArray>(), editor: true);
+            ReadWorldFile.Check(ShareMap.GetImportStream());
             return null;
         }
         catch (MapReadException exception)
@@ -86,10 +85,6 @@ public sealed class FileReceiveGUI : GUIPanel
         {
             Log.Warning(nameof(FileReceiveGUI), $"Cannot read {App.ReceivedFile}: {exception.Message}");
             return "Error importing world";
-        }
-        finally
-        {
-            scratch.Destroy();
         }
     }
 

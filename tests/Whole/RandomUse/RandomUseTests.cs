@@ -81,7 +81,7 @@ public sealed class RandomUseTests(ITestOutputHelper output)
             reach.Count("worlds read back");
             Scenes.Offstage(() =>
             {
-                WorldAssets.AddDaylight();
+                WorldProperties.AddDaylight();
                 return ReadWorldFile.Read(File.OpenRead(path), null, new SceneObject("World").Add<VoxelArray>(), editor: true);
             }).ForEach(warning => Note($"A saved world reads with a warning: {warning}"));
         }
