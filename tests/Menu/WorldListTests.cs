@@ -177,6 +177,7 @@ public sealed class WorldListTests : IDisposable
         app.Step(3);
         Assert.True(app.Shows(message), string.Join(" | ", app.Texts()));
         Assert.False(app.Shows("Enter name for imported world..."));
+        Assert.DoesNotContain(app.Texts(), text => text.Contains("email", StringComparison.Ordinal));
         app.Press("OK");
         app.Step(3);
 
