@@ -54,13 +54,13 @@ public sealed class EditorFile : Component
     public void Play()
     {
         Log.Info(Tag, "Play");
-        SaveAndEnter("playScene", "Play the saved world");
+        SaveAndEnter("playScene", "Play last save");
     }
 
     public void Close()
     {
         Log.Info(Tag, "Close");
-        SaveAndEnter("menuScene", "Close without saving");
+        SaveAndEnter("menuScene", "Close anyway");
     }
 
     /// <summary>Gives up every change since the last save.</summary>
@@ -93,7 +93,7 @@ public sealed class EditorFile : Component
         GuiObject.Add(new DialogGUI
         {
             message = failure + "\n\nQuit without saving? The changes since the last save will be lost.",
-            yesButtonText = "Quit without saving",
+            yesButtonText = "Quit anyway",
             yesButtonHandler = () =>
             {
                 voxelArray.unsavedChanges = false;
@@ -125,7 +125,7 @@ public sealed class EditorFile : Component
         if (receiving && importWorldHandler is null)
         {
             // This saves again, and says so when it fails.
-            SaveAndEnter("fileReceiveScene", "Import without saving");
+            SaveAndEnter("fileReceiveScene", "Import anyway");
             return;
         }
         if (failure is not null)

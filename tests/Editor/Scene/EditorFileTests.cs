@@ -106,7 +106,7 @@ public sealed class EditorFileTests : IDisposable
         app.Step(2);
         Assert.Contains(app.Texts(), text => text.EndsWith("Quit without saving? The changes since the last save will be lost.",
             StringComparison.Ordinal));
-        app.Press("Quit without saving");
+        app.Press("Quit anyway");
         Assert.True(App.QuitRequested);
         Assert.Equal(3, app.TakeErrors().Count);
         app.App.Dispose();
@@ -165,8 +165,8 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("close", "Close without saving", "menuScene")]
-    [InlineData("play", "Play the saved world", "playScene")]
+    [InlineData("close", "Close anyway", "menuScene")]
+    [InlineData("play", "Play last save", "playScene")]
     public void An_emptied_world_is_not_saved_and_the_user_may_leave_it_or_go_on_editing(string way, string leave, string scene)
     {
         File.WriteAllText(WorldFiles.GetTempPath(), "stale");

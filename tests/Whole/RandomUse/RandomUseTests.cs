@@ -73,7 +73,8 @@ public sealed class RandomUseTests(ITestOutputHelper output)
 
     void ReadChangedWorlds()
     {
-        foreach (string path in Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Where(path => !Desk.IsJunk(path)))
+        foreach (string path in Directory.GetFiles(WorldFiles.GetWorldsDirectory())
+            .Where(path => Path.GetFileName(path) != TempFileLock.FileName))
         {
             if (readBack.GetValueOrDefault(path) == File.GetLastWriteTimeUtc(path))
                 continue;
