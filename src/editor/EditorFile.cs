@@ -113,7 +113,9 @@ public sealed class EditorFile : Component
     protected override void OnSuspend()
     {
         Log.Info(Tag, nameof(OnSuspend));
-        unseenFailure = TrySave();
+        string? failure = TrySave();
+        // An empty world has lost nothing by not being written.
+        unseenFailure = voxelArray.IsEmpty ? null : failure;
     }
 
     protected override void OnResume()
