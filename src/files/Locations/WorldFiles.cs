@@ -34,15 +34,18 @@ public static class WorldFiles
     {
         using var guard = TempFileLock.Take();
         SafeFile.Write(GetTempPath(), stream => stream.Write(file));
-        // A copy of the program that does not keep to the guard may have put its own world there meanwhile.
-        if (!File.ReadAllBytes(GetTempPath()).AsSpan().SequenceEqual(file))
-            throw new IOException("Another copy of Vexlo saved a world at the same moment. Try again");
-        RestoreTempFile(worldPath);
+        RestoreTempFile(worldPath, file);
     }
 
-    /// <summary>Puts the temporary file in a world's place in one step. A world that it replaces becomes the backup.</summary>
-    public static void RestoreTempFile(string worldPath)
+    /// <summary>
+    /// Puts the temporary file in a world's place in one step, provided that it holds what was written there. A world that it
+    /// replaces becomes the backup.
+    /// </summary>
+    public static void RestoreTempFile(string worldPath, ReadOnlySpan<byte> written)
     {
+        // A copy of the program that does not keep to the guard may have put its own world there meanwhile.
+        if (!File.ReadAllBytes(GetTempPath()).AsSpan().SequenceEqual(written))
+            throw new IOException("Another copy of Vexlo saved a world at the same moment. Try again");
         if (File.Exists(worldPath))
             File.Replace(GetTempPath(), worldPath, GetBackupPath(), ignoreMetadataErrors: true);
         else

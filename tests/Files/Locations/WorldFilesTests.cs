@@ -42,16 +42,20 @@ public sealed class WorldFilesTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_world_that_is_replaced_becomes_the_backup()
+    public void Only_a_world_that_is_replaced_becomes_the_backup_and_only_by_the_temporary_file_that_was_written()
     {
         Put(".temp.vexlo", "first");
-        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "first"u8);
         Assert.False(File.Exists(WorldFiles.GetBackupPath()));
 
         Put(".temp.vexlo", "second");
-        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "second"u8);
         Assert.Equal(["first", "second"], Directory.GetFiles(InWorlds("")).Select(File.ReadAllText).Order());
         Assert.Equal("second", File.ReadAllText(InWorlds("w.vexlo")));
+
+        Put(".temp.vexlo", "another copy's");
+        Assert.Throws<IOException>(() => WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "third"u8));
+        Assert.Equal(["another copy's", "first", "second"], Directory.GetFiles(InWorlds("")).Select(File.ReadAllText).Order());
     }
 
     [Fact]
