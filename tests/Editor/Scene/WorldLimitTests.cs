@@ -36,7 +36,7 @@ public sealed class WorldLimitTests : IDisposable
 
         string message = Assert.Single(app.Texts(), text => text.StartsWith("This world cannot be saved", StringComparison.Ordinal));
         Assert.Contains(refusal, message);
-        app.Press("OK");
+        app.Press("Keep editing");
         Assert.Equal("editScene", Scene.Current.Name);
         Assert.True(Editor.unsavedChanges);
         Assert.Equal(saved, File.ReadAllBytes(SelectedWorld.GetSavePath()));
