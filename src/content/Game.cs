@@ -25,6 +25,7 @@ public static class Game
     {
         DeploymentSettings.Current = DeploymentSettings.Read(App.Host.Folders.Config);
         WorldLimits.Current = new();
+        SoundBank.Reset();
         MapReadException.SupportAddress = DeploymentSettings.Current.SupportAddress;
         EntityReference.ResetEntityIds();
         SelectedWorld.Reset();

@@ -20,6 +20,8 @@ public sealed class SoundBank : Component
     /// <summary>Samples that the clips of this scene's world take.</summary>
     public static long SamplesInUse => current.OrNull() is { } bank ? MostSamples - bank.samplesLeft : 0;
 
+    public static void Reset() => current = null;
+
     /// <summary>The scene's clip of a blob, which its decoding goes on filling while the scene lasts.</summary>
     public static SoundClip? Clip(byte[] blob)
     {
