@@ -12,7 +12,7 @@ public sealed class BarePeer : IDisposable
 
     readonly NetManager manager;
     readonly NetPeer link;
-    readonly Dictionary<uint, int> heard = [];
+    readonly Dictionary<(uint Player, uint Call), int> heard = [];
 
     /// <param name="acknowledges">
     /// False for a peer that stays connected and never confirms what it receives, so the server must keep it all for resending.
@@ -24,7 +24,10 @@ public sealed class BarePeer : IDisposable
         {
             var bytes = reader.GetRemainingBytesSpan();
             if (channel == 0 && bytes.Length >= 9 && bytes[0] == RemoteCallKind)
-                heard[BitConverter.ToUInt32(bytes[5..])] = heard.GetValueOrDefault(BitConverter.ToUInt32(bytes[5..])) + 1;
+            {
+                var key = (BitConverter.ToUInt32(bytes[1..]), BitConverter.ToUInt32(bytes[5..]));
+                heard[key] = heard.GetValueOrDefault(key) + 1;
+            }
         };
         manager = new(listener, acknowledges ? null : new Unacknowledging()) { ChannelsCount = 2 };
         manager.Start();
@@ -39,11 +42,12 @@ public sealed class BarePeer : IDisposable
     public void Command(uint player, string call, params byte[] payload) =>
         Send([CommandKind, .. BitConverter.GetBytes(player), .. BitConverter.GetBytes(IdOf(call)), .. payload]);
 
-    /// <summary>How many remote calls of this name have arrived on the reliable channel, for any player.</summary>
-    public int Heard(string call)
+    /// <summary>How many remote calls of this name have arrived on the reliable channel, for one player or for any.</summary>
+    public int Heard(string call, uint? player = null)
     {
         manager.PollEvents();
-        return heard.GetValueOrDefault(IdOf(call));
+        return heard.Where(entry => entry.Key.Call == IdOf(call) && (player ?? entry.Key.Player) == entry.Key.Player)
+            .Sum(entry => entry.Value);
     }
 
     public void Stand(uint player, Vector3 feet, float yaw, float pitch = 0, float eyeHeight = 1.5f) =>
