@@ -9,7 +9,7 @@ public sealed class NetworkPose : NetworkComponent
     const float SteepestLook = 89;
 
     /// <summary>Seconds of movement that may arrive at once, after the network has held it up.</summary>
-    const float MostLag = 1;
+    const float MostLag = 0.5f;
 
     readonly Transform head;
     readonly NetworkCall report, relay;
@@ -24,8 +24,8 @@ public sealed class NetworkPose : NetworkComponent
         relay = DeclareRemoteCall("RpcPose", NetworkChannel.Reliable, payload => Accept(payload));
     }
 
-    /// <summary>Units a second that a player can go, with room to spare: along the ground, up and down.</summary>
-    public (float Across, float Up, float Down) Fastest { get; init; } = (10, 12, 30);
+    /// <summary>Real units a second that a player can go, along the ground, up and down.</summary>
+    public (float Across, float Up, float Down) Fastest { get; init; } = (10, 10, 30);
 
     /// <summary>Where a player may appear from anywhere, such as the far side of a portal. The server asks.</summary>
     public Func<Vector3, bool> MayArriveAt { get; set; } = _ => false;

@@ -7,6 +7,12 @@ static class Avatars
 {
     const float EyeHeight = Controller.StandingHeight - Controller.EyesBelowTop;
 
+    /// <summary>The yard's fastest game speed, at which players move twice as far in a real second.</summary>
+    const float FastestPace = 2;
+
+    /// <summary>A character's running speed, and the ferry's beneath it.</summary>
+    const float RunningOnTheFerry = 7 + 1.6f;
+
     /// <summary>How near to the far end of a portal, or to the spawn point, a player may appear from anywhere.</summary>
     const float ArrivalReach = 3;
 
@@ -45,6 +51,7 @@ static class Avatars
         {
             pose = new(eyes.Transform)
             {
+                Fastest = (FastestPace * RunningOnTheFerry, FastestPace * Controller.FlyingClimb, FastestPace * Controller.TerminalFall),
                 MayArriveAt = spot => Array.Exists(arrivals, arrival => Vector3.Distance(arrival, spot) <= ArrivalReach),
             },
             startingAmmo = Arsenal.StartingAmmo,
