@@ -14,12 +14,11 @@ static class Avatars
     const float RunningOnTheFerry = 7 + 1.6f;
 
     /// <summary>How near to the far end of a portal, or to the spawn point, a player may appear from anywhere.</summary>
-    const float ArrivalReach = 3;
+    const float ArrivalReach = 5;
 
-    /// <summary>Where players start around the spawn point when they would start inside each other: side by side, a step apart.</summary>
+    /// <summary>Where players start around the spawn point when they would start inside each other: side by side.</summary>
     static readonly Vector3[] StartOffsets =
-        [default, new(1.2f, 0, 0), new(-1.2f, 0, 0), new(2.4f, 0, 0), new(-2.4f, 0, 0), new(0, 0, -1.2f), new(1.2f, 0, -1.2f),
-            new(-1.2f, 0, -1.2f)];
+        [default, new(2, 0, 0), new(-2, 0, 0), new(4, 0, 0), new(-4, 0, 0), new(0, 0, -2), new(2, 0, -2), new(-2, 0, -2)];
 
     static readonly int[] Coats = [0x3F6FB5, 0xE07A2E, 0x3FA565, 0xB5489A, 0xD9B430, 0x37A6B0];
 
