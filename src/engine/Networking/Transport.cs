@@ -29,7 +29,7 @@ sealed class Transport : IDisposable
     /// Packets that a peer has not confirmed, beyond which it is let go: several seconds of the busiest game. A peer that never
     /// confirms anything would otherwise have everything sent to it kept for resending.
     /// </summary>
-    public const int ReliableBacklog = 2048;
+    const int ReliableBacklog = 2048;
 
     readonly NetManager manager;
     readonly Dictionary<int, Peer> peers = [];

@@ -259,6 +259,21 @@ public sealed class SandboxJourneys : IDisposable
         var arena = Find("Arena entrance").Transform.Position;
         forger.Stand(2, arena, yaw: 0);
         app.Await(() => Vector3.Distance(seen.Transform.Position, arena) < 0.01f);
+
+        // Four hundred switches of weapon in a second reach the others at twenty a second, the last of them included.
+        int heard = honest.Heard("NetworkCharacter.RpcHold", player: 2);
+        float start = Clock.RealTime;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            for (int i = 0; i < 8; i++)
+                forger.Command(2, "NetworkCharacter.CmdHold", (byte)(i % 2));
+            app.Step();
+            Thread.Sleep(2);
+        }
+        forger.Command(2, "NetworkCharacter.CmdHold", 2);
+        app.Await(() => seen.Get<NetworkCharacter>()!.Held?.Owner.Name == "Launcher");
+        app.StepSeconds(0.5f);
+        Assert.InRange(honest.Heard("NetworkCharacter.RpcHold", player: 2) - heard, 10, (Clock.RealTime - start) * 20 + 1);
     }
 
     [Fact]
