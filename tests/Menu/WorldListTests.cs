@@ -129,6 +129,8 @@ public sealed class WorldListTests : IDisposable
     public void A_file_dropped_on_the_menu_is_named_copied_and_opened()
     {
         Drop(Sent);
+        // What joins the worlds is what was read, whatever becomes of the file meanwhile.
+        File.WriteAllText(App.ReceivedFile!, "changed since");
         app.Submit("Gift");
 
         AssertOpened("Gift", "editScene");
