@@ -22,10 +22,16 @@ public sealed class HelpGUI : GUIPanel
     /// <summary>Edits a copy of a world among the assets. The first save makes its file, under a free name.</summary>
     public static void OpenDemoWorld(string name, string assetPath)
     {
-        if (EditorFile.instance?.Save() == false)
-            return;
-        SelectedWorld.SelectDemoWorld(Assets.Find<byte[]>(assetPath), WorldFiles.GetFreeWorldPath(name));
-        Scenes.Load("editScene");
+        if (EditorFile.instance is { } file)
+            file.SaveAndLeave(Open, "Open anyway");
+        else
+            Open();
+
+        void Open()
+        {
+            SelectedWorld.SelectDemoWorld(Assets.Find<byte[]>(assetPath), WorldFiles.GetFreeWorldPath(name));
+            Scenes.Load("editScene");
+        }
     }
 
     internal static void OpenTutorialWorld(string tutorialName) => OpenDemoWorld("Tutorial - " + tutorialName, TutorialRoom);
