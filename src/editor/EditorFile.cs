@@ -97,6 +97,12 @@ public sealed class EditorFile : Component
 
     protected override void OnStart() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     protected override void OnQuit()
     {
         Log.Info(Tag, nameof(OnQuit));
