@@ -53,4 +53,4 @@ public sealed record WorldLimits
 }
 
 /// <summary>A world that the writer refused, because the reader would refuse the file. The message is for the user.</summary>
-public sealed class WorldLimitException(string message) : Exception(message);
+public sealed class WorldLimitException(string message) : WorldRefusedException(message);
