@@ -85,7 +85,7 @@ static class WorldFileRows
         writer.Flush();
     }
 
-    static void WalkBare(byte[] file)
+    internal static void WalkBare(byte[] file)
     {
         var reader = new MessagePackReader(file.AsMemory(1));
         while (!reader.End)
