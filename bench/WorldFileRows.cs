@@ -49,13 +49,15 @@ static class WorldFileRows
         return MessagePackWorldWriter.WriteWorld(pivot, world);
     }
 
-    /// <summary>Milliseconds a cell, of reading a world and then of the collection that has to look at all it made.</summary>
+    /// <summary>Milliseconds a cell, of reading a world and then of the collections that have to look at all it made.</summary>
     static double PerCellWithCollection(TestApp app, byte[] file, int cells, int runs)
     {
         var (world, pivot) = (default(VoxelArray)!, default(Transform)!);
         return Measure.Milliseconds(() =>
         {
             ReadWorldFile.Read(file, pivot, world, editor: true);
+            // Until what was made has been aged into the oldest generation, where a world lives.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         }, runs, prepare: () =>
         {
