@@ -18,6 +18,7 @@ public sealed class App : IDisposable
         ReceivedFile = null;
         Mixer = new Mixer();
         Clock.Reset();
+        Log.Reset();
         Chance.Reset(host.RandomSeed);
         Input.Reset();
         Assets.Reset();
@@ -79,6 +80,7 @@ public sealed class App : IDisposable
         Mixer.FollowScene();
         Host.Sound.Play(Mixer, realDelta);
         Preferences.SaveChanges();
+        Log.WriteRepeats();
     }
 
     /// <summary>The application goes to the background.</summary>
