@@ -78,6 +78,12 @@ public sealed class EditorFile : Component
 
     protected override void OnStart() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     /// <summary>The window is closed: it stays open while the world cannot be saved, until the user gives up the changes.</summary>
     protected override void OnQuitAsked()
     {

@@ -27,6 +27,13 @@ public sealed class WorldListTests : IDisposable
         Assert.Equal(Assets.Load<byte[]>(template), File.ReadAllBytes(SelectedWorld.GetSavePath()));
     }
 
+    [Fact]
+    public void The_welcome_names_the_program()
+    {
+        EnterWith([]);
+        Assert.Contains("Welcome to Vexlo!\nFollowing the tutorial is recommended!", app.Texts());
+    }
+
     [Theory]
     [InlineData(false, "editScene")]
     [InlineData(true, "playScene")]

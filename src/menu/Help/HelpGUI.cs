@@ -57,7 +57,7 @@ public sealed class HelpGUI : GUIPanel
         if (HelpButton("Objects"))
             StartTutorial(Tutorials.OBJECT_TUTORIAL, "Objects");
         if (HelpButton("Tips and Shortcuts"))
-            LargeMessageGUI.ShowLargeMessageDialog(Owner, Tutorials.TIPS_AND_SHORTCUTS_TUTORIAL);
+            LargeMessageGUI.ShowLargeMessageDialog(Owner, GestureWords.ForInput(Tutorials.TIPS_AND_SHORTCUTS_TUTORIAL));
     }
 
     void DemoWorldsGUI()
