@@ -12,6 +12,7 @@ if (args is [Startup.BareWindowArgument])
     ("voxels", Voxels.Rows),
     ("startup", Startup.Rows),
     ("frame", FrameRows.Rows),
+    ("frame", WorldFrameRows.Rows),
     ("play", PlayRows.Rows),
     ("files", WorldFileRows.Rows),
 ];

@@ -20,18 +20,18 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
         (pass, viewProjection) = (pass + 1, lightViewProjection);
         source = new(lamp ? light.Transform.Position : -light.Transform.Forward, texelSize);
         var frustum = new Frustum(viewProjection);
-        foreach (var model in models.All)
+        foreach (var model in models.Shapes)
         {
             if (model.CastsShadows && frustum.Touches(model.Bounds) && !(lamp && IsBulb(model, light)))
                 DrawModel(model, Features.Lamps.If(lamp));
         }
     }
 
-    static bool IsBulb(Model model, Light lamp) =>
+    static bool IsBulb(Shape model, Light lamp) =>
         model.Bounds.Contains(lamp.Transform.Position)
-        && (Vector3.LessThanAll(model.Bounds.Size, new(LargestBulb)) || model.Renderer.Owner.IsWithin(lamp.Owner));
+        && (Vector3.LessThanAll(model.Bounds.Size, new(LargestBulb)) || model.Owner?.IsWithin(lamp.Owner) == true);
 
-    void DrawModel(Model model, Features kind)
+    void DrawModel(Shape model, Features kind)
     {
         var batches = model.Batches;
         for (int i = 0; i < batches.Length; i++)

@@ -4,9 +4,10 @@ using System.Runtime.InteropServices;
 namespace Vexlo.Desktop;
 
 /// <summary>
-/// A batch of a model, or without one, of the effect sheet. <paramref name="Lamps"/> has a bit for each lamp that lights it.
+/// A batch of a model or region, or without one, of the effect sheet. <paramref name="Lamps"/> has a bit for each lamp that
+/// lights it.
 /// </summary>
-readonly record struct Draw(Queue Queue, Batch Batch, Model? Model, ulong Lamps, bool Coarse = false);
+readonly record struct Draw(Queue Queue, Batch Batch, Shape? Model, ulong Lamps, bool Coarse = false);
 
 /// <summary>What a view sees, in the order to draw it.</summary>
 sealed class DrawList
@@ -16,9 +17,10 @@ sealed class DrawList
 
     public EffectSheet Sheet { get; } = new();
     public ReadOnlySpan<Draw> Draws => CollectionsMarshal.AsSpan(draws);
+    /// <summary>Models and regions.</summary>
     public int VisibleModels { get; private set; }
 
-    public void Collect(in View view, ReadOnlySpan<Model> models, ReadOnlySpan<Effect> effects, LampSet lamps)
+    public void Collect(in View view, ReadOnlySpan<Shape> models, ReadOnlySpan<Effect> effects, LampSet lamps)
     {
         keys.Clear();
         draws.Clear();
@@ -38,7 +40,7 @@ sealed class DrawList
         CollectionsMarshal.AsSpan(keys).Sort(CollectionsMarshal.AsSpan(draws));
     }
 
-    void AddModel(in View view, Model model, LampSet lamps)
+    void AddModel(in View view, Shape model, LampSet lamps)
     {
         float distance = Vector3.Distance(view.Eye, model.Bounds.Center);
         if (!view.Reaches(model.Layer, distance))

@@ -42,7 +42,7 @@ sealed class ViewPass
 
     void Draw(Stage stage, in View view, bool withSky, bool withProbes)
     {
-        list.Collect(view, models.All, stage.Effects.Items, lamps);
+        list.Collect(view, models.Shapes, stage.Effects.Items, lamps);
         if (!list.Sheet.Vertices.IsEmpty)
             effects.StreamQuads(list.Sheet.Vertices);
         gpu.Gl.Enable(EnableCap.DepthTest);
