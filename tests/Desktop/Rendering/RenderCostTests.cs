@@ -25,6 +25,29 @@ public sealed class RenderCostTests : IDisposable
     }
 
     [Fact]
+    public void Copies_of_one_mesh_take_one_call_and_each_shows_where_it_is()
+    {
+        studio.Camera.Clear = CameraClear.Color;
+        var red = Unlit(Red);
+        var boxes = Enumerable.Range(0, 7).Select(i => Box(new(2 * i - 6, 0, 0), red)).ToList();
+        boxes.ForEach(box => box.CastsShadows = false);
+        studio.Look(from: new(0, 0, -14), at: Vector3.Zero);
+        boxes[^1].Transform.Position += Vector3.UnitY;
+        // Once the sky's reflection has taken in the new boxes.
+        studio.App.Draw();
+        var picture = studio.Picture();
+
+        Assert.Equal(1, studio.Statistics.DrawCalls);
+        foreach (var box in boxes)
+        {
+            var centre = box.Transform.Position;
+            Assert.Equal(Red, picture.At(studio.Camera.WorldToScreen(centre).AsVector2()));
+            Assert.NotEqual(Red, picture.At(studio.Camera.WorldToScreen(centre + Vector3.UnitX).AsVector2()));
+        }
+        Assert.NotEqual(Red, picture.At(studio.Camera.WorldToScreen(new(6, 0, 0)).AsVector2()));
+    }
+
+    [Fact]
     public void Gpu_objects_go_with_their_scene_and_on_request()
     {
         Scenes.Register("studio", () =>

@@ -135,6 +135,13 @@ sealed unsafe class Gpu
         Gl.VertexAttribPointer((uint)input, components, type, kind != AttributeKind.Floats, (uint)sizeof(TVertex), (void*)offset);
     }
 
+    public void DrawInstances(int firstIndex, int indexCount, bool shortIndices, int instances)
+    {
+        Statistics.DrawCalls++;
+        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
+        Gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size), (uint)instances);
+    }
+
     public void DrawTriangles(int firstIndex, int indexCount, bool shortIndices = false)
     {
         Statistics.DrawCalls++;
@@ -153,7 +160,8 @@ enum Sampler { MainTexture, NormalMap, SunShadows, LampShadows, Reflections }
 enum AttributeKind { Floats, Bytes, TenBits }
 
 /// <summary>The vertex attribute locations, named as the shaders' inputs are.</summary>
-enum VertexInput { Position, Normal, Tangent, Uv, Color }
+/// <remarks>A matrix takes four places, from its own on.</remarks>
+enum VertexInput { Position, Normal, Tangent, Uv, Color, Model }
 
 static class BlendingModes
 {

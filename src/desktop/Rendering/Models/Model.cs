@@ -45,6 +45,22 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
         return changed || casting != castingBefore || Layer != layerBefore;
     }
 
+    /// <summary>Whether another model draws the very same triangles, so that both can be drawn in one call.</summary>
+    public bool SharesGeometry(Model other) =>
+        other.mesh == mesh && other.meshVersion == meshVersion && mesh is not null && !Batch.NeedsJoining(mesh);
+
+    /// <summary>Draws like <see cref="Draw"/>, once for each matrix in the buffer.</summary>
+    public void DrawInstances(int start, int count, bool coarse, uint matrices, int instances)
+    {
+        if (coarse && mesh!.Coarse is { } simpler)
+        {
+            (coarseGeometry ??= shared.Acquire(simpler)).DrawInstances(0, simpler.Indices.Length, matrices, instances);
+            return;
+        }
+        geometry ??= shared.Acquire(mesh!);
+        geometry.DrawInstances(start, count, matrices, instances);
+    }
+
     public override void Draw(int start, int count, bool coarse = false)
     {
         if (coarse && mesh!.Coarse is { } simpler)

@@ -14,6 +14,8 @@ sealed class ViewPass
     readonly SurfaceBinder binder;
     readonly DrawList list = new();
     readonly Geometry effects;
+    readonly uint instanceBuffer;
+    Matrix4x4[] instances = new Matrix4x4[64];
 
     public ViewPass(Gpu gpu, TextureCache textures, ModelSet models, SceneLighting lighting, ScreenTriangle screen)
     {
@@ -23,6 +25,7 @@ sealed class ViewPass
         gpu.Attribute<EffectVertex>(VertexInput.Position, 3, 0);
         gpu.Attribute<EffectVertex>(VertexInput.Uv, 2, 12);
         gpu.Attribute<EffectVertex>(VertexInput.Color, 4, 20);
+        instanceBuffer = gpu.Create(ObjectIdentifier.Buffer);
     }
 
     public void DrawCamera(Stage stage, Camera camera)
@@ -60,18 +63,49 @@ sealed class ViewPass
 
     void DrawQueues(Queue first, Queue last)
     {
-        foreach (ref readonly var draw in list.Draws)
+        var draws = list.Draws;
+        for (int i = 0; i < draws.Length; i++)
         {
+            ref readonly var draw = ref draws[i];
             if (draw.Queue < first || draw.Queue > last)
                 continue;
-            binder.Bind(draw);
-            if (draw.Model is { } model)
+            if (draw.Model is Model model && Copies(draws, i, model) is > 1 and var copies)
             {
-                model.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
+                DrawInstances(draws.Slice(i, copies), model);
+                i += copies - 1;
+                continue;
+            }
+            binder.Bind(draw);
+            if (draw.Model is { } shape)
+            {
+                shape.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
                 continue;
             }
             effects.Bind();
             gpu.DrawTriangles(draw.Batch.Start, draw.Batch.Count);
         }
+    }
+
+    /// <summary>How many draws from this one on show the same mesh in the same way, only elsewhere.</summary>
+    int Copies(ReadOnlySpan<Draw> draws, int first, Model model)
+    {
+        int end = first + 1;
+        while (end < draws.Length && draws[end].Model is Model other && model.SharesGeometry(other)
+            && binder.CanInstance(draws[first], draws[end]))
+            end++;
+        return end - first;
+    }
+
+    void DrawInstances(ReadOnlySpan<Draw> copies, Model model)
+    {
+        if (instances.Length < copies.Length)
+            instances = new Matrix4x4[Math.Max(copies.Length, 2 * instances.Length)];
+        for (int i = 0; i < copies.Length; i++)
+            instances[i] = copies[i].Model!.Matrix;
+        gpu.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        gpu.Gl.BufferData<Matrix4x4>(BufferTargetARB.ArrayBuffer, instances.AsSpan(0, copies.Length),
+            BufferUsageARB.StreamDraw);
+        binder.Bind(copies[0], instanced: true);
+        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarse, instanceBuffer, copies.Length);
     }
 }
