@@ -25,11 +25,11 @@ public sealed class RenderCostTests : IDisposable
     }
 
     [Fact]
-    public void Copies_of_one_mesh_take_one_call_and_each_shows_where_it_is()
+    public void Copies_of_one_mesh_take_one_call_and_each_shows_where_it_is_in_its_own_paint()
     {
         studio.Camera.Clear = CameraClear.Color;
-        var red = Unlit(Red);
-        var boxes = Enumerable.Range(0, 7).Select(i => Box(new(2 * i - 6, 0, 0), red)).ToList();
+        Color[] paints = [Red, Green, Blue];
+        var boxes = Enumerable.Range(0, 7).Select(i => Box(new(2 * i - 6, 0, 0), Unlit(paints[i % 3]))).ToList();
         boxes.ForEach(box => box.CastsShadows = false);
         studio.Look(from: new(0, 0, -14), at: Vector3.Zero);
         boxes[^1].Transform.Position += Vector3.UnitY;
@@ -38,13 +38,13 @@ public sealed class RenderCostTests : IDisposable
         var picture = studio.Picture();
 
         Assert.Equal(1, studio.Statistics.DrawCalls);
-        foreach (var box in boxes)
+        for (int i = 0; i < boxes.Count; i++)
         {
-            var centre = box.Transform.Position;
-            Assert.Equal(Red, picture.At(studio.Camera.WorldToScreen(centre).AsVector2()));
-            Assert.NotEqual(Red, picture.At(studio.Camera.WorldToScreen(centre + Vector3.UnitX).AsVector2()));
+            var centre = boxes[i].Transform.Position;
+            Assert.Equal(paints[i % 3], picture.At(studio.Camera.WorldToScreen(centre).AsVector2()));
+            Assert.DoesNotContain(picture.At(studio.Camera.WorldToScreen(centre + Vector3.UnitX).AsVector2()), paints);
         }
-        Assert.NotEqual(Red, picture.At(studio.Camera.WorldToScreen(new(6, 0, 0)).AsVector2()));
+        Assert.DoesNotContain(picture.At(studio.Camera.WorldToScreen(new(6, 0, 0)).AsVector2()), paints);
     }
 
     [Fact]

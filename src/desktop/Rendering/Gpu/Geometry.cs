@@ -55,20 +55,12 @@ sealed class Geometry : IDisposable
 
     public void Bind() => gpu.Gl.BindVertexArray(vertexArray);
 
-    /// <summary>Binds it and draws a run of its indices once for each of the matrices that the buffer holds from its start.</summary>
-    public unsafe void DrawInstances(int firstIndex, int indexCount, uint matrices, int instances)
+    /// <summary>Binds it and draws a run of its indices once for each instance.</summary>
+    public void DrawInstances(int firstIndex, int indexCount, Instances instances)
     {
         Bind();
-        gpu.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, matrices);
-        for (uint column = 0; column < 4; column++)
-        {
-            uint input = (uint)VertexInput.Model + column;
-            gpu.Gl.EnableVertexAttribArray(input);
-            gpu.Gl.VertexAttribPointer(input, 4, VertexAttribPointerType.Float, false, (uint)sizeof(Matrix4x4),
-                (void*)(column * 16));
-            gpu.Gl.VertexAttribDivisor(input, 1);
-        }
-        gpu.DrawInstances(firstIndex, indexCount, shortIndices, instances);
+        instances.Describe();
+        gpu.DrawInstances(firstIndex, indexCount, shortIndices, instances.Count);
     }
 
     /// <summary>Binds it and draws a run of its indices.</summary>

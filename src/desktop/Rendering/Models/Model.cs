@@ -49,16 +49,16 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
     public bool SharesGeometry(Model other) =>
         other.mesh == mesh && other.meshVersion == meshVersion && mesh is not null && !Batch.NeedsJoining(mesh);
 
-    /// <summary>Draws like <see cref="Draw"/>, once for each matrix in the buffer.</summary>
-    public void DrawInstances(int start, int count, bool coarse, uint matrices, int instances)
+    /// <summary>Draws like <see cref="Draw"/>, once for each instance.</summary>
+    public void DrawInstances(int start, int count, bool coarse, Instances instances)
     {
         if (coarse && mesh!.Coarse is { } simpler)
         {
-            (coarseGeometry ??= shared.Acquire(simpler)).DrawInstances(0, simpler.Indices.Length, matrices, instances);
+            (coarseGeometry ??= shared.Acquire(simpler)).DrawInstances(0, simpler.Indices.Length, instances);
             return;
         }
         geometry ??= shared.Acquire(mesh!);
-        geometry.DrawInstances(start, count, matrices, instances);
+        geometry.DrawInstances(start, count, instances);
     }
 
     public override void Draw(int start, int count, bool coarse = false)

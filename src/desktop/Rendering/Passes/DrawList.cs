@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vexlo.Desktop;
@@ -73,14 +72,14 @@ sealed class DrawList
 
     /// <summary>
     /// Solids go from near to far, so that hidden pixels are never shaded, but only by powers of two of the distance: within each,
-    /// like materials stay together. The rest must go strictly from far to near.
+    /// materials that are drawn alike stay together. The rest must go strictly from far to near.
     /// </summary>
     void Add(in Draw draw, float distance, int place)
     {
         var material = draw.Batch.Material;
         uint depth = BitConverter.SingleToUInt32Bits(distance);
         ulong within = draw.Queue <= Queue.SolidOverlay
-            ? (ulong)(depth >> 23) << 48 | (ulong)(RuntimeHelpers.GetHashCode(material) & 0xFFFF) << 32 | depth
+            ? (ulong)(depth >> 23) << 48 | (ulong)(material.LookHash() & 0xFFFF) << 32 | depth
             : (ulong)~depth << 24 | (uint)material.Order << 20 | (uint)place;
         keys.Add((ulong)draw.Queue << 60 | within);
         draws.Add(draw);

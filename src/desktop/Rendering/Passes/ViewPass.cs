@@ -14,8 +14,7 @@ sealed class ViewPass
     readonly SurfaceBinder binder;
     readonly DrawList list = new();
     readonly Geometry effects;
-    readonly uint instanceBuffer;
-    Matrix4x4[] instances = new Matrix4x4[64];
+    readonly Instances instances;
 
     public ViewPass(Gpu gpu, TextureCache textures, ModelSet models, SceneLighting lighting, ScreenTriangle screen)
     {
@@ -25,7 +24,7 @@ sealed class ViewPass
         gpu.Attribute<EffectVertex>(VertexInput.Position, 3, 0);
         gpu.Attribute<EffectVertex>(VertexInput.Uv, 2, 12);
         gpu.Attribute<EffectVertex>(VertexInput.Color, 4, 20);
-        instanceBuffer = gpu.Create(ObjectIdentifier.Buffer);
+        instances = new Instances(gpu);
     }
 
     public void DrawCamera(Stage stage, Camera camera)
@@ -98,14 +97,10 @@ sealed class ViewPass
 
     void DrawInstances(ReadOnlySpan<Draw> copies, Model model)
     {
-        if (instances.Length < copies.Length)
-            instances = new Matrix4x4[Math.Max(copies.Length, 2 * instances.Length)];
-        for (int i = 0; i < copies.Length; i++)
-            instances[i] = copies[i].Model!.Matrix;
-        gpu.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
-        gpu.Gl.BufferData<Matrix4x4>(BufferTargetARB.ArrayBuffer, instances.AsSpan(0, copies.Length),
-            BufferUsageARB.StreamDraw);
+        instances.Clear();
+        foreach (ref readonly var copy in copies)
+            instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
         binder.Bind(copies[0], instanced: true);
-        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarse, instanceBuffer, copies.Length);
+        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarse, instances);
     }
 }
