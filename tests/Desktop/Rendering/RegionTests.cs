@@ -69,6 +69,23 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void Where_more_lamps_shine_than_one_draw_takes_each_still_lights_the_ground_under_it()
+    {
+        GraphicsSettings.QualityLevel = 0;
+        studio.App.Build(Worlds.Floor(32, 32));
+        (Sun.Intensity, Surroundings.AmbientIntensity) = (0, 0.2f);
+        Vector3[] feet = [new(4, 0, 4), new(28, 0, 4), new(4, 0, 28), new(28, 0, 28)];
+        foreach (var foot in feet)
+            Props.At(foot + Vector3.UnitY).Add(new Light { Range = 4, Intensity = 2 });
+        studio.Look(from: new(16, 30, 15.9f), at: new(16, 0, 16));
+        var picture = studio.Picture();
+
+        float unlit = Brightness(picture.At(studio.Camera.WorldToScreen(new(16, 0, 16)).AsVector2()));
+        foreach (var foot in feet)
+            Assert.True(Brightness(picture.At(studio.Camera.WorldToScreen(foot).AsVector2())) > unlit + 0.1f, $"{foot} {unlit}");
+    }
+
+    [Fact]
     public void A_shadow_of_the_world_goes_when_its_block_goes()
     {
         // It stands clear of the floor, which keeps its top when it goes.

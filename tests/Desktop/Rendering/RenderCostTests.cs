@@ -11,17 +11,17 @@ public sealed class RenderCostTests : IDisposable
     [Fact]
     public void A_wide_floor_of_one_material_takes_one_call_for_each_region_in_view()
     {
-        // 32 by 32 blocks in 4 by 4 regions.
+        // 32 by 32 blocks in 2 by 2 regions.
         studio.App.Build(Worlds.Floor(128, 128));
         studio.Camera.Clear = CameraClear.Color;
         studio.Look(from: new(64, 200, 63), at: new(64, 0, 64));
         studio.App.Draw(2);
-        Assert.Equal((4 * 4, 4 * 4), (studio.Statistics.VisibleMeshes, studio.Statistics.DrawCalls));
+        Assert.Equal((2 * 2, 2 * 2), (studio.Statistics.VisibleMeshes, studio.Statistics.DrawCalls));
 
-        // From two units above the corner of four regions, only those can be seen.
-        studio.Look(from: new(64, 2, 63.99f), at: new(64, 0, 64));
+        // From two units above the middle of a region, only that one can be seen.
+        studio.Look(from: new(32, 2, 31.99f), at: new(32, 0, 32));
         studio.App.Draw(2);
-        Assert.Equal(4, studio.Statistics.DrawCalls);
+        Assert.Equal(1, studio.Statistics.DrawCalls);
     }
 
     [Fact]

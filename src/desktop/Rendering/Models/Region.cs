@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vexlo.Desktop;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Vexlo.Desktop;
 sealed class Region(Gpu gpu, Region.Place place) : Shape
 {
     /// <summary>The edge of the cube, in units: the world's blocks lie in the region of their centres.</summary>
-    public const float Size = 32;
+    public const float Size = 64;
 
     /// <summary>Which region a model belongs to. Those that cast no shadow lie apart from those that do.</summary>
     public readonly record struct Place(int X, int Y, int Z, int Layer, bool Casts)
@@ -27,7 +29,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     bool casts;
 
     public Place Key => place;
-    public IReadOnlyList<Model> Members => members;
+    public ReadOnlySpan<Model> Members => CollectionsMarshal.AsSpan(members);
     public bool IsEmpty => members.Count == 0;
 
     /// <summary>Whether it must be put together again before it is drawn.</summary>

@@ -27,8 +27,19 @@ sealed class DrawList
         var frustum = new Frustum(view.ViewProjection);
         foreach (var model in models)
         {
-            if (view.Shows(model.Layer) && frustum.Touches(model.Bounds))
-                AddModel(view, model, lamps);
+            if (!view.Shows(model.Layer) || !frustum.Touches(model.Bounds))
+                continue;
+            // Where more lamps shine than one draw takes, each block gets the nearest of its own.
+            if (model is Region region && lamps.Crowd(region.Bounds))
+            {
+                foreach (var member in region.Members)
+                {
+                    if (frustum.Touches(member.Bounds))
+                        AddModel(view, member, lamps);
+                }
+                continue;
+            }
+            AddModel(view, model, lamps);
         }
         Sheet.Begin(view.Eye, view.Rotation);
         foreach (var effect in effects)
