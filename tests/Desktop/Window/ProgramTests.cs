@@ -70,7 +70,10 @@ public sealed class ProgramTests : IDisposable
     public void A_file_on_the_command_line_is_imported_under_the_name_typed()
     {
         string file = Path.Combine(app.Folder("downloads"), "sent.vexlo");
-        File.WriteAllText(file, "copied unread");
+        byte[] world;
+        using (new TestApp())
+            world = Assets.Find<byte[]>("Templates/indoor")!;
+        File.WriteAllBytes(file, world);
         app.Start(file);
         app.AwaitLog("info scene: fileReceiveScene");
 
@@ -78,6 +81,6 @@ public sealed class ProgramTests : IDisposable
         app.Screen.Do("mousemove", 640, 600, "sleep", 1, "type", "My Worle");
         app.Screen.Do("key", "BackSpace", "d", "Return");
         app.AwaitLog("info scene: editScene");
-        Assert.Equal("copied unread", File.ReadAllText(Path.Combine(app.WorldsFolder, "My World.vexlo")));
+        Assert.Equal(world, File.ReadAllBytes(Path.Combine(app.WorldsFolder, "My World.vexlo")));
     }
 }

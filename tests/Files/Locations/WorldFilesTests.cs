@@ -42,16 +42,20 @@ public sealed class WorldFilesTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_world_that_is_replaced_becomes_the_backup()
+    public void Only_a_world_that_is_replaced_becomes_the_backup_and_only_by_the_temporary_file_that_was_written()
     {
         Put(".temp.vexlo", "first");
-        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "first"u8);
         Assert.False(File.Exists(WorldFiles.GetBackupPath()));
 
         Put(".temp.vexlo", "second");
-        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "second"u8);
         Assert.Equal(["first", "second"], Directory.GetFiles(InWorlds("")).Select(File.ReadAllText).Order());
         Assert.Equal("second", File.ReadAllText(InWorlds("w.vexlo")));
+
+        Put(".temp.vexlo", "another copy's");
+        Assert.Throws<IOException>(() => WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "third"u8));
+        Assert.Equal(["another copy's", "first", "second"], Directory.GetFiles(InWorlds("")).Select(File.ReadAllText).Order());
     }
 
     [Fact]
@@ -86,19 +90,24 @@ public sealed class WorldFilesTests : IDisposable
     }
 
     [Fact]
-    public async Task A_save_waits_for_its_turn_at_the_temporary_file_but_goes_on_where_there_can_be_no_lock()
+    public async Task A_save_waits_for_its_turn_at_the_temporary_file_and_without_one_it_writes_nothing()
     {
-        Task<IDisposable?> second;
+        Task<IDisposable> second;
         using (TempFileLock.Take())
         {
             second = Task.Run(TempFileLock.Take);
             Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(100)));
         }
-        Assert.IsAssignableFrom<IDisposable>(await second).Dispose();
+        (await second).Dispose();
+        List<string> paths = [], names = [];
+        WorldFiles.ListWorlds(paths, names);
+        Assert.Equal([TempFileLock.FileName], Directory.GetFiles(InWorlds("")).Select(Path.GetFileName));
+        Assert.Empty(paths);
 
-        Directory.Delete(app.Host.Folders.Cache, recursive: true);
-        File.WriteAllText(app.Host.Folders.Cache, "not a folder");
-        Assert.Null(TempFileLock.Take());
+        Directory.Delete(InWorlds(""), recursive: true);
+        File.WriteAllText(InWorlds("").TrimEnd('/'), "not a folder");
+        Assert.ThrowsAny<IOException>(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
+        File.Delete(InWorlds("").TrimEnd('/'));
     }
 
     [Fact]
