@@ -86,6 +86,24 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void Where_a_probe_reaches_only_part_of_a_region_the_blocks_outside_mirror_the_sky()
+    {
+        Sun.Intensity = 0;
+        studio.App.Build(Worlds.Floor(16, 16).With(builder => builder.Paint(CellBox.Sized((0, -1, 0), (16, 1, 16)),
+            new Cladding("METAL", "METAL", "METAL"))));
+        // The probe sees a red ceiling that the camera does not.
+        Props.At(new(4, 1, 8)).Add(new ReflectionProbe { Size = new(6), Importance = 2 });
+        Box(new(4, 6, 8), Unlit(Red), new(60, 0.2f, 60)).Owner.Layer = 3;
+        studio.Camera.LayerMask &= ~(1 << 3);
+        studio.Look(from: new(8, 6, 2), at: new(8, 0, 8));
+        var picture = studio.Picture();
+
+        Color inside = picture.At(studio.Camera.WorldToScreen(new(4, 0, 8)).AsVector2()),
+            outside = picture.At(studio.Camera.WorldToScreen(new(13, 0, 8)).AsVector2());
+        Assert.True(inside.R > outside.R + 0.1f, $"{inside} {outside}");
+    }
+
+    [Fact]
     public void A_shadow_of_the_world_goes_when_its_block_goes()
     {
         // It stands clear of the floor, which keeps its top when it goes.

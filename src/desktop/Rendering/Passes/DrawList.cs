@@ -19,7 +19,7 @@ sealed class DrawList
     /// <summary>Models and regions.</summary>
     public int VisibleModels { get; private set; }
 
-    public void Collect(in View view, ReadOnlySpan<Shape> models, ReadOnlySpan<Effect> effects, LampSet lamps)
+    public void Collect(in View view, ReadOnlySpan<Shape> models, ReadOnlySpan<Effect> effects, LampSet lamps, ProbeSet probes)
     {
         keys.Clear();
         draws.Clear();
@@ -29,8 +29,8 @@ sealed class DrawList
         {
             if (!view.Shows(model.Layer) || !frustum.Touches(model.Bounds))
                 continue;
-            // Where more lamps shine than one draw takes, each block gets the nearest of its own.
-            if (model is Region region && lamps.Crowd(region.Bounds))
+            // Where more lamps shine than one draw takes, or a probe's reach ends, each block is lit and mirrors as its own.
+            if (model is Region region && (lamps.Crowd(region.Bounds) || probes.Divides(region.Bounds)))
             {
                 foreach (var member in region.Members)
                 {

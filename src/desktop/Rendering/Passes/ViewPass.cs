@@ -10,6 +10,7 @@ sealed class ViewPass
     readonly Gpu gpu;
     readonly ModelSet models;
     readonly LampSet lamps;
+    readonly ProbeSet probes;
     readonly ScreenTriangle screen;
     readonly SurfaceBinder binder;
     readonly DrawList list = new();
@@ -18,7 +19,7 @@ sealed class ViewPass
 
     public ViewPass(Gpu gpu, TextureCache textures, ModelSet models, SceneLighting lighting, ScreenTriangle screen)
     {
-        (this.gpu, this.models, this.screen, lamps) = (gpu, models, screen, lighting.Lamps);
+        (this.gpu, this.models, this.screen, lamps, probes) = (gpu, models, screen, lighting.Lamps, lighting.Probes);
         binder = new SurfaceBinder(gpu, textures, lighting);
         effects = new Geometry(gpu);
         gpu.Attribute<EffectVertex>(VertexInput.Position, 3, 0);
@@ -44,7 +45,7 @@ sealed class ViewPass
 
     void Draw(Stage stage, in View view, bool withSky, bool withProbes)
     {
-        list.Collect(view, models.Shapes, stage.Effects.Items, lamps);
+        list.Collect(view, models.Shapes, stage.Effects.Items, lamps, probes);
         if (!list.Sheet.Vertices.IsEmpty)
             effects.StreamQuads(list.Sheet.Vertices);
         gpu.Gl.Enable(EnableCap.DepthTest);
