@@ -5,9 +5,6 @@ namespace Vexlo.Files;
 /// <summary>Streams the voxel list, the bulk of any file, straight into the world. An index outside its list throws.</summary>
 sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] substances)
 {
-    /// <summary>In memory, with its share of the octree and of its block.</summary>
-    const long BytesPerVoxel = 512;
-
     readonly HashSet<VoxelComponent> blocks = [];
     VoxelComponent? lastBlock;
 
@@ -15,7 +12,7 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     {
         var reader = list.Open();
         int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldFormat.MostVoxels, "voxels");
-        using var pause = new CollectorPause(count * BytesPerVoxel);
+        voxelArray.ExpectVoxels(count);
         for (int i = 0; i < count; i++)
             ReadVoxel(ref reader, voxelArray);
     }

@@ -18,11 +18,14 @@ sealed class VoxelWriter
         int count = 0;
         foreach (var branch in node.Branches)
         {
-            if (branch is null)
-                continue;
-            if (branch.voxel is not { } voxel)
-            {
+            if (branch is not null)
                 count += WriteVoxels(ref writer, branch);
+        }
+        foreach (var voxel in node.Cells)
+        {
+            if (voxel is null)
+            {
+                continue;
             }
             else if (voxel.CanBeDeleted)
             {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vexlo.Tests;
 
 public sealed class ReaderTests : WorldFileTest
@@ -147,6 +149,30 @@ public sealed class ReaderTests : WorldFileTest
         Assert.Equal((editor, !editor, !editor),
             (ball.marker.Exists(), ball.component.Exists(), voxel.substance!.component.Exists()));
         Assert.Equal(editor ? "Sky" : "$Sky", voxel.faces[0].material!.Name);
+    }
+
+    [Fact]
+    public void A_world_big_enough_to_hold_the_collector_off_reads_back_the_same_and_lets_it_go_once_meshed()
+    {
+        Worlds.Terrain(side: 130).BuildIn(World);
+        var cells = Cells();
+
+        Assert.Empty(Load(Save()));
+        app.Step();
+
+        Assert.NotEqual(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
+        Assert.Equal(cells, Cells());
+        Assert.All(World.IterateVoxels(), voxel => Assert.NotEmpty(voxel.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.Vertices));
+
+        List<string> Cells() => [.. World.IterateVoxels().Select(Describe).Order()];
+
+        static string Describe(Voxel voxel)
+        {
+            var text = new StringBuilder(voxel.position.ToString());
+            foreach (var face in voxel.faces)
+                text.Append(' ').Append(face.material?.Name).Append('/').Append(face.orientation);
+            return text.ToString();
+        }
     }
 
     [Fact]
