@@ -14,6 +14,7 @@ if (args is [OpenRows.ResidentArgument, var scene, var size])
     ("voxels", Voxels.Rows),
     ("startup", Startup.Rows),
     ("frame", FrameRows.Rows),
+    ("frame", WorldFrameRows.Rows),
     ("play", PlayRows.Rows),
     ("files", WorldFileRows.Rows),
     ("open", OpenRows.Rows),
