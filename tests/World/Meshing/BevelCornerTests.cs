@@ -1,0 +1,94 @@
+using static Vexlo.World.VoxelEdge;
+
+namespace Vexlo.Tests;
+
+/// <summary>Where bevels of any shape and size meet, the surface stays closed, faces outward and shades smoothly.</summary>
+public sealed class BevelCornerTests : IDisposable
+{
+    /// <summary>None, and every shape at every size.</summary>
+    static readonly VoxelEdge[] Bevels =
+    [
+        default,
+        .. from type in Enum.GetValues<BevelType>()[1..] from size in Enum.GetValues<BevelSize>() select new VoxelEdge(type, size),
+    ];
+
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    /// <summary>A run of edges that take one bevel: the corners between two points of the grid that pass a test.</summary>
+    public sealed record Run(Int3 From, Int3 To, Func<Bounds, bool>? Only = null);
+
+    public sealed record Place(string Name, WorldPlan Plan, Bounds Around, Run[] Runs);
+
+    static bool Upright(Bounds edge, int x0, int x1, int z0, int z1) =>
+        edge.Size.Y > 0 && edge.Center.X is var x && (x == x0 || x == x1) && edge.Center.Z is var z && (z == z0 || z == z1);
+
+    public static TheoryData<string> Places => [.. All.Select(place => place.Name)];
+
+    static readonly Place[] All =
+    [
+        // Three edges of a cube that meet at its top north-east corner.
+        new("lone cube", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), new(new(-0.2f), new(1.2f)),
+            [new((0, 1, 1), (1, 1, 1)), new((1, 0, 1), (1, 1, 1)), new((1, 1, 0), (1, 1, 1))]),
+        new("3x2x3 block", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
+            new(new(-0.2f), new(3.2f)),
+            [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
+        new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
+            [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
+        new("room", Worlds.Room(3, 2, 3), new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
+            [new((0, 0, 0), (3, 0, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
+        new("block on a room's floor",
+            Worlds.Room(4, 2, 4).With(builder => builder.Fill(CellBox.Sized((1, 0, 1), (2, 1, 2)), "MATTE")),
+            new(new(-0.2f), new(4.2f, 2.2f, 4.2f)),
+            [new((1, 0, 1), (3, 0, 3)), new((1, 0, 1), (3, 1, 3), edge => Upright(edge, 1, 3, 1, 3)), new((1, 1, 1), (3, 1, 3))]),
+    ];
+
+    [Theory, MemberData(nameof(Places))]
+    public void Any_bevels_that_meet_close_the_surface_and_face_outward(string name)
+    {
+        var place = All.Single(place => place.Name == name);
+        var editor = app.BuildEditable(place.Plan);
+        var runs = place.Runs.Select(run => Edges(editor, run)).ToArray();
+        Voxel[] voxels = [.. editor.IterateVoxels()];
+        var (mesh, mesher) = (new Mesh("v"), new BlockMesher());
+        bool indoor = editor.type == VoxelArray.WorldType.INDOOR;
+
+        List<string> faults = [];
+        int combinations = (int)Math.Pow(Bevels.Length, runs.Length);
+        for (int combination = 0; combination < combinations; combination++)
+        {
+            foreach (var voxel in voxels)
+                ((Span<VoxelEdge>)voxel.edges).Clear();
+            var chosen = new VoxelEdge[runs.Length];
+            for (int k = 0, rest = combination; k < runs.Length; k++, rest /= Bevels.Length)
+            {
+                chosen[k] = Bevels[rest % Bevels.Length];
+                editor.ClearSelection();
+                runs[k].ForEach(edge => editor.SelectThing(edge));
+                editor.BevelSelectedEdges(chosen[k]);
+            }
+            editor.ClearSelection();
+            mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
+            var surface = Surface.Of(mesh);
+            if (surface.Fault(place.Around, indoor) is { } fault)
+                faults.Add($"{string.Join(" + ", chosen.Select(Describe))}: {fault}; open {string.Join(' ', surface.OpenEdges().Take(6))}");
+        }
+        File.WriteAllLines($"/tmp/bevels-faults-{name}.txt", faults);
+        Assert.True(faults.Count == 0,
+            $"{faults.Count} of {combinations} on the {name} are unsound, such as\n{string.Join('\n', faults.Take(8))}");
+    }
+
+    static List<VoxelEdgeReference> Edges(VoxelArray world, Run run)
+    {
+        var region = new Bounds(Int3.Min(run.From, run.To), Int3.Max(run.From, run.To));
+        return
+        [
+            .. world.rootNode.Voxels(region).SelectMany(VoxelEdgeReference.CornersOf)
+                .Where(edge => region.Including(edge.bounds) == region && (run.Only?.Invoke(edge.bounds) ?? true)),
+        ];
+    }
+
+    static string Describe(VoxelEdge edge) => edge.hasBevel ? $"{edge.bevelType} {edge.bevelSize}" : "NONE";
+}
