@@ -26,7 +26,7 @@ readonly ref struct BevelStrip
     float Q => corner.Square.Y;
 
     /// <summary>Three convex curves meet in the octant of a sphere.</summary>
-    bool IsSphereCorner => !concave && IsCurve(corner.A) && IsCurve(corner.B) && IsCurve(corner.C);
+    bool IsSphereCorner => !concave && !corner.IsMixed && IsCurve(corner.A) && IsCurve(corner.B) && IsCurve(corner.C);
 
     public void GenerateBevelVertices(in FaceHalfEdgeVertices half, float collapse, Span<Vertex> vertices)
     {
@@ -69,9 +69,13 @@ readonly ref struct BevelStrip
     }
 
     /// <summary>A place (p, q) on the face. Where a border has no bevel, the strip is mitred against edge A instead.</summary>
-    Vector2 Across(float towardsC, float towardsB, float depth) => new(
-        ApplyBevel(P, corner.AcrossP, corner.C.hasBevel ? towardsC : depth),
-        ApplyBevel(Q, corner.AcrossQ, corner.B.hasBevel ? towardsB : depth));
+    Vector2 Across(float towardsC, float towardsB, float depth) => corner.IsMixed
+        ? isEdgeC
+            ? new(ApplyBevel(P, corner.C, towardsC), FaceCorner.Inset(Q, corner.PostQ))
+            : new(FaceCorner.Inset(P, corner.PostP), ApplyBevel(Q, corner.B, towardsB))
+        : new(
+            ApplyBevel(P, corner.AcrossP, corner.C.hasBevel ? towardsC : depth),
+            ApplyBevel(Q, corner.AcrossQ, corner.B.hasBevel ? towardsB : depth));
 
     Vector3 ProfileNormal(Vector2 normal)
     {
@@ -86,10 +90,16 @@ readonly ref struct BevelStrip
         var inward = frame.Direction(
             corner.A.hasBevel ? 1 - 2 * frame.Side : 0, corner.B.hasBevel ? 1 - 2 * P : 0, corner.C.hasBevel ? 1 - 2 * Q : 0);
         var normal = (concave == (reverseCap?.hasBevel ?? false) ? inward : -inward).Normalized();
+        if (corner.IsMixed)
+        {
+            // The end of the strip, against the box in the corner.
+            normal = isEdgeC ? frame.Direction(0, 0, 1 - 2 * Q) : frame.Direction(0, 1 - 2 * P, 0);
+        }
         for (int j = 0; j < edge.bevelTypeArray.Length; j++)
             cap[j + 1] = strip[Math.Min(2 * j, strip.Length - 1)] with { Normal = normal };
 
-        var hub = corner.Square;
+        var hub = !corner.IsMixed ? corner.Square
+            : isEdgeC ? new(P, FaceCorner.Inset(Q, corner.PostQ)) : new(FaceCorner.Inset(P, corner.PostP), Q);
         if (reverseCap is { } met)
         {
             if (met.hasBevel && met.bevelSizeFloat < edge.bevelSizeFloat)

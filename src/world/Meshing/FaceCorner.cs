@@ -27,7 +27,37 @@ readonly struct FaceCorner
         B = voxel.DrawnEdge(EdgeB);
         C = voxel.DrawnEdge(EdgeC);
         (ConvexB, ConvexC) = (voxel.EdgeIsConvex(EdgeB), voxel.EdgeIsConvex(EdgeC));
+
+        int edgeA = Voxel.FaceIAxis(faceI) * 4 + corner, bevelled = 0;
+        bool convex = true, same = true;
+        VoxelEdge? first = null;
+        foreach (var (edge, edgeI) in (ReadOnlySpan<(VoxelEdge, int)>)[(A, edgeA), (B, EdgeB), (C, EdgeC)])
+        {
+            if (!edge.hasBevel)
+                continue;
+            convex &= voxel.EdgeIsConvex(edgeI);
+            same &= first is not { } earlier || VoxelEdge.BevelsMatch(earlier, edge);
+            first ??= edge;
+            bevelled++;
+        }
+        IsMixed = bevelled >= 2 && !same && convex;
     }
+
+    /// <summary>
+    /// Different bevels meet here on the outside. Each then stops square where the others begin, and the box in the
+    /// corner that they would share stays whole: its outer sides are flat parts of the faces.
+    /// </summary>
+    public readonly bool IsMixed;
+
+    /// <summary>How far from the corner, along p and along q, the box of a mixed corner reaches.</summary>
+    public float PostP => MathF.Max(Size(A), Size(C));
+
+    public float PostQ => MathF.Max(Size(A), Size(B));
+
+    /// <summary>A border coordinate (0 or 1) moved inward by a distance.</summary>
+    public static float Inset(float coord, float distance) => coord + (1 - 2 * coord) * distance;
+
+    static float Size(VoxelEdge edge) => edge.hasBevel ? edge.bevelSizeFloat : 0;
 
     /// <summary>A bevel on edge A alone takes its outline out of the face.</summary>
     public bool IsCut => A.hasBevel && !B.hasBevel && !C.hasBevel && ConvexB && ConvexC;

@@ -34,6 +34,18 @@ static class FaceVertices
             vertices[slots.hEdgeB.tab_i] = frame.FlatVertex(plane, ApplyBevel(p, corner.AcrossP), q);
         if (slots.hEdgeC.HasTab)
             vertices[slots.hEdgeC.tab_i] = frame.FlatVertex(plane, p, ApplyBevel(q, corner.AcrossQ));
+        if (slots.post_i != FaceCornerVertices.None)
+        {
+            float stripC = FaceCorner.Inset(p, corner.C.hasBevel ? corner.C.bevelSizeFloat : 0);
+            float stripB = FaceCorner.Inset(q, corner.B.hasBevel ? corner.B.bevelSizeFloat : 0);
+            float postP = FaceCorner.Inset(p, corner.PostP), postQ = FaceCorner.Inset(q, corner.PostQ);
+            var post = vertices.Slice(slots.post_i, FaceCornerVertices.PostCount);
+            post[0] = frame.FlatVertex(plane, stripC, postQ);
+            post[1] = frame.FlatVertex(plane, p, postQ);
+            post[2] = frame.FlatVertex(plane, p, q);
+            post[3] = frame.FlatVertex(plane, postP, q);
+            post[4] = frame.FlatVertex(plane, postP, stripB);
+        }
         if (slots.bevelProfile_count == 0)
             return;
 
