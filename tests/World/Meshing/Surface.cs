@@ -72,24 +72,6 @@ sealed class Surface
         return null;
     }
 
-    /// <summary>The edges that no triangle crosses the other way, which border a hole or a T-junction.</summary>
-    public List<(Vector3, Vector3)> OpenEdges()
-    {
-        Dictionary<(Vector3, Vector3), int> passes = [];
-        foreach (var (a, b, c, _, _, _) in shading)
-        {
-            foreach (var (x, y) in (ReadOnlySpan<(Vector3, Vector3)>)[(a, b), (b, c), (c, a)])
-            {
-                var (from, to) = (Round(x), Round(y));
-                passes[(from, to)] = passes.GetValueOrDefault((from, to)) + 1;
-                passes[(to, from)] = passes.GetValueOrDefault((to, from)) - 1;
-            }
-        }
-        return [.. passes.Where(pass => pass.Value > 0).Select(pass => pass.Key)];
-
-        static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
-    }
-
     /// <summary>How many times the triangles wrap round a point, counting outward-facing ones as positive.</summary>
     public double Winding(Vector3D eye)
     {
