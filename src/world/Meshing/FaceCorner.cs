@@ -41,7 +41,34 @@ readonly struct FaceCorner
             bevelled++;
         }
         IsMixed = bevelled >= 2 && !same && convex;
+        if (!A.hasBevel && (B.hasBevel && !ConvexB || C.hasBevel && !ConvexC))
+            Fillet = StandingFillet(voxel, faceI);
     }
+
+    /// <summary>
+    /// The inside bevel that stands on the face at this corner, along the face's normal: it belongs to the two voxels
+    /// beyond the corner, whose walls meet over it. A fillet along a border of the face must end where it meets it.
+    /// </summary>
+    public readonly VoxelEdge Fillet;
+
+    VoxelEdge StandingFillet(Voxel voxel, int faceI)
+    {
+        int axis = Voxel.FaceIAxis(faceI);
+        var outward = voxel.position + Voxel.DirectionForFaceI(faceI);
+        var (p, q) = ((int)Square.X, (int)Square.Y);
+        int acrossB = (axis + 2) % 3 * 2 + q, acrossC = (axis + 1) % 3 * 2 + p;
+        foreach (var (otherFace, u, v) in (ReadOnlySpan<(int, int, int)>)[(acrossB, p, 1 - q), (acrossC, 1 - p, q)])
+        {
+            var holder = VoxelArray.VoxelAtAdjacent(outward + Voxel.DirectionForFaceI(otherFace), voxel);
+            var edge = holder is { } wall && wall.substance == voxel.substance ? wall.DrawnEdge(axis * 4 + LoopPosition(u, v)) : default;
+            if (edge.hasBevel)
+                return edge;
+        }
+        return default;
+    }
+
+    /// <summary>The number, 0 to 3, of the edge at (u, v) among the four along an axis.</summary>
+    static int LoopPosition(int u, int v) => u == 0 ? 3 * v : 1 + v;
 
     /// <summary>
     /// Different bevels meet here on the outside. Each then stops square where the others begin, and the box in the

@@ -18,12 +18,12 @@ static class FaceLayout
             if (corner.B.hasBevel)
             {
                 GetBevelVertices(voxel, corner.EdgeB, (axis + 1) % 3 * 2 + (int)corner.Square.X, corner.IsMixed,
-                    ref slots.hEdgeB, ref next);
+                    !corner.ConvexB && !corner.C.hasBevel && !corner.Fillet.hasBevel, ref slots.hEdgeB, ref next);
             }
             if (corner.C.hasBevel)
             {
                 GetBevelVertices(voxel, corner.EdgeC, (axis + 2) % 3 * 2 + (int)corner.Square.Y, corner.IsMixed,
-                    ref slots.hEdgeC, ref next);
+                    !corner.ConvexC && !corner.B.hasBevel && !corner.Fillet.hasBevel, ref slots.hEdgeC, ref next);
             }
             if (corner.IsMixed)
             {
@@ -47,7 +47,10 @@ static class FaceLayout
 
     /// <summary>The strip at the end of an edge that touches <paramref name="capFace"/>, and its cap if it needs one.</summary>
     /// <param name="mixed">The strip stops against the box of a mixed corner, which it must be closed against.</param>
-    static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, bool mixed, ref FaceHalfEdgeVertices half, ref int next)
+    /// <param name="unmet">A fillet whose end meets no other: where nothing continues it, it is closed against the surface it
+    /// stands on.</param>
+    static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, bool mixed, bool unmet, ref FaceHalfEdgeVertices half,
+        ref int next)
     {
         int points = voxel.edges[edgeI].bevelTypeArray.Length;
         half.bevel_i = next;
@@ -56,7 +59,7 @@ static class FaceLayout
 
         var neighbour = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(capFace), voxel);
         half.reverseCap = null;
-        if (mixed || BevelCaps.BevelCap(voxel, neighbour, edgeI, capFace, out half.reverseCap))
+        if (mixed || BevelCaps.BevelCap(voxel, neighbour, edgeI, capFace, unmet, out half.reverseCap))
         {
             half.cap_i = next;
             half.cap_count = points + (half.reverseCap is null ? 1 : 2);
