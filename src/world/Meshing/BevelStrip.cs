@@ -98,7 +98,7 @@ readonly ref struct BevelStrip
         if (corner.IsMixed)
         {
             // The end of the strip, against the box in the corner.
-            normal = isEdgeC ? frame.Direction(0, 0, 1 - 2 * Q) : frame.Direction(0, 1 - 2 * P, 0);
+            normal = (isEdgeC ? frame.Direction(0, 0, 1 - 2 * Q) : frame.Direction(0, 1 - 2 * P, 0)) * (concave ? -1 : 1);
         }
         for (int j = 0; j < edge.bevelTypeArray.Length; j++)
             cap[j + 1] = strip[Math.Min(2 * j, strip.Length - 1)] with { Normal = normal };

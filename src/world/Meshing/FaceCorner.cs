@@ -28,22 +28,32 @@ readonly struct FaceCorner
         C = voxel.DrawnEdge(EdgeC);
         (ConvexB, ConvexC) = (voxel.EdgeIsConvex(EdgeB), voxel.EdgeIsConvex(EdgeC));
 
-        int edgeA = Voxel.FaceIAxis(faceI) * 4 + corner, bevelled = 0;
-        bool convex = true, same = true;
+        if (!A.hasBevel && (B.hasBevel && !ConvexB || C.hasBevel && !ConvexC))
+            Fillet = StandingFillet(voxel, faceI);
+
+        // Different bevels meet when those here are all outside or all inside ones.
+        int edgeA = Voxel.FaceIAxis(faceI) * 4 + corner, bevelled = 0, outside = 0;
+        bool same = true;
         VoxelEdge? first = null;
-        foreach (var (edge, edgeI) in (ReadOnlySpan<(VoxelEdge, int)>)[(A, edgeA), (B, EdgeB), (C, EdgeC)])
+        foreach (var (edge, convex) in (ReadOnlySpan<(VoxelEdge, bool)>)
+            [(Perpendicular, A.hasBevel && voxel.EdgeIsConvex(edgeA)), (B, ConvexB), (C, ConvexC)])
         {
             if (!edge.hasBevel)
                 continue;
-            convex &= voxel.EdgeIsConvex(edgeI);
             same &= first is not { } earlier || VoxelEdge.BevelsMatch(earlier, edge);
             first ??= edge;
             bevelled++;
+            outside += convex ? 1 : 0;
         }
-        IsMixed = bevelled >= 2 && !same && convex;
-        if (!A.hasBevel && (B.hasBevel && !ConvexB || C.hasBevel && !ConvexC))
-            Fillet = StandingFillet(voxel, faceI);
+        IsMixed = bevelled >= 2 && !same && (outside == bevelled || outside == 0 && !A.hasBevel);
+        IsInside = IsMixed && outside == 0;
     }
+
+    /// <summary>The bevel across the corner: edge A's, or the fillet that stands there.</summary>
+    public VoxelEdge Perpendicular => A.hasBevel ? A : Fillet;
+
+    /// <summary>A mixed corner of fillets, where the box they stop at is air.</summary>
+    public readonly bool IsInside;
 
     /// <summary>
     /// The inside bevel that stands on the face at this corner, along the face's normal: it belongs to the two voxels
@@ -71,15 +81,15 @@ readonly struct FaceCorner
     static int LoopPosition(int u, int v) => u == 0 ? 3 * v : 1 + v;
 
     /// <summary>
-    /// Different bevels meet here on the outside. Each then stops square where the others begin, and the box in the
-    /// corner that they would share stays whole: its outer sides are flat parts of the faces.
+    /// Different bevels meet here. Each then stops square where the others begin, and the box in the corner that they
+    /// would share stays as the cells are: solid outside, air inside, its sides flat parts of the faces.
     /// </summary>
     public readonly bool IsMixed;
 
     /// <summary>How far from the corner, along p and along q, the box of a mixed corner reaches.</summary>
-    public float PostP => MathF.Max(Size(A), Size(C));
+    public float PostP => MathF.Max(Size(Perpendicular), Size(C));
 
-    public float PostQ => MathF.Max(Size(A), Size(B));
+    public float PostQ => MathF.Max(Size(Perpendicular), Size(B));
 
     /// <summary>A border coordinate (0 or 1) moved inward by a distance.</summary>
     public static float Inset(float coord, float distance) => coord + (1 - 2 * coord) * distance;
