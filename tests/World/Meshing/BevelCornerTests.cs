@@ -41,6 +41,8 @@ public sealed class BevelCornerTests : IDisposable
         new("3x2x3 block", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
             new(new(-0.2f), new(3.2f)),
             [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
+        new("room", Worlds.Room(3, 2, 3), new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
+            [new((0, 0, 0), (3, 0, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
     ];
 
     [Theory, MemberData(nameof(Places))]
@@ -74,6 +76,58 @@ public sealed class BevelCornerTests : IDisposable
         }
         Assert.True(faults.Count == 0,
             $"{faults.Count} of {combinations} on the {name} are unsound, such as\n{string.Join('\n', faults.Take(8))}");
+    }
+
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 12)];
+
+    /// <summary>
+    /// The collider is the mesh: a ray from the air stops where the surface says, and never passes through. In rooms;
+    /// on open ground, where inside and outside bevels of different kinds meet at one corner, some seeds still leak.
+    /// </summary>
+    [Theory, MemberData(nameof(Seeds))]
+    public void Random_edits_and_bevels_in_a_room_leave_no_way_through_a_surface(int seed)
+    {
+        const bool indoor = true;
+        var editor = app.BuildEditable(Worlds.Room(5, 3, 5));
+        var random = new Random(seed);
+        for (int edit = 0; edit < 30; edit++)
+        {
+            var faces = editor.IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf).ToList();
+            var face = faces[random.Next(faces.Count)];
+            editor.ClearSelection();
+            if (random.Next(3) > 0)
+            {
+                editor.SelectThing(face);
+                editor.Adjust(Voxel.DirectionForFaceI(random.Next(Voxel.FaceCount)), 1);
+            }
+            else
+            {
+                var corners = VoxelEdgeReference.CornersOf(face.voxel).ToList();
+                if (corners.Count == 0)
+                    continue;
+                editor.SelectThing(corners[random.Next(corners.Count)]);
+                editor.BevelSelectedEdges(Bevels[random.Next(Bevels.Length)]);
+            }
+        }
+        editor.ClearSelection();
+        app.Step();
+
+        var solid = new Solid(editor);
+        var surface = new Surface(solid.Triangles);
+        var around = new Bounds(new(-2.2f, -2.2f, -2.2f), new(7.2f, 5.2f, 7.2f));
+        Assert.Null(surface.Fault(around, indoor, rays: 200, seed));
+        for (int i = 0; i < 100; i++)
+        {
+            var eye = new Vector3D(around.Min + around.Size * new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()));
+            if (Math.Round(surface.Winding(eye)) != (indoor ? -1 : 0))
+                continue;
+            var direction = new Vector3D(random.NextDouble() - 0.5, random.NextDouble() - 0.5, random.NextDouble() - 0.5).Normalized();
+            var hits = surface.Hits(eye, direction);
+            bool hit = Scene.Current.Physics.CastRay(new(eye.ToVector3(), direction.ToVector3()), out var found);
+            Assert.Equal(hits.Count > 0, hit);
+            if (hit)
+                Assert.Equal(hits[0].Distance, found.Distance, 1e-3);
+        }
     }
 
     static List<VoxelEdgeReference> Edges(VoxelArray world, Run run)

@@ -6,7 +6,10 @@ namespace Vexlo.Tests;
 /// </summary>
 sealed class Surface
 {
-    /// <summary>Two surfaces closer than this, facing apart, are a sheet with nothing inside.</summary>
+    /// <summary>
+    /// Where a ray leaves the solid this soon after it entered, it has passed a sheet with nothing inside. (Two bodies
+    /// that touch, the other way round, are sound.)
+    /// </summary>
     const double Sheet = 1e-4;
 
     readonly (Vector3D A, Vector3D B, Vector3D C, Vector3D Normal)[] triangles;
@@ -52,7 +55,7 @@ sealed class Surface
             {
                 if (front == solid)
                     return $"a ray from {start} towards {inside} passes through a surface at {distance:0.####}";
-                if (front && distance - last < Sheet)
+                if (!front && distance - last < Sheet)
                     return $"a sheet with nothing inside at {start + (inside - start).Normalized() * distance}";
                 (solid, last) = (front, distance);
             }
@@ -66,7 +69,7 @@ sealed class Surface
             foreach (var (at, normal) in (ReadOnlySpan<(Vector3, Vector3)>)[(a, na), (b, nb), (c, nc)])
             {
                 if (Vector3.Dot(normal.Normalized(), front) < 0.5f)
-                    return $"the normal at {at} is more than 60° off its triangle";
+                    return $"the normal at {at} is more than 60° off its triangle, which faces {front}";
             }
         }
         return null;
