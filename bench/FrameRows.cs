@@ -13,7 +13,7 @@ static class FrameRows
         using var window = new GlWindow((1280, 720));
         using var app = new TestApp(window.PixelSize.Width, window.PixelSize.Height);
         app.Host.Renderer = new GlRenderer(window.Gl);
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         ReadWorldFile.Read(Assets.Load<byte[]>(WorldTemplates.Indoor), null, new SceneObject("World").Add<VoxelArray>(),
             editor: true);
         var eye = Props.At(new(-2.5f, 1.5f, -2.5f)).Add<Camera>().Transform;

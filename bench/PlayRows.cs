@@ -17,7 +17,7 @@ static class PlayRows
 
         // From outside every block is in view. Without a sky and a GUI, only the blocks are drawn.
         app.Restart();
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         var world = new SceneObject("World").Add<VoxelArray>();
         ReadWorldFile.Read(Assets.Load<byte[]>(WorldTemplates.Indoor), null, world, editor: true);
         Props.At(new(0, 2, -30)).Add(new Camera { Clear = CameraClear.Color });

@@ -5,7 +5,7 @@ static class Voxels
 {
     static WorldPlan IndoorTemplate => Worlds.Empty.With(builder =>
     {
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         ReadWorldFile.Read(Assets.Load<byte[]>(WorldTemplates.Indoor), cameraPivot: null, builder.World, editor: true);
     });
 

@@ -38,7 +38,7 @@ static class WorldFileRows
     static (VoxelArray World, Transform Pivot) EnterBareScene(TestApp app)
     {
         app.Restart();
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         return (new SceneObject("World").Add<VoxelArray>(), new SceneObject("Pivot").Transform);
     }
 

@@ -19,7 +19,10 @@ public sealed class EditorFile : Component
     /// <summary>While set, it gets a file that is handed to the application, and owns the stream.</summary>
     public Action<Stream>? importWorldHandler;
 
-    bool loaded;
+    bool loaded, refusedToQuit;
+
+    /// <summary>Why a save failed while the window was out of sight, to be said when it is back.</summary>
+    string? unseenFailure;
 
     public static EditorFile? instance { get => field.OrNull(); private set; }
 
@@ -41,45 +44,23 @@ public sealed class EditorFile : Component
     /// </summary>
     public bool Save(bool allowPopups = true)
     {
-        // Half of a world that failed to load must never replace its file.
-        if (!loaded || !voxelArray.unsavedChanges)
-        {
-            Log.Info(Tag, "No unsaved changes");
+        if (TrySave() is not { } failure)
             return true;
-        }
-        try
-        {
-            using var turn = TempFileLock.Take();
-            if (!MessagePackWorldWriter.Write(WorldFiles.GetTempPath(), cameraPivot, voxelArray))
-                throw new InvalidOperationException("The world is empty, and an empty world cannot be saved.");
-            WorldFiles.RestoreTempFile(SelectedWorld.GetSavePath());
-        }
-        catch (Exception exception)
-        {
-            Log.Error(Tag, exception);
-            if (allowPopups)
-            {
-                LargeMessageGUI.ShowLargeMessageDialog(GuiObject, "An error occurred while saving the file. "
-                    + "Please send me an email about this, and include a screenshot of this message. "
-                    + $"{DeploymentSettings.Current.SupportAddress}\n\n{exception}");
-            }
-            return false;
-        }
-        SelectedWorld.MarkSaved();
-        voxelArray.unsavedChanges = false;
-        return true;
+        if (allowPopups)
+            DialogGUI.ShowMessageDialog(GuiObject, failure);
+        return false;
     }
 
     public void Play()
     {
         Log.Info(Tag, "Play");
-        SaveAndEnter("playScene");
+        SaveAndEnter("playScene", "Play last save");
     }
 
     public void Close()
     {
         Log.Info(Tag, "Close");
-        SaveAndEnter("menuScene");
+        SaveAndEnter("menuScene", "Close anyway");
     }
 
     /// <summary>Gives up every change since the last save.</summary>
@@ -97,34 +78,125 @@ public sealed class EditorFile : Component
 
     protected override void OnStart() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>The window is closed: it stays open while the world cannot be saved, until the user gives up the changes.</summary>
+    protected override void OnQuitAsked()
+    {
+        if (TrySave() is not { } failure)
+            return;
+        App.KeepRunning();
+        if (!refusedToQuit)
+        {
+            refusedToQuit = true;
+            DialogGUI.ShowMessageDialog(GuiObject, failure + "\n\nClose the window again to quit without saving.");
+            return;
+        }
+        GuiObject.Add(new DialogGUI
+        {
+            message = failure + "\n\nQuit without saving? The changes since the last save will be lost.",
+            yesButtonText = "Quit anyway",
+            yesButtonHandler = () =>
+            {
+                voxelArray.unsavedChanges = false;
+                App.Quit();
+            },
+            noButtonText = "Keep editing",
+        });
+    }
+
     protected override void OnQuit()
     {
         Log.Info(Tag, nameof(OnQuit));
-        if (!Save(allowPopups: false))
+        // An empty world is never written, and its file stays as it was: nothing is lost.
+        if (!Save(allowPopups: false) && !voxelArray.IsEmpty)
             App.ExitCode = 1;
     }
 
     protected override void OnSuspend()
     {
         Log.Info(Tag, nameof(OnSuspend));
-        Save(allowPopups: false);
+        string? failure = TrySave();
+        // As at a quit, an empty world has lost nothing by not being written.
+        unseenFailure = voxelArray.IsEmpty ? null : failure;
     }
 
     protected override void OnResume()
     {
         Log.Info(Tag, nameof(OnResume));
-        if (!ShareMap.FileWaitingToImport())
+        string? failure = unseenFailure;
+        unseenFailure = null;
+        bool receiving = ShareMap.FileWaitingToImport();
+        if (receiving && importWorldHandler is null)
+        {
+            // This saves again, and says so when it fails.
+            SaveAndEnter("fileReceiveScene", "Import anyway");
             return;
-        if (importWorldHandler is { } handler)
-            HandOverReceivedFile(handler);
-        else
-            SaveAndEnter("fileReceiveScene");
+        }
+        if (failure is not null)
+            DialogGUI.ShowMessageDialog(GuiObject, failure);
+        if (receiving)
+            HandOverReceivedFile(importWorldHandler!);
     }
 
-    void SaveAndEnter(string scene)
+    void SaveAndEnter(string scene, string leaveWithoutSaving) => SaveAndLeave(() => Scenes.Load(scene), leaveWithoutSaving);
+
+    /// <summary>
+    /// Saves and then leaves the world; when it cannot be saved, the user may leave without it (the button that says
+    /// <paramref name="leaveWithoutSaving"/>) or go on editing.
+    /// </summary>
+    public void SaveAndLeave(Action leave, string leaveWithoutSaving)
     {
-        if (Save())
-            Scenes.Load(scene);
+        if (TrySave() is not { } failure)
+        {
+            leave();
+            return;
+        }
+        GuiObject.Add(new DialogGUI
+        {
+            message = failure,
+            yesButtonText = leaveWithoutSaving,
+            yesButtonHandler = () =>
+            {
+                voxelArray.unsavedChanges = false;
+                leave();
+            },
+            noButtonText = "Keep editing",
+        });
+    }
+
+    /// <summary>Saves when there is something to save, and returns what the user should be told when that fails.</summary>
+    string? TrySave()
+    {
+        // Half of a world that failed to load must never replace its file.
+        if (!loaded || !voxelArray.unsavedChanges)
+        {
+            Log.Info(Tag, "No unsaved changes");
+            return null;
+        }
+        if (voxelArray.IsEmpty)
+        {
+            Log.Info(Tag, "The world is empty and is not saved");
+            return "An empty world cannot be saved. The world stays as it was when it was last saved.";
+        }
+        try
+        {
+            string path = SelectedWorld.GetSavePath();
+            Log.Info(Tag, "Saving " + path);
+            WorldFiles.SaveWorld(path, MessagePackWorldWriter.WriteWorld(cameraPivot, voxelArray));
+        }
+        catch (Exception exception)
+        {
+            Log.Error(Tag, exception);
+            return SaveFailure.Describe(exception, DeploymentSettings.Current.SupportAddress);
+        }
+        SelectedWorld.MarkSaved();
+        voxelArray.unsavedChanges = refusedToQuit = false;
+        return null;
     }
 
     IEnumerable<Wait> LoadWorld()

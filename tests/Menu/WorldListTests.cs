@@ -27,6 +27,13 @@ public sealed class WorldListTests : IDisposable
         Assert.Equal(Assets.Load<byte[]>(template), File.ReadAllBytes(SelectedWorld.GetSavePath()));
     }
 
+    [Fact]
+    public void The_welcome_names_the_program()
+    {
+        EnterWith([]);
+        Assert.Contains("Welcome to Vexlo!\nFollowing the tutorial is recommended!", app.Texts());
+    }
+
     [Theory]
     [InlineData(false, "editScene")]
     [InlineData(true, "playScene")]
@@ -128,22 +135,25 @@ public sealed class WorldListTests : IDisposable
     [Fact]
     public void A_file_dropped_on_the_menu_is_named_copied_and_opened()
     {
-        Drop(exists: true);
+        Drop(Sent);
+        // What joins the worlds is what was read, whatever becomes of the file meanwhile.
+        File.WriteAllText(App.ReceivedFile!, "changed since");
         app.Submit("Gift");
 
         AssertOpened("Gift", "editScene");
-        Assert.Equal(["Barn: Barn", "Gift: sent"], Stored());
+        Assert.Equal(["Barn", "Gift"], Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Order()
+            .Select(Path.GetFileNameWithoutExtension));
+        Assert.Equal(Sent, File.ReadAllBytes(WorldFiles.GetNewWorldPath("Gift")));
         Assert.False(ShareMap.FileWaitingToImport());
     }
 
     [Theory]
-    [InlineData(null, true, null)]
-    [InlineData("", true, null)]
-    [InlineData("Barn", true, "A world with that name already exists.")]
-    [InlineData("Gift", false, "Error importing world")]
-    public void An_import_that_is_cancelled_or_fails_returns_to_the_menu_for_good(string? name, bool exists, string? message)
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("Barn", "A world with that name already exists.")]
+    public void An_import_that_is_cancelled_or_refused_returns_to_the_menu_for_good(string? name, string? message)
     {
-        Drop(exists);
+        Drop(Sent);
         if (name is not null)
             app.Submit(name);
         if (message is not null)
@@ -153,7 +163,37 @@ public sealed class WorldListTests : IDisposable
 
         Assert.Equal("menuScene", Scene.Current.Name);
         Assert.Equal(["Barn: Barn"], Stored());
-        Assert.Equal(exists ? 0 : 1, app.TakeErrors().Count);
+    }
+
+    [Theory]
+    [InlineData("missing", "Error importing world")]
+    [InlineData("text", "Not a recognized file format")]
+    [InlineData("newer", "This world file requires a newer version of the app")]
+    [InlineData("cut short", "Not a recognized file format")]
+    [InlineData("bad voxels", "Error reading world file")]
+    public void A_received_file_that_cannot_be_read_is_refused_with_its_message_and_leaves_nothing_behind(
+        string kind, string message)
+    {
+        byte[]? file = kind switch
+        {
+            "missing" => null,
+            "text" => "sent"u8.ToArray(),
+            "newer" => [(byte)'m', 0x82, 0xA1, (byte)'w', 99, 0xA1, (byte)'r', 99],
+            "cut short" => Sent[..(Sent.Length / 2)],
+            _ => [(byte)'m', 0x83, 0xA1, (byte)'w', 11, 0xA1, (byte)'r', 10, 0xA1, (byte)'v', 0xA2, (byte)'n', (byte)'o'],
+        };
+        Drop(file, awaitPrompt: false);
+        app.Step(3);
+        Assert.True(app.Shows(message), string.Join(" | ", app.Texts()));
+        Assert.False(app.Shows("Enter name for imported world..."));
+        Assert.DoesNotContain(app.Texts(), text => text.Contains("email", StringComparison.Ordinal));
+        app.Press("OK");
+        app.Step(3);
+
+        Assert.Equal("menuScene", Scene.Current.Name);
+        Assert.Equal(["Barn: Barn"], Stored());
+        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache));
+        Assert.False(ShareMap.FileWaitingToImport());
     }
 
     [Fact]
@@ -187,13 +227,16 @@ public sealed class WorldListTests : IDisposable
         app.Press(operation);
     }
 
-    void Drop(bool exists)
+    static byte[] Sent => Assets.Find<byte[]>("Templates/indoor")!;
+
+    void Drop(byte[]? contents, bool awaitPrompt = true)
     {
         string file = Path.Combine(app.Folder("downloads"), "sent.vexlo");
-        if (exists)
-            File.WriteAllText(file, "sent");
+        if (contents is not null)
+            File.WriteAllBytes(file, contents);
         EnterWith(["Barn"]);
         App.ReceiveFile(file);
-        app.StepUntil(() => app.Shows("Enter name for imported world..."));
+        if (awaitPrompt)
+            app.StepUntil(() => app.Shows("Enter name for imported world..."));
     }
 }

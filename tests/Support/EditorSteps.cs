@@ -45,7 +45,7 @@ public static class EditorSteps
         /// <summary>Builds the saved world aside, as an editor would, and answers a question about it.</summary>
         public T InSavedWorld<T>(Func<VoxelArray, T> ask) => Scenes.Offstage(() =>
         {
-            WorldAssets.AddDaylight();
+            WorldProperties.AddDaylight();
             var world = new SceneObject("Saved world").Add<VoxelArray>();
             ReadWorldFile.Read(File.OpenRead(SelectedWorld.GetSavePath()), null, world, editor: true);
             return ask(world);

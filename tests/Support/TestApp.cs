@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Vexlo.Desktop;
 
 namespace Vexlo.Tests;
@@ -36,6 +38,13 @@ public sealed class TestApp : IDisposable
 
     /// <summary>Made when first asked for. Only the frames of <see cref="Pictures"/> are drawn.</summary>
     public OffscreenRenderer Renderer => renderer ??= new();
+
+    /// <summary>How often a line was logged, counting those that the log wrote as one line with a count.</summary>
+    public int TimesLogged(string message) => Logged.Sum(entry =>
+    {
+        var counted = Regex.Match(entry.Message, $@"^{Regex.Escape(message)}( \(and (\d+) more like it\))?$");
+        return !counted.Success ? 0 : counted.Groups[2].Success ? 1 + int.Parse(counted.Groups[2].Value, CultureInfo.InvariantCulture) : 1;
+    });
 
     /// <summary>A folder that is deleted with the test.</summary>
     public string Folder(string name) => home.CreateSubdirectory(name).FullName;

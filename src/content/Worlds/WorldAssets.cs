@@ -8,20 +8,12 @@ public static class WorldAssets
     public static void Register(string path, VoxelArray.WorldType type, Action<WorldBuilder, Transform> sculpt) =>
         Assets.Register(path, () => Scenes.Offstage(() =>
         {
-            AddDaylight();
+            WorldProperties.AddDaylight();
             var pivot = new SceneObject("Pivot").Transform;
             var world = new SceneObject("World").Add<VoxelArray>();
             sculpt(new WorldBuilder(world, type), pivot);
             return MessagePackWorldWriter.WriteWorld(pivot, world);
         }));
-
-    /// <summary>Gives the current scene the sun and the reflection probe in which a world keeps its properties.</summary>
-    public static void AddDaylight()
-    {
-        Scene.Current.Environment.Sun = new SceneObject("Sun").Add(new Light { Kind = LightKind.Sun });
-        // The world-wide probe holds the sky alone: no one place in a world is right for all of it.
-        new SceneObject("ReflectionProbe").Add(new ReflectionProbe { LayerMask = 0 });
-    }
 
     /// <summary>Sets the sky by name, and other properties of the world by id.</summary>
     public static WorldBuilder Under(this WorldBuilder builder, string sky,

@@ -111,7 +111,7 @@ sealed unsafe class DesktopHost : IHost, IDisposable
         switch (happened.Type)
         {
             case SDL_EVENT_QUIT:
-                App.Quit();
+                app.AskToQuit();
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED when !minimised:
                 SetMinimised(true);

@@ -5,7 +5,7 @@ namespace Vexlo.Engine;
 /// </summary>
 public sealed class App : IDisposable
 {
-    static bool resumeDue;
+    static bool resumeDue, quitRefused;
 
     readonly GuiRunner gui = new();
     bool ended;
@@ -14,10 +14,11 @@ public sealed class App : IDisposable
     {
         Host = host;
         ExitCode = 0;
-        QuitRequested = resumeDue = false;
+        QuitRequested = resumeDue = quitRefused = false;
         ReceivedFile = null;
         Mixer = new Mixer();
         Clock.Reset();
+        Log.Reset();
         Chance.Reset(host.RandomSeed);
         Input.Reset();
         Assets.Reset();
@@ -45,6 +46,9 @@ public sealed class App : IDisposable
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>For a scene that must not end yet, while it is asked to quit.</summary>
+    public static void KeepRunning() => quitRefused = true;
 
     /// <summary>Hands the application a file. The scene learns of it as a resume, in the next frame.</summary>
     public static void ReceiveFile(string path) => (ReceivedFile, resumeDue) = (path, true);
@@ -76,6 +80,7 @@ public sealed class App : IDisposable
         Mixer.FollowScene();
         Host.Sound.Play(Mixer, realDelta);
         Preferences.SaveChanges();
+        Log.WriteRepeats();
     }
 
     /// <summary>The application goes to the background.</summary>
@@ -86,6 +91,15 @@ public sealed class App : IDisposable
     {
         resumeDue = false;
         Announce(Hook.Resume);
+    }
+
+    /// <summary>The user would end the program. The scene may keep it running, and then says why.</summary>
+    public void AskToQuit()
+    {
+        quitRefused = false;
+        Announce(Hook.QuitAsked);
+        if (!quitRefused)
+            Quit();
     }
 
     /// <summary>Runs the quit hooks and takes the scene down.</summary>

@@ -22,6 +22,9 @@ public sealed class NetworkPlayer
     public bool IsOwned { get; }
     public SceneObject Avatar { get; }
 
+    /// <summary>Everyone else in the game, as this machine knows them.</summary>
+    public IEnumerable<NetworkPlayer> Others => Session.Players.Values.Where(player => player != this);
+
     internal NetworkSession Session { get; }
 
     internal NetworkCall? FindCall(in Message message) =>
@@ -39,7 +42,7 @@ public sealed class NetworkPlayer
         }
         catch (Exception exception)
         {
-            Log.Error(call.Name, exception);
+            Log.Often(LogLevel.Error, call.Name, exception.GetType().Name, exception.ToString());
         }
     }
 }

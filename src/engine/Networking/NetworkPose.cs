@@ -6,11 +6,16 @@ namespace Vexlo.Engine;
 public sealed class NetworkPose : NetworkComponent
 {
     const float SendInterval = 0.05f, FollowRate = 18, JumpDistance = 4, FarthestPosition = 1e6f, HighestHead = 3;
+    const float SteepestLook = 89;
+
+    /// <summary>Seconds of movement that may arrive at once, after the network has held it up.</summary>
+    const float MostLag = 0.5f;
 
     readonly Transform head;
     readonly NetworkCall report, relay;
     Pose? latest;
-    float nextSend;
+    float nextSend, nextRelay, credit, creditAt;
+    bool relayDue;
 
     public NetworkPose(Transform head)
     {
@@ -18,6 +23,15 @@ public sealed class NetworkPose : NetworkComponent
         report = DeclareCommand("CmdPose", NetworkChannel.Reliable, ReceiveReport);
         relay = DeclareRemoteCall("RpcPose", NetworkChannel.Reliable, payload => Accept(payload));
     }
+
+    /// <summary>Real units a second that a player can go, along the ground, up and down.</summary>
+    public (float Across, float Up, float Down) Fastest { get; init; } = (10, 10, 30);
+
+    /// <summary>Where a player may appear from anywhere, such as the far side of a portal. The server asks.</summary>
+    public Func<Vector3, bool> MayArriveAt { get; set; } = _ => false;
+
+    /// <summary>A pose has been received, so the object stands where its owner has it.</summary>
+    public bool IsKnown => latest is not null;
 
     /// <summary>On the owner: sends the pose at once, ahead of a command that depends on it.</summary>
     public void SendNow()
@@ -36,27 +50,79 @@ public sealed class NetworkPose : NetworkComponent
             Follow(1 - MathF.Exp(-FollowRate * Clock.RealDelta));
         else if (Clock.RealTime >= nextSend)
             SendNow();
+        RelayWhenDue();
     }
 
+    /// <summary>On the server. Others hear of the pose no more often than the owner sends it.</summary>
     void ReceiveReport(ReadOnlySpan<byte> payload)
     {
-        if (Accept(payload))
-            Send(relay, payload);
+        if (!TryRead(payload, out var pose))
+            return;
+        Take(Reachable(pose));
+        relayDue = true;
+        RelayWhenDue();
+    }
+
+    void RelayWhenDue()
+    {
+        if (!relayDue || Clock.RealTime < nextRelay || latest is not { } pose)
+            return;
+        (relayDue, nextRelay) = (false, Clock.RealTime + SendInterval);
+        Send(relay, MemoryMarshal.AsBytes(new ReadOnlySpan<Pose>(in pose)));
+    }
+
+    /// <summary>
+    /// The pose as far as the player can have come since the last one: a pose that claims more is taken only that far along
+    /// its way, so that a player who was held up catches up at the greatest speed, and nobody goes faster.
+    /// </summary>
+    Pose Reachable(Pose pose)
+    {
+        credit = MathF.Min(credit + Clock.RealTime - creditAt, MostLag);
+        creditAt = Clock.RealTime;
+        if (latest is not { } before || MayArriveAt(pose.Position))
+            return pose;
+        var move = pose.Position - before.Position;
+        float needed = MathF.Max(move.Flat().Length() / Fastest.Across, move.Y > 0 ? move.Y / Fastest.Up : -move.Y / Fastest.Down);
+        if (needed <= credit)
+        {
+            credit -= needed;
+            return pose;
+        }
+        var reached = before.Position + move * (credit / needed);
+        credit = 0;
+        return pose with { Position = reached };
     }
 
     bool Accept(ReadOnlySpan<byte> payload)
     {
-        if (MemoryMarshal.Cast<byte, Pose>(payload) is not [var pose]
-            || !(pose.Position.Length() < FarthestPosition && float.IsFinite(pose.Yaw + pose.Pitch)
-                && pose.HeadHeight is >= 0 and <= HighestHead))
+        if (!TryRead(payload, out var pose))
+            return false;
+        Take(pose);
+        return true;
+    }
+
+    static bool TryRead(ReadOnlySpan<byte> payload, out Pose pose)
+    {
+        pose = default;
+        if (MemoryMarshal.Cast<byte, Pose>(payload) is not [var read]
+            || !(read.Position.Length() < FarthestPosition && float.IsFinite(read.Yaw + read.Pitch)
+                && read.HeadHeight is >= 0 and <= HighestHead))
         {
             return false;
         }
+        // Angles come in [0, 360); nobody looks further up or down than straight.
+        float pitch = read.Pitch % 360;
+        pitch = pitch > 180 ? pitch - 360 : pitch < -180 ? pitch + 360 : pitch;
+        pose = read with { Yaw = read.Yaw % 360, Pitch = Math.Clamp(pitch, -SteepestLook, SteepestLook) };
+        return true;
+    }
+
+    void Take(Pose pose)
+    {
         bool jumped = latest is not { } before || Vector3.Distance(before.Position, pose.Position) > JumpDistance;
         latest = pose;
         if (jumped)
             CatchUp();
-        return true;
     }
 
     void Follow(float amount)

@@ -156,7 +156,7 @@ sealed class ClientSession : NetworkSession
             if (call.Kind == MessageKind.RemoteCall)
                 player.Run(call, message.Payload);
             else
-                Log.Error(LogTag, $"Command {call.Name} called on client.");
+                Log.Often(LogLevel.Error, LogTag, call.Name, $"Command {call.Name} called on client.");
         }
     }
 }

@@ -25,6 +25,12 @@ sealed class Transport : IDisposable
     /// <summary>Packets waiting for a slow peer beyond which lossy messages to it are dropped.</summary>
     const int LossyBacklog = 128;
 
+    /// <summary>
+    /// Packets that a peer has not confirmed, beyond which it is let go: several seconds of the busiest game. A peer that never
+    /// confirms anything would otherwise have everything sent to it kept for resending.
+    /// </summary>
+    const int ReliableBacklog = 2048;
+
     readonly NetManager manager;
     readonly Dictionary<int, Peer> peers = [];
     byte[] lossyBuffer = [];
@@ -84,11 +90,14 @@ sealed class Transport : IDisposable
 
     public void Send(int peerId, ReadOnlySpan<byte> message, NetworkChannel channel)
     {
-        if (message.Length > LargestMessage || !peers.TryGetValue(peerId, out var peer))
+        if (message.Length > LargestMessage || !peers.TryGetValue(peerId, out var peer) || peer.Dropped)
             return;
         if (channel == NetworkChannel.Reliable)
         {
-            peer.Link.Send(message, (byte)channel, DeliveryMethod.ReliableOrdered);
+            if (peer.Link.GetPacketsCountInReliableQueue((byte)channel, ordered: true) < ReliableBacklog)
+                peer.Link.Send(message, (byte)channel, DeliveryMethod.ReliableOrdered);
+            else
+                Drop(peer);
         }
         else if (peer.Link.GetPacketsCountInReliableQueue((byte)channel, ordered: false) <= LossyBacklog)
         {
@@ -103,6 +112,13 @@ sealed class Transport : IDisposable
     }
 
     public void Poll() => manager.PollEvents();
+
+    /// <summary>Lets a peer go and forgets what waits for it; it is reported as disconnected at the next poll.</summary>
+    void Drop(Peer peer)
+    {
+        peer.Dropped = true;
+        manager.DisconnectPeerForce(peer.Link);
+    }
 
     public void Dispose() => manager.Stop();
 
@@ -125,6 +141,7 @@ sealed class Transport : IDisposable
     {
         public NetPeer Link => link;
         public uint LossyReceived { get; set; }
+        public bool Dropped { get; set; }
     }
 
     sealed class Silence : INetLogger

@@ -56,6 +56,9 @@ public abstract class Component : Mortal
     /// <summary>The application is back, or has been handed a file.</summary>
     protected virtual void OnResume() { }
 
+    /// <summary>The user asks the application to end, as by closing its window. <see cref="App.KeepRunning"/> refuses.</summary>
+    protected virtual void OnQuitAsked() { }
+
     /// <summary>The application is about to end; the scene is still whole.</summary>
     protected virtual void OnQuit() { }
 
@@ -128,6 +131,7 @@ public abstract class Component : Mortal
                 case Hook.Gui: OnGui(); break;
                 case Hook.Suspend: OnSuspend(); break;
                 case Hook.Resume: OnResume(); break;
+                case Hook.QuitAsked: OnQuitAsked(); break;
                 case Hook.Quit: OnQuit(); break;
                 case Hook.Create: OnCreate(); break;
                 case Hook.Enable: OnEnable(); break;
@@ -148,7 +152,8 @@ public abstract class Component : Mortal
         (Hook Hook, Action Method)[] hooks =
         [
             (Hook.PhysicsStep, OnPhysicsStep), (Hook.Update, OnUpdate), (Hook.LateUpdate, OnLateUpdate), (Hook.Gui, OnGui),
-            (Hook.Suspend, OnSuspend), (Hook.Resume, OnResume), (Hook.Quit, OnQuit),
+            (Hook.Suspend, OnSuspend), (Hook.Resume, OnResume), (Hook.QuitAsked, OnQuitAsked),
+            (Hook.Quit, OnQuit),
         ];
         return [.. hooks.Where(entry => entry.Method.Method.DeclaringType != typeof(Component)).Select(entry => entry.Hook)];
     }

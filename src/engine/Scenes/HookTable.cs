@@ -1,7 +1,7 @@
 namespace Vexlo.Engine;
 
 /// <summary>The hooks of a component. Those up to <see cref="Quit"/> are broadcast to the whole scene.</summary>
-enum Hook { PhysicsStep, Update, LateUpdate, Gui, Suspend, Resume, Quit, Create, Enable, Start, Disable, Destroy }
+enum Hook { PhysicsStep, Update, LateUpdate, Gui, Suspend, Resume, QuitAsked, Quit, Create, Enable, Start, Disable, Destroy }
 
 /// <summary>For each broadcast hook, the components that override it, in creation order.</summary>
 sealed class HookTable

@@ -27,9 +27,25 @@ public static class WorldFiles
         return path;
     }
 
-    /// <summary>Puts the temporary file in a world's place in one step. A world that it replaces becomes the backup.</summary>
-    public static void RestoreTempFile(string worldPath)
+    /// <summary>
+    /// Writes a world through the temporary file, holding the guard all the while. A world that it replaces becomes the backup.
+    /// </summary>
+    public static void SaveWorld(string worldPath, byte[] file)
     {
+        using var guard = TempFileLock.Take();
+        SafeFile.Write(GetTempPath(), stream => stream.Write(file));
+        RestoreTempFile(worldPath, file);
+    }
+
+    /// <summary>
+    /// Puts the temporary file in a world's place in one step, provided that it holds what was written there. A world that it
+    /// replaces becomes the backup.
+    /// </summary>
+    public static void RestoreTempFile(string worldPath, ReadOnlySpan<byte> written)
+    {
+        // A copy of the program that does not keep to the guard may have put its own world there meanwhile.
+        if (!File.ReadAllBytes(GetTempPath()).AsSpan().SequenceEqual(written))
+            throw new IOException("Another copy of Vexlo saved a world at the same moment. Try again");
         if (File.Exists(worldPath))
             File.Replace(GetTempPath(), worldPath, GetBackupPath(), ignoreMetadataErrors: true);
         else

@@ -21,6 +21,13 @@ public static class ReadWorldFile
     public static List<string> Read(byte[] asset, Transform? cameraPivot, VoxelArray voxelArray, bool editor) =>
         Read(new MemoryStream(asset, writable: false), cameraPivot, voxelArray, editor);
 
+    /// <summary>Reads a world as the editor will, in a scene of its own that is then taken down, and closes the stream.</summary>
+    public static void Check(Stream stream) => Scenes.Offstage(() =>
+    {
+        WorldProperties.AddDaylight();
+        return Read(stream, null, new SceneObject("World").Add<VoxelArray>(), editor: true);
+    });
+
     public static WorldFileReader ReadStream(Stream stream) => ReadErrors.Explain(ReadErrors.WhileReading, () =>
     {
         var reader = GetReaderForStream(stream);

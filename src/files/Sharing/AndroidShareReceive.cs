@@ -34,7 +34,8 @@ public static partial class AndroidShareReceive
         DeleteTemporaryCopy();
     }
 
-    internal static void ImportSharedFile(string filePath) => SafeFile.Copy(GetImportPath(), filePath, replace: false);
+    /// <summary>Takes in the copy that <see cref="GetImportStream"/> made, when there is one: that is what was read.</summary>
+    internal static void ImportSharedFile(string filePath) => SafeFile.Copy(tempPath ?? GetImportPath(), filePath, replace: false);
 
     /// <summary>Opens a temporary copy, whose name is the one the file's contents go by.</summary>
     internal static Stream GetImportStream()

@@ -6,5 +6,6 @@ public class MapReadException(string? message = null, Exception? cause = null) :
     /// <summary>Where users can report a file that does not open.</summary>
     public static string SupportAddress { get; set; } = "";
 
-    public string FullMessage => $"{Message}\n\nPlease email me about this!\n{SupportAddress}";
+    /// <summary>Asks for an email only where there is an address to send it to.</summary>
+    public string FullMessage => SupportAddress == "" ? Message : $"{Message}\n\nPlease email me about this!\n{SupportAddress}";
 }

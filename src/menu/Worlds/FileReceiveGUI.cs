@@ -22,12 +22,21 @@ public sealed class FileReceiveGUI : GUIPanel
         base.OnEnable();
     }
 
-    protected override void OnStart() => Owner.Add(new TextInputDialogGUI
+    protected override void OnStart()
     {
-        prompt = "Enter name for imported world...",
-        handler = ImportWorld,
-        cancelHandler = Destroy,
-    });
+        // A file that cannot be opened would stay in the list for good.
+        if (Unreadable() is { } refusal)
+        {
+            GiveUp(refusal);
+            return;
+        }
+        Owner.Add(new TextInputDialogGUI
+        {
+            prompt = "Enter name for imported world...",
+            handler = ImportWorld,
+            cancelHandler = Destroy,
+        });
+    }
 
     protected override void OnDestroy()
     {
@@ -57,6 +66,26 @@ public sealed class FileReceiveGUI : GUIPanel
         MenuGUI.OpenWorld(path, "editScene");
         openingWorld = true;
         Destroy();
+    }
+
+    /// <summary>The reason the file cannot be opened, or none.</summary>
+    static string? Unreadable()
+    {
+        try
+        {
+            ReadWorldFile.Check(ShareMap.GetImportStream());
+            return null;
+        }
+        catch (MapReadException exception)
+        {
+            Log.Warning(nameof(FileReceiveGUI), $"Refused {App.ReceivedFile}: {exception.Message}");
+            return exception.FullMessage;
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Warning(nameof(FileReceiveGUI), $"Cannot read {App.ReceivedFile}: {exception.Message}");
+            return "Error importing world";
+        }
     }
 
     void GiveUp(string? message)

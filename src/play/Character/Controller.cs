@@ -8,7 +8,8 @@ public sealed class Controller : Component
     public const float StandingHeight = 1.75f, EyesBelowTop = 0.25f;
 
     const float CrouchingHeight = 1.2f, NormalFov = 60, SteepestLook = 89;
-    const float GraceSeconds = 0.5f, Gravity = 20, FastFall = 20, TerminalFall = 25, FlyingClimb = 10;
+    public const float TerminalFall = 25, FlyingClimb = 10;
+    const float GraceSeconds = 0.5f, Gravity = 20, FastFall = 20;
 
     public required Camera MainCamera, WeaponCamera;
 
@@ -81,6 +82,12 @@ public sealed class Controller : Component
         mover = Owner.Get<CharacterMover>()!;
         MainCamera.Owner.SetParent(CameraPosition, keepWorldPose: false);
         (MainCamera.Transform.LocalPosition, MainCamera.Transform.LocalRotation) = (default, Quaternion.Identity);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
     }
 
     protected override void OnEnable()

@@ -2,7 +2,7 @@ namespace Vexlo.Play;
 
 /// <summary>
 /// Stands for a player's armed character on every machine. Its owner's copy follows the character and reports what it holds; the
-/// other copies hold a weapon of the same kind.
+/// other copies hold a weapon of the same kind, loaded from ammunition that each machine counts for that player.
 /// </summary>
 public sealed class NetworkCharacter : NetworkComponent
 {
@@ -11,6 +11,18 @@ public sealed class NetworkCharacter : NetworkComponent
 
     /// <summary>Seconds between reports of an unchanged state, which those who join later need.</summary>
     const float RepeatInterval = 0.5f;
+
+    /// <summary>Seconds between two changes that others hear of: a player switches no faster.</summary>
+    const float RelayInterval = 0.05f;
+
+    /// <summary>Seconds that a player is gone, at least, before coming back with new ammunition.</summary>
+    const float RebirthSeconds = 2;
+
+    /// <summary>Seconds that a new character waits to learn where the others stand before it looks for room.</summary>
+    const float PlacingPatience = 1;
+
+    /// <summary>Two players nearer than this stand inside each other.</summary>
+    const float Apart = 1;
 
     public required NetworkPose pose;
 
@@ -22,10 +34,19 @@ public sealed class NetworkCharacter : NetworkComponent
     /// <summary>The character's weapons as others see them, in the same order on every machine.</summary>
     public required WeaponTemplate[] arsenal;
 
+    /// <summary>What a character carries when it comes into the world.</summary>
+    public required AmmoInventoryEntry[] startingAmmo;
+
+    /// <summary>Where a character that arrives on another player's spot goes instead, the first free one.</summary>
+    public Vector3[] starts = [];
+
     readonly Dictionary<byte, Weapon> copies = [];
+    readonly AmmoReserve supply = new();
     readonly NetworkCall report, relay;
     byte state = Absent;
-    float nextRepeat;
+    float nextRepeat, nextRelay, absentSince = float.NegativeInfinity, placeBy;
+    bool relayDue;
+    Controller? placed;
 
     public NetworkCharacter()
     {
@@ -48,10 +69,38 @@ public sealed class NetworkCharacter : NetworkComponent
         pose.SendNow();
     }
 
+    protected override void OnStart() => supply.Set(startingAmmo);
+
     protected override void OnLateUpdate()
     {
         if (IsOwned)
+        {
+            MakeRoom();
             FollowCharacter();
+        }
+        RelayWhenDue();
+    }
+
+    /// <summary>A character that has just come into the game moves off any other player's spot.</summary>
+    void MakeRoom()
+    {
+        if (Controller.Instance is not { } character || character == placed)
+            return;
+        if (placeBy == 0)
+            placeBy = Clock.RealTime + PlacingPatience;
+        var others = Player!.Others.Select(other => other.Avatar.Get<NetworkPose>()).OfType<NetworkPose>().ToList();
+        if (others.Exists(other => !other.IsKnown) && Clock.RealTime < placeBy)
+            return;
+        (placed, placeBy) = (character, 0);
+        var taken = others.Where(other => other.IsKnown).Select(other => other.Transform.Position).ToList();
+        bool Free(Vector3 spot) => taken.TrueForAll(other => Vector3.Distance(other, spot) >= Apart);
+        if (Free(character.Transform.Position))
+            return;
+        // Players who arrive together try the spots in different orders.
+        int first = (int)(Player.Id % (uint)Math.Max(starts.Length, 1));
+        var spot = starts.Skip(first).Concat(starts.Take(first)).Where(Free).Cast<Vector3?>().FirstOrDefault();
+        if (spot is { } free)
+            character.Transform.Position = free;
     }
 
     void FollowCharacter()
@@ -80,10 +129,21 @@ public sealed class NetworkCharacter : NetworkComponent
         return Unarmed;
     }
 
+    /// <summary>On the server. Others hear of the state no more often than a player can change it.</summary>
     void ReceiveReport(ReadOnlySpan<byte> payload)
     {
-        if (Accept(payload))
-            Send(relay, payload);
+        if (!Accept(payload))
+            return;
+        relayDue = true;
+        RelayWhenDue();
+    }
+
+    void RelayWhenDue()
+    {
+        if (!relayDue || Clock.RealTime < nextRelay)
+            return;
+        (relayDue, nextRelay) = (false, Clock.RealTime + RelayInterval);
+        Send(relay, [state]);
     }
 
     bool Accept(ReadOnlySpan<byte> payload)
@@ -92,6 +152,10 @@ public sealed class NetworkCharacter : NetworkComponent
             return false;
         if (IsOwned || next == state)
             return true;
+        if (next == Absent)
+            absentSince = Clock.RealTime;
+        else if (state == Absent && Clock.RealTime >= absentSince + RebirthSeconds)
+            Rearm();
         Held?.PutAway();
         Held?.Owner.Active = false;
         state = next;
@@ -101,10 +165,18 @@ public sealed class NetworkCharacter : NetworkComponent
         return true;
     }
 
+    /// <summary>A player who comes back after dying carries what a new character does.</summary>
+    void Rearm()
+    {
+        supply.Set(startingAmmo);
+        foreach (var weapon in copies.Values)
+            weapon.Restock();
+    }
+
     Weapon Copy(WeaponTemplate template)
     {
         var weapon = template.Template.Spawn(hands).Get<Weapon>()!;
-        weapon.view = view;
+        (weapon.view, weapon.reserve) = (view, supply);
         return weapon;
     }
 }

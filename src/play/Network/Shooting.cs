@@ -1,6 +1,9 @@
 namespace Vexlo.Play;
 
-/// <summary>Has the server fire a player's weapon, along that player's view, whenever the player fires.</summary>
+/// <summary>
+/// Has the server fire a player's weapon, along that player's view, whenever the player fires: as fast as the weapon fires and
+/// as long as its clip lasts, and never faster than the player could.
+/// </summary>
 public sealed class Shooting : NetworkComponent
 {
     /// <summary>Commands bunch up on their way, so one may wait this many seconds for the weapon to be ready again.</summary>
@@ -33,7 +36,7 @@ public sealed class Shooting : NetworkComponent
 
     void CmdFire()
     {
-        Log.Info(nameof(Shooting), "Ran CMDFire");
+        Log.Often(LogLevel.Info, nameof(Shooting), nameof(CmdFire), "Ran CMDFire");
         // A host's own shot has been fired in the server's scene already.
         if (IsOwned)
             return;
@@ -46,8 +49,10 @@ public sealed class Shooting : NetworkComponent
         if (_raycastShot is not { IsRunning: true, FiredThisFrame: false } weapon)
             return;
         character.pose.CatchUp();
+        // Nothing on the wire tells of a reload, but the player may have made one in a pause as long as that.
+        if (weapon.SinceLastShot >= weapon.fireRate + weapon.reloadTime - Patience)
+            weapon.Reloaded();
         weapon.Fire();
-        weapon.Restock();
         if (weapon.FiredThisFrame)
             _raycastShot = null;
     }

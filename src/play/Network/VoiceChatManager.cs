@@ -109,15 +109,15 @@ public sealed class VoiceChatManager : NetworkComponent
     {
         if (!VoicePayload.IsSound(samples))
             return;
-        Log.Info(LogTag, $"CmdSend:src {samples.Length}");
+        Log.Often(LogLevel.Info, LogTag, "CmdSend:src", $"CmdSend:src {samples.Length}");
         byte[] compressed = Compress(samples);
-        Log.Info(LogTag, $"CmdSend:dst {compressed.Length}");
+        Log.Often(LogLevel.Info, LogTag, "CmdSend:dst", $"CmdSend:dst {compressed.Length}");
         RpcSendAudio(compressed);
     }
 
     void Play(ReadOnlySpan<byte> compressed)
     {
-        Log.Info(LogTag, $"RpcSend {audioSourceEar.IsPlaying}");
+        Log.Often(LogLevel.Info, LogTag, "RpcSend", $"RpcSend {audioSourceEar.IsPlaying}");
         byte[] bytes = Decompress(compressed);
         if (!VoicePayload.IsSound(bytes))
             return;

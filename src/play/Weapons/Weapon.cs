@@ -28,6 +28,9 @@ public sealed class Weapon : Component
     /// </summary>
     public Camera? view;
 
+    /// <summary>For a weapon that nobody here has picked up: the ammunition that this machine counts for it.</summary>
+    public AmmoReserve? reserve;
+
     readonly Queue<Projectile> m_ProjectilePool = [];
     readonly RayTrails m_ActiveTrails = new();
     int layerMask;
@@ -35,7 +38,7 @@ public sealed class Weapon : Component
     Animator animator = null!;
     SoundSource? source;
     bool m_ShotDone;
-    float m_ShotTimer = -1;
+    float m_ShotTimer = -1, lastShotTime = float.NegativeInfinity;
     long lastShotFrame = -1;
 
     public bool triggerDown
@@ -48,20 +51,32 @@ public sealed class Weapon : Component
     public int ClipContent { get; private set; }
     public bool FiredThisFrame => lastShotFrame == Clock.Frame;
 
+    /// <summary>Game seconds since the last shot.</summary>
+    public float SinceLastShot => Clock.Time - lastShotTime;
+
     /// <summary>Whoever has picked it up.</summary>
     public WeaponManager? Holder { get; private set; }
 
     public ToolGun Tools { get; } = new();
 
-    int Reserve => Holder?.GetAmmo(ammoType) ?? 0;
+    int Reserve => Holder?.GetAmmo(ammoType) ?? reserve?.Get(ammoType) ?? 0;
     Camera? View => view.OrNull() ?? Holder?.controller.MainCamera ?? Camera.Main;
 
     public void PickedUp(WeaponManager holder) => Holder = holder;
 
     public void ReturnProjecticle(Projectile projectile) => m_ProjectilePool.Enqueue(projectile);
 
-    /// <summary>For a weapon whose ammunition is counted on another machine.</summary>
+    /// <summary>A full clip, as when the weapon is new.</summary>
     public void Restock() => ClipContent = clipSize;
+
+    /// <summary>Fills the clip from the reserve at once, for a reload that has been over for a while on another machine.</summary>
+    public void Reloaded()
+    {
+        if (CurrentState != WeaponState.Idle)
+            return;
+        FillClip();
+        ShowAmmo();
+    }
 
     public void Selected()
     {
@@ -88,7 +103,7 @@ public sealed class Weapon : Component
         if (CurrentState != WeaponState.Idle || m_ShotTimer > 0 || ClipContent == 0 || outOfProjectiles || View is not { } camera)
             return;
         ClipContent--;
-        m_ShotTimer = fireRate;
+        (m_ShotTimer, lastShotTime) = (fireRate, Clock.Time);
         CurrentState = WeaponState.Firing;
         lastShotFrame = Clock.Frame;
         ShowAmmo();
@@ -192,7 +207,10 @@ public sealed class Weapon : Component
     {
         int amount = Math.Min(Reserve, clipSize - ClipContent);
         ClipContent += amount;
-        Holder?.ChangeAmmo(ammoType, -amount);
+        if (Holder is not null)
+            Holder.ChangeAmmo(ammoType, -amount);
+        else
+            reserve?.Change(ammoType, -amount);
     }
 
     void ShowAmmo()

@@ -6,7 +6,7 @@ public sealed record HeldTool(SceneObject Root, Texture? Icon);
 /// <summary>Holds the character's weapons and ammunition, and passes the controls on to the weapon that is out.</summary>
 public sealed class WeaponManager : Component
 {
-    const int MostAmmo = 999, WeaponOfKeyZero = 10;
+    const int WeaponOfKeyZero = 10;
 
     public WeaponTemplate[] startingWeapons = [];
     public AmmoInventoryEntry[] startingAmmo = [];
@@ -18,7 +18,7 @@ public sealed class WeaponManager : Component
 
     readonly List<Weapon> m_Weapons = [];
     readonly List<WeaponTemplate> pickedUp = [];
-    readonly Dictionary<int, int> m_AmmoInventory = [];
+    readonly AmmoReserve m_AmmoInventory = new();
     int m_CurrentWeapon = -1;
     SlotBar? slotBar;
 
@@ -33,7 +33,7 @@ public sealed class WeaponManager : Component
     int Slot => Holstered ? m_Weapons.Count : m_CurrentWeapon;
     int SlotCount => m_Weapons.Count + (Tool is null ? 0 : 1);
 
-    public int GetAmmo(int ammoType) => m_AmmoInventory.GetValueOrDefault(ammoType);
+    public int GetAmmo(int ammoType) => m_AmmoInventory.Get(ammoType);
 
     /// <summary>A second weapon of a kind counts as a clip of ammunition.</summary>
     public void PickupWeapon(WeaponTemplate template)
@@ -77,7 +77,7 @@ public sealed class WeaponManager : Component
     public void ChangeAmmo(int ammoType, int amount)
     {
         int before = GetAmmo(ammoType);
-        m_AmmoInventory[ammoType] = Math.Clamp(before + amount, 0, MostAmmo);
+        m_AmmoInventory.Change(ammoType, amount);
         if (CurrentWeapon is not { } weapon || weapon.ammoType != ammoType || Holstered)
             return;
         if (before == 0 && amount > 0)
@@ -114,8 +114,7 @@ public sealed class WeaponManager : Component
             ChangeAmmo(ammoType, amount);
         ShowSlots();
         ChangeWeapon(0);
-        foreach (var (ammoType, amount) in startingAmmo)
-            m_AmmoInventory[ammoType] = amount;
+        m_AmmoInventory.Set(startingAmmo);
         ShowAmmo();
     }
 

@@ -17,6 +17,26 @@ public sealed record WeaponTemplate(Template Template, Texture? weaponIcon, int 
 
 public readonly record struct AmmoInventoryEntry(int ammoType, int amount);
 
+/// <summary>Ammunition by its type, from none to 999 of each.</summary>
+public sealed class AmmoReserve
+{
+    public const int Most = 999;
+
+    readonly Dictionary<int, int> counts = [];
+
+    /// <summary>None of a type that has no entry.</summary>
+    public int Get(int ammoType) => counts.GetValueOrDefault(ammoType);
+
+    public void Change(int ammoType, int amount) => counts[ammoType] = Math.Clamp(Get(ammoType) + amount, 0, Most);
+
+    /// <summary>Exactly these amounts of these types, beyond the limit if need be.</summary>
+    public void Set(IEnumerable<AmmoInventoryEntry> entries)
+    {
+        foreach (var (ammoType, amount) in entries)
+            counts[ammoType] = amount;
+    }
+}
+
 /// <summary>The layers that the weapon on the same object can hit.</summary>
 public sealed class WeaponLayerMask : Component
 {

@@ -18,6 +18,14 @@ public sealed class WorldProperties : PropertiesObject
 
     public PropertiesObjectType ObjectType => objectType;
 
+    /// <summary>Gives the current scene the sun and the reflection probe in which a world keeps its properties.</summary>
+    public static void AddDaylight()
+    {
+        Scene.Current.Environment.Sun = new SceneObject("Sun").Add(new Light { Kind = LightKind.Sun });
+        // The world-wide probe holds the sky alone: no one place in a world is right for all of it.
+        new SceneObject("ReflectionProbe").Add(new ReflectionProbe { LayerMask = 0 });
+    }
+
     public ICollection<Property> Properties
     {
         get

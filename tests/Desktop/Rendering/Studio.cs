@@ -38,7 +38,7 @@ sealed class Studio : IDisposable
 
     public void SetUp()
     {
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         (Sun.Transform.Angles, Sun.ShadowStrength) = (new(45, 90, 0), 1);
         Surroundings.Sky = new("gray") { Shading = Shading.Sky, Color = Color.Gray(0.3f) };
         Camera = new SceneObject("Camera").Add<Camera>();

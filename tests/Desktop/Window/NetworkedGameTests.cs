@@ -21,6 +21,9 @@ public sealed class NetworkedGameTests : IDisposable
     {
         Array.ForEach(Everyone, Start);
         Enter(host, "h", player: 1);
+        // The host steps aside, so that the shooter starts on the spawn point, straight in front of a target; the speaker, who
+        // joins on the shooter's spot, starts beside it.
+        host.Screen.Do("key", "Escape", "keydown", "a", "sleep", "0.6", "keyup", "a");
         Enter(shooter, "j", player: 2);
         Enter(speaker, "j", player: 3);
 
@@ -29,7 +32,7 @@ public sealed class NetworkedGameTests : IDisposable
         Assert.Equal(0, LoudSamples(speaker));
 
         ForgeShotOf(player: 2);
-        Assert.DoesNotContain(Fired, host.Output);
+        Assert.Single(host.Output, line => line.StartsWith(Fired, StringComparison.Ordinal));
 
         // A target stands straight ahead of where everyone starts.
         shooter.Screen.Do("key", "Escape");
@@ -91,15 +94,15 @@ public sealed class NetworkedGameTests : IDisposable
         app.Start("--scene", "sandboxScene", "--size", "400x300");
     }
 
-    /// <summary>Joins as a fourth player, and fires in another's name.</summary>
+    /// <summary>Joins as a fourth player, and fires in another's name, then unarmed in its own.</summary>
     void ForgeShotOf(uint player)
     {
         using var forger = new BarePeer(port);
         host.AwaitLog("info network: Player 4 is here");
         host.Await(() => forger.IsConnected);
         forger.Command(player, "Shooting.CmdFire");
-        // An honest command behind it shows when the forged one has been dealt with.
-        forger.Command(4, "VoiceChatManager.CmdSendAudio", new byte[4]);
-        host.Await(() => host.Output.Contains("info VoiceChatManager: CmdSend:src 4"));
+        // The honest command behind it shows when the forged one has been dealt with.
+        forger.Command(4, "Shooting.CmdFire");
+        host.AwaitLog(Fired);
     }
 }

@@ -70,7 +70,10 @@ public sealed class ProgramTests : IDisposable
     public void A_file_on_the_command_line_is_imported_under_the_name_typed()
     {
         string file = Path.Combine(app.Folder("downloads"), "sent.vexlo");
-        File.WriteAllText(file, "copied unread");
+        byte[] world;
+        using (new TestApp())
+            world = Assets.Find<byte[]>("Templates/indoor")!;
+        File.WriteAllBytes(file, world);
         app.Start(file);
         app.AwaitLog("info scene: fileReceiveScene");
 
@@ -78,6 +81,24 @@ public sealed class ProgramTests : IDisposable
         app.Screen.Do("mousemove", 640, 600, "sleep", 1, "type", "My Worle");
         app.Screen.Do("key", "BackSpace", "d", "Return");
         app.AwaitLog("info scene: editScene");
-        Assert.Equal("copied unread", File.ReadAllText(Path.Combine(app.WorldsFolder, "My World.vexlo")));
+        Assert.Equal(world, File.ReadAllBytes(Path.Combine(app.WorldsFolder, "My World.vexlo")));
+    }
+
+    [Fact]
+    public void A_close_of_the_window_that_cannot_save_keeps_the_program_running_and_a_close_that_can_save_ends_it()
+    {
+        app.StartAtWelcome();
+        app.CreateWorldAndRaiseFloor("mapsave");
+        string window = app.Screen.Do("search", "--name", "^Vexlo$");
+        var obstacle = Directory.CreateDirectory(Path.Combine(app.WorldsFolder, WorldFiles.TEMP_NAME + WorldFiles.Extension));
+
+        WindowCloser.AskToClose(app.Screen.Display, window);
+        app.AwaitLog("error EditorFile: ");
+        obstacle.Delete();
+        // Had the first close ended the program, it would have ended then, its world unsaved and its exit code 1.
+        WindowCloser.AskToClose(app.Screen.Display, app.Screen.Do("search", "--name", "^Vexlo$"));
+
+        Assert.Equal(0, app.AwaitExit());
+        Assert.True(app.HasRaisedFloor("mapsave"));
     }
 }

@@ -85,6 +85,43 @@ public sealed class RealApp : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Starts the program on an empty worlds folder, so that the menu shows its welcome box.</summary>
+    public void StartAtWelcome()
+    {
+        Environment["MESA_SHADER_CACHE_DISABLE"] = "true";
+        Start();
+        AwaitLog("info window: shown");
+    }
+
+    /// <summary>From the welcome box, makes an indoor world and pulls a strip of its floor up by a cell, unsaved.</summary>
+    public void CreateWorldAndRaiseFloor(string name)
+    {
+        ClickUntilScreenChanges(750, 380);
+        ClickUntilScreenChanges(520, 220);
+        Screen.Do("type", name);
+        Screen.Do("key", "Return");
+        AwaitLog("info world: ready");
+
+        Screen.Click(700, 480);
+        Await(() => IsGreenArrowAt(706, 402));
+        Screen.Do("mousemove", 706, 402, "mousedown", 1, "sleep", 0.2, "mousemove", 710, 330, "sleep", 0.2, "mouseup", 1);
+        Await(() => !IsGreenArrowAt(704, 460));
+    }
+
+    /// <summary>The world of that name in the worlds folder has the pulled strip of floor.</summary>
+    public bool HasRaisedFloor(string name)
+    {
+        using var reader = new TestApp();
+        SelectedWorld.SelectSavedWorld(Path.Combine(WorldsFolder, name + WorldFiles.Extension));
+        return reader.InSavedWorld(world =>
+            world.IterateVoxels().Any(voxel => voxel.position.Y >= 0 && !voxel.faces[Face.Up].IsEmpty));
+    }
+
+    /// <summary>Positions are pixels from the top left.</summary>
+    public Color ColorAt(int x, int y) => Screen.Capture().At(new(x, 720 - y));
+
+    public void Signal(string signal) => process!.Signal(signal);
+
     public int Quit(string signal = "TERM")
     {
         process!.Signal(signal);
@@ -99,6 +136,16 @@ public sealed class RealApp : IDisposable
         Screen.Dispose();
         home.Delete(recursive: true);
     }
+
+    /// <summary>The menu's panels all lie over this point, each with another colour there.</summary>
+    void ClickUntilScreenChanges(int x, int y)
+    {
+        var before = ColorAt(440, 200);
+        Screen.Click(x, y);
+        Await(() => ColorAt(440, 200) != before);
+    }
+
+    bool IsGreenArrowAt(int x, int y) => ColorAt(x, y) is { G: > 0.7f, R: < 0.4f, B: < 0.4f };
 
     void Note(object sender, DataReceivedEventArgs line)
     {

@@ -14,7 +14,7 @@ public sealed class RandomEditingTests : EditorTest
     [Theory, MemberData(nameof(Seeds))]
     public void Whatever_the_user_does_the_world_stays_sound(int seed)
     {
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         Open(Worlds.Room(5, 4, 5));
         var random = new Random(seed);
         for (int i = 0; i < Edits && !Editor.IsEmpty; i++)

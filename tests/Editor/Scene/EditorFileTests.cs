@@ -6,6 +6,9 @@ public sealed class EditorFileTests : IDisposable
     readonly string path = SelectedWorld.GetSavePath();
     readonly byte[] original = File.ReadAllBytes(SelectedWorld.GetSavePath());
 
+    static string Guard => Path.Combine(WorldFiles.GetWorldsDirectory(), TempFileLock.FileName);
+    static string[] WorldsFolder => Directory.GetFiles(WorldFiles.GetWorldsDirectory());
+
     bool FileHoldsEdit => app.InSavedWorld(world => world.VoxelAt((2, 0, 2)) is not null);
 
     public void Dispose() => app.Dispose();
@@ -31,7 +34,7 @@ public sealed class EditorFileTests : IDisposable
 
         Assert.True(FileHoldsEdit);
         Assert.Equal(original, File.ReadAllBytes(WorldFiles.GetBackupPath()));
-        Assert.Equal(2, Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Length);
+        Assert.Equal([WorldFiles.GetBackupPath(), Guard, path], WorldsFolder.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -49,22 +52,26 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(WorldFiles.TEMP_NAME)]
-    [InlineData(WorldFiles.BACKUP_NAME)]
-    public void A_failed_save_keeps_the_old_file_and_the_users_work(string blockedName)
+    [InlineData(WorldFiles.TEMP_NAME, "")]
+    [InlineData(WorldFiles.BACKUP_NAME, "help@vexlo.example")]
+    public void A_failed_save_says_why_in_plain_words_and_keeps_the_old_file_and_the_users_work(string blockedName, string address)
     {
+        DeploymentSettings.Current = DeploymentSettings.Current with { SupportAddress = address };
         var obstacle = Directory.CreateDirectory(WorldFiles.GetNewWorldPath(blockedName));
         Edit();
         app.Press("close");
-        Assert.Contains(app.Texts(), text =>
-            text.StartsWith("An error occurred while saving the file.", StringComparison.Ordinal));
-        app.Press("OK");
+        string asked = address == "" ? "" : " Please send me an email about this, and include a screenshot of this message. "
+            + address;
+        Assert.Contains($"An error occurred while saving the file.{asked}\n\nIs a directory.\n\nYour changes are not saved yet.",
+            app.Texts());
+        app.Press("Keep editing");
         Assert.Single(app.TakeErrors());
         Assert.Equal(original, File.ReadAllBytes(path));
 
         obstacle.Delete();
         app.Press("close");
         Assert.True(FileHoldsEdit);
+        Assert.Equal("menuScene", Scene.Current.Name);
     }
 
     [Fact]
@@ -79,19 +86,163 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
-    public void An_emptied_world_is_not_saved_and_a_stale_temporary_file_does_not_take_its_place()
+    public void A_close_of_the_window_that_cannot_save_keeps_it_open_and_a_second_one_confirmed_quits()
     {
-        File.WriteAllText(WorldFiles.GetTempPath(), "stale");
-        foreach (var voxel in app.Editor.IterateVoxels().ToList())
-        {
-            voxel.Clear();
-            app.Editor.VoxelModified(voxel);
-        }
+        var obstacle = Directory.CreateDirectory(WorldFiles.GetTempPath());
+        Edit();
+        app.App.AskToQuit();
+        app.Step(2);
+        Assert.False(App.QuitRequested);
+        Assert.Contains("An error occurred while saving the file.\n\nIs a directory.\n\nYour changes are not saved yet."
+            + "\n\nClose the window again to quit without saving.", app.Texts());
+        app.Press("OK");
 
-        Assert.False(EditorFile.instance!.Save(allowPopups: false));
+        app.App.AskToQuit();
+        app.Step(2);
+        app.Press("Keep editing");
+        Assert.False(App.QuitRequested);
+
+        app.App.AskToQuit();
+        app.Step(2);
+        Assert.Contains(app.Texts(), text => text.EndsWith("Quit without saving? The changes since the last save will be lost.",
+            StringComparison.Ordinal));
+        app.Press("Quit anyway");
+        Assert.True(App.QuitRequested);
+        Assert.Equal(3, app.TakeErrors().Count);
+        app.App.Dispose();
+        Assert.Equal(0, App.ExitCode);
+        Assert.Equal(original, File.ReadAllBytes(path));
+
+        // Once the folder takes it again, a close simply saves and ends.
+        obstacle.Delete();
+        app.Restart();
+        app.Enter("editScene");
+        app.AwaitWorld();
+        Edit();
+        app.App.AskToQuit();
+        Assert.True(App.QuitRequested);
+        app.Restart();
+        Assert.True(FileHoldsEdit);
+    }
+
+    [Fact]
+    public void A_save_that_fails_while_the_window_is_minimised_is_told_when_it_is_back()
+    {
+        var obstacle = Directory.CreateDirectory(WorldFiles.GetTempPath());
+        Edit();
+        app.App.Suspend();
+        app.Step(2);
+        Assert.DoesNotContain(app.Texts(), text => text.StartsWith("An error occurred", StringComparison.Ordinal));
+
+        app.App.Resume();
+        app.Step(2);
+        Assert.Contains("An error occurred while saving the file.\n\nIs a directory.\n\nYour changes are not saved yet.", app.Texts());
+        app.Press("OK");
+        Assert.Single(app.TakeErrors());
+        Assert.True(app.Editor.unsavedChanges);
+
+        obstacle.Delete();
+        app.Press("close");
+        Assert.True(FileHoldsEdit);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_have_its_turn_at_the_temporary_file_writes_nothing_and_keeps_the_users_work()
+    {
+        File.WriteAllText(WorldFiles.GetTempPath(), "another copy's world");
+        Edit();
+        using (File.OpenHandle(Guard, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None))
+            app.Press("close");
+        Assert.Contains("An error occurred while saving the file.\n\nAnother copy of Vexlo is saving a world just now. "
+            + "Try again in a moment.\n\nYour changes are not saved yet.", app.Texts());
+        Assert.Equal("another copy's world", File.ReadAllText(WorldFiles.GetTempPath()));
         Assert.Equal(original, File.ReadAllBytes(path));
         Assert.Single(app.TakeErrors());
-        app.Editor.unsavedChanges = false;
+
+        app.Press("Keep editing");
+        app.Press("close");
+        Assert.True(FileHoldsEdit);
+    }
+
+    [Theory]
+    [InlineData("close", "Close anyway", "menuScene")]
+    [InlineData("play", "Play last save", "playScene")]
+    public void An_emptied_world_is_not_saved_and_the_user_may_leave_it_or_go_on_editing(string way, string leave, string scene)
+    {
+        File.WriteAllText(WorldFiles.GetTempPath(), "stale");
+        Empty();
+
+        app.Press(way);
+        Assert.Contains("An empty world cannot be saved. The world stays as it was when it was last saved.", app.Texts());
+        app.Press("Keep editing");
+        Assert.True(app.Editor.unsavedChanges);
+        app.Press(way);
+        app.Press(leave);
+        app.StepUntil(() => Scene.Current.Name == scene);
+
+
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Equal("stale", File.ReadAllText(WorldFiles.GetTempPath()));
+    }
+
+    [Fact]
+    public void An_emptied_world_at_a_quit_or_behind_a_minimised_window_is_no_failure_and_its_file_stays()
+    {
+        Empty();
+        app.App.Suspend();
+        app.App.Resume();
+        app.Step(2);
+        Assert.DoesNotContain(app.Texts(), text => text.Contains("saved", StringComparison.Ordinal));
+
+        app.App.Dispose();
+        Assert.Equal(0, App.ExitCode);
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Empty(app.TakeErrors());
+    }
+
+    [Fact]
+    public void A_demo_opened_from_the_editor_may_leave_an_emptied_world_unsaved_or_editing_may_go_on()
+    {
+        Empty();
+        OpenBallPit();
+        Assert.Contains("An empty world cannot be saved. The world stays as it was when it was last saved.", app.Texts());
+        app.Press("Keep editing");
+        Assert.True(app.Editor.IsEmpty && app.Editor.unsavedChanges);
+
+        OpenBallPit();
+        app.Press("Open anyway");
+        app.AwaitWorld();
+        Assert.False(app.Editor.IsEmpty);
+        Assert.Equal(WorldFiles.GetNewWorldPath("Demo - Ball Pit"), SelectedWorld.GetSavePath());
+        Assert.Equal(original, File.ReadAllBytes(path));
+
+        void OpenBallPit()
+        {
+            HelpGUI.OpenDemoWorld("Demo - Ball Pit", "Demos/ball_pit");
+            app.Step(2);
+        }
+    }
+
+    [Fact]
+    public void Only_the_programs_own_refusals_and_the_systems_words_are_shown_and_never_the_text_of_a_fault()
+    {
+        (Exception, string?)[] failures =
+        [
+            (new InvalidOperationException("Collection was modified; enumeration operation may not execute."), null),
+            (new ObjectDisposedException(nameof(VoxelArrayEditor)), null),
+            (new MessagePack.MessagePackSerializationException("Failed to serialize System.Object value."), null),
+            (new MapReadException("Error opening file"), null),
+            (new WorldRefusedException("The pictures of this world are too large"), "The pictures of this world are too large."),
+            (new IOException("No space left on device : '/worlds/.temp.vexlo'"), "No space left on device."),
+            (new UnauthorizedAccessException("Access to the path '/worlds' is denied."),
+                "Vexlo is not allowed to write in the worlds folder."),
+        ];
+        foreach (var (failure, reason) in failures)
+        {
+            string reasonText = reason is null ? "" : $"\n\n{reason}";
+            Assert.Equal($"An error occurred while saving the file.{reasonText}\n\nYour changes are not saved yet.",
+                SaveFailure.Describe(failure, ""));
+        }
     }
 
     [Fact]
@@ -104,7 +255,7 @@ public sealed class EditorFileTests : IDisposable
         Edit();
         app.Press("close");
 
-        Assert.Equal([path], Directory.GetFiles(WorldFiles.GetWorldsDirectory()));
+        Assert.Equal([Guard, path], WorldsFolder.Order(StringComparer.Ordinal));
         Assert.True(FileHoldsEdit);
     }
 
@@ -156,5 +307,14 @@ public sealed class EditorFileTests : IDisposable
         app.Press("overflow");
         app.Press("Revert");
         app.Press(answer);
+    }
+
+    void Empty()
+    {
+        foreach (var voxel in app.Editor.IterateVoxels().ToList())
+        {
+            voxel.Clear();
+            app.Editor.VoxelModified(voxel);
+        }
     }
 }

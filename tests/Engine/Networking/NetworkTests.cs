@@ -76,6 +76,43 @@ public sealed class NetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_peer_that_never_acknowledges_is_let_go_and_poses_are_passed_on_no_faster_than_they_are_made()
+    {
+        using var listener = new BarePeer(host.LocalPort);
+        using var deaf = new BarePeer(host.LocalPort, acknowledges: false);
+        using var mover = new BarePeer(host.LocalPort);
+        app.Await(() => host.Players.Count == 4 && listener.IsConnected && deaf.IsConnected && mover.IsConnected);
+
+        // A second of frames, with 40 poses in each.
+        float start = Clock.RealTime;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            for (int i = 0; i < 40; i++)
+                mover.Stand(4, new(0, 0, (frame * 40 + i) * 1e-4f), yaw: 0);
+            app.Step();
+            Thread.Sleep(2);
+        }
+        var moved = host.Players.Single(player => player.Id == 4).Avatar.Transform;
+        app.Await(() => moved.Position.Z > 0.1998f);
+        float seconds = Clock.RealTime - start;
+        app.StepSeconds(0.5f);
+        // At most one every twentieth of a second from each of the two who move, the host and the mover.
+        Assert.InRange(listener.Heard("NetworkPose.RpcPose"), seconds * 10, 2 * (seconds * 20 + 1));
+
+        // What a player may say as often as it likes is kept for the deaf one, until it is more than a few seconds of a busy game.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            for (int i = 0; i < 20; i++)
+                mover.Command(4, "Shout.CmdTell");
+            app.Step();
+            Thread.Sleep(10);
+        }
+        app.Await(() => host.Players.Count == 3 && listener.Heard("Shout.RpcTell") == 3000);
+        Assert.DoesNotContain(host.Players, player => player.Id == 3);
+        Assert.Equal(["A player has left the game."], notices);
+    }
+
+    [Fact]
     public void A_busy_port_or_a_meaningless_address_gives_a_notice_and_stays_offline()
     {
         var other = AddManager();
@@ -107,6 +144,8 @@ public sealed class NetworkTests : IDisposable
         {
             var relay = DeclareRemoteCall("RpcShout", NetworkChannel.Lossy, payload => Heard.Add(payload.Length));
             Command = DeclareCommand("CmdShout", NetworkChannel.Lossy, payload => Send(relay, payload));
+            var told = DeclareRemoteCall("RpcTell", NetworkChannel.Reliable, _ => { });
+            DeclareCommand("CmdTell", NetworkChannel.Reliable, payload => Send(told, payload));
         }
 
         public NetworkCall Command { get; }

@@ -12,7 +12,7 @@ public abstract class WorldFileTest : IDisposable
     {
         Scenes.Register("bare", () =>
         {
-            WorldAssets.AddDaylight();
+            WorldProperties.AddDaylight();
             Pivot = new SceneObject("Pivot").Transform;
             World = new SceneObject("World").Add<VoxelArray>();
         });

@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace Vexlo.Tests;
 
 public sealed class WorldFilesTests : IDisposable
@@ -42,16 +44,20 @@ public sealed class WorldFilesTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_world_that_is_replaced_becomes_the_backup()
+    public void Only_a_world_that_is_replaced_becomes_the_backup_and_only_by_the_temporary_file_that_was_written()
     {
         Put(".temp.vexlo", "first");
-        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "first"u8);
         Assert.False(File.Exists(WorldFiles.GetBackupPath()));
 
         Put(".temp.vexlo", "second");
-        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"));
+        WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "second"u8);
         Assert.Equal(["first", "second"], Directory.GetFiles(InWorlds("")).Select(File.ReadAllText).Order());
         Assert.Equal("second", File.ReadAllText(InWorlds("w.vexlo")));
+
+        Put(".temp.vexlo", "another copy's");
+        Assert.Throws<IOException>(() => WorldFiles.RestoreTempFile(InWorlds("w.vexlo"), "third"u8));
+        Assert.Equal(["another copy's", "first", "second"], Directory.GetFiles(InWorlds("")).Select(File.ReadAllText).Order());
     }
 
     [Fact]
@@ -86,19 +92,44 @@ public sealed class WorldFilesTests : IDisposable
     }
 
     [Fact]
-    public async Task A_save_waits_for_its_turn_at_the_temporary_file_but_goes_on_where_there_can_be_no_lock()
+    public async Task A_save_waits_for_its_turn_at_the_temporary_file_and_without_one_it_writes_nothing()
     {
-        Task<IDisposable?> second;
+        File.WriteAllText(WorldFiles.GetTempPath(), "another copy's world");
+        Task save;
         using (TempFileLock.Take())
         {
-            second = Task.Run(TempFileLock.Take);
-            Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(100)));
+            save = Task.Run(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
+            Assert.NotSame(save, await Task.WhenAny(save, Task.Delay(100)));
+            Assert.Equal("another copy's world", File.ReadAllText(WorldFiles.GetTempPath()));
+            Assert.False(File.Exists(InWorlds("w.vexlo")));
         }
-        Assert.IsAssignableFrom<IDisposable>(await second).Dispose();
+        await save;
+        Assert.Equal([1], File.ReadAllBytes(InWorlds("w.vexlo")));
+        List<string> paths = [], names = [];
+        WorldFiles.ListWorlds(paths, names);
+        Assert.Equal([TempFileLock.FileName, "w.vexlo"], Directory.GetFiles(InWorlds("")).Select(Path.GetFileName).Order());
+        Assert.Equal([InWorlds("w.vexlo")], paths);
 
-        Directory.Delete(app.Host.Folders.Cache, recursive: true);
-        File.WriteAllText(app.Host.Folders.Cache, "not a folder");
-        Assert.Null(TempFileLock.Take());
+        Directory.Delete(InWorlds(""), recursive: true);
+        File.WriteAllText(InWorlds("").TrimEnd('/'), "not a folder");
+        Assert.ThrowsAny<IOException>(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
+        File.Delete(InWorlds("").TrimEnd('/'));
+    }
+
+    [Fact]
+    public void A_guard_that_cannot_be_opened_fails_the_save_at_once_in_the_systems_words_and_is_not_blamed_on_another_copy()
+    {
+        // Opening a socket fails, as a disk that has gone bad would. Its path must be short, so the guard leads to it.
+        string place = Path.Combine(Path.GetTempPath(), $"vexlo-{Guid.NewGuid():N}"[..14]);
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(place));
+        Directory.CreateDirectory(InWorlds(""));
+        File.CreateSymbolicLink(InWorlds(TempFileLock.FileName), place);
+
+        var refusal = Assert.ThrowsAny<IOException>(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
+        Assert.StartsWith("No such device or address", refusal.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(WorldFiles.GetTempPath()));
+        File.Delete(place);
     }
 
     [Fact]

@@ -175,36 +175,139 @@ public sealed class SandboxJourneys : IDisposable
     [Fact]
     public void The_server_fires_what_a_client_holds_now_along_that_clients_view()
     {
-        var network = Scene.Current.FindAll<NetworkManager>().Single();
-        network.StartHost(0);
+        var network = Host(out var targets);
         using var client = new BarePeer(network.LocalPort);
-        app.Await(() => client.IsConnected && network.Players.Count == 2);
-        var targets = Scene.Current.FindAll<PracticeTarget>().ConvertAll(target => target.Owner.Get<Health>()!);
-        targets.ForEach(target => target.health = 1000);
+        using var listener = new BarePeer(network.LocalPort);
+        app.Await(() => client.IsConnected && listener.IsConnected && network.Players.Count == 3);
 
         // The host faces the first target; the client, crouching, looks up at the third.
         client.Stand(2, new(2.6f, 0, -2.5f), yaw: 0, pitch: -10, eyeHeight: 0.95f);
-        Fire(times: 1);
-        client.Command(2, "NetworkCharacter.CmdHold", 0);
-        client.Command(2, "NetworkCharacter.CmdHold", 77);
-        Fire(times: 10);
-        client.Command(2, "NetworkCharacter.CmdHold", 1);
-        Fire(times: 1);
+        Fire(times: 1, holding: 254);
+        Fire(times: 1, holding: 77);
+        Fire(times: 10, holding: 0);
+        Fire(times: 1, holding: 1);
 
-        // Nothing unarmed, ten from the pistol, which is more than its clip, and one from the carbine.
-        Assert.Equal([1000, 1000, 1000 - 10 * 25 - 12], targets.Select(target => target.health));
+        // Nothing unarmed; from the pistol its clip of eight, then nothing while it reloads; and one from the carbine.
+        Assert.Equal([1000, 1000, 1000 - 8 * 25 - 12], targets.Select(target => target.health));
         Assert.NotNull(Scene.Current.Find("Player 2"));
 
-        void Fire(int times)
+        // After a pause as long as a reload, the pistol is loaded again, from the client's own reserve.
+        app.StepSeconds(2);
+        Fire(times: 1, holding: 0);
+        Assert.Equal(1000 - 9 * 25 - 12, targets[2].health);
+
+        // The command comes between two reports of what the client holds, which the server passes on to the others.
+        void Fire(int times, byte holding)
         {
             for (; times > 0; times--)
             {
-                app.Logged.Clear();
+                int heard = listener.Heard("NetworkCharacter.RpcHold", player: 2);
+                client.Command(2, "NetworkCharacter.CmdHold", holding);
                 client.Command(2, "Shooting.CmdFire");
-                app.Await(() => app.Logged.Exists(entry => entry.Message == "Ran CMDFire"));
-                app.StepSeconds(0.5f);
+                client.Command(2, "NetworkCharacter.CmdHold", holding);
+                app.Await(() => holding == 77 || listener.Heard("NetworkCharacter.RpcHold", player: 2) >= heard + 2);
+                app.StepSeconds(0.3f);
             }
         }
+    }
+
+    [Fact]
+    public void A_forging_client_fires_only_what_it_has_loaded_and_only_from_where_it_can_have_come()
+    {
+        var network = Host(out var targets);
+        using var forger = new BarePeer(network.LocalPort);
+        using var honest = new BarePeer(network.LocalPort);
+        app.Await(() => forger.IsConnected && honest.IsConnected && network.Players.Count == 3);
+        var seen = network.Players.Single(player => player.Id == 2).Avatar;
+        forger.Stand(2, new(2.6f, 0, -2.5f), yaw: 0, pitch: -10, eyeHeight: 0.95f);
+        honest.Stand(3, new(0, 0, -4), yaw: 0);
+        forger.Command(2, "NetworkCharacter.CmdHold", 0);
+        honest.Command(3, "NetworkCharacter.CmdHold", 0);
+        app.Await(() => Vector3.Distance(seen.Transform.Position, new(2.6f, 0, -2.5f)) < 0.01f);
+
+        // A hundred commands in two seconds: the clip of eight, at 0.18 s a shot, then nothing during a reload of 1.3 s.
+        app.Logged.Clear();
+        for (int frame = 0; frame < 100; frame++)
+        {
+            forger.Command(2, "Shooting.CmdFire");
+            app.Step();
+            Thread.Sleep(3);
+        }
+        app.Await(() => app.TimesLogged("Ran CMDFire") == 100);
+        Assert.Equal(1000 - 8 * 25, targets[2].health);
+        // A line a second, each with its count.
+        Assert.InRange(app.Logged.Count(entry => entry.Message.StartsWith("Ran CMDFire", StringComparison.Ordinal)), 2, 4);
+
+        // The other client's clip is its own.
+        for (int shot = 0; shot < 8; shot++)
+        {
+            honest.Command(3, "Shooting.CmdFire");
+            app.StepSeconds(0.25f);
+            app.Await(() => targets[0].health == 1000 - (shot + 1) * 25);
+        }
+
+        // Underground, on the far side of the yard, looking further up than up: it gets as far as a player can in the time.
+        forger.Stand(2, new(2.6f, -3, 20), yaw: 0, pitch: 1e20f);
+        app.Await(() => seen.Transform.Position.Z > 0);
+        app.StepSeconds(0.5f);
+        // Half a second's running, on the ferry, at twice the speed of the game: 8.6 units of the 22.5 that it claims.
+        Assert.Equal(-2.5f + 8.6f, seen.Transform.Position.Z, 0.01f);
+        float pitch = seen.Get<NetworkCharacter>()!.view.Transform.LocalAngles.X;
+        Assert.True(pitch is <= 89.01f or >= 270.99f, $"{pitch}");
+
+        // Through a portal, at once.
+        var arena = Find("Arena entrance").Transform.Position;
+        forger.Stand(2, arena, yaw: 0);
+        app.Await(() => Vector3.Distance(seen.Transform.Position, arena) < 0.01f);
+
+        // Four hundred switches of weapon in a second reach the others at twenty a second, the last of them included.
+        int heard = honest.Heard("NetworkCharacter.RpcHold", player: 2);
+        float start = Clock.RealTime;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            for (int i = 0; i < 8; i++)
+                forger.Command(2, "NetworkCharacter.CmdHold", (byte)(i % 2));
+            app.Step();
+            Thread.Sleep(2);
+        }
+        forger.Command(2, "NetworkCharacter.CmdHold", 2);
+        app.Await(() => seen.Get<NetworkCharacter>()!.Held?.Owner.Name == "Launcher");
+        app.StepSeconds(0.5f);
+        Assert.InRange(honest.Heard("NetworkCharacter.RpcHold", player: 2) - heard, 10, (Clock.RealTime - start) * 20 + 1);
+    }
+
+    [Fact]
+    public void A_player_who_joins_on_another_players_spot_starts_beside_it()
+    {
+        var server = new SceneObject("Server").Add(new NetworkManager(new("Stand-in", player =>
+            player.Add(new NetworkPose(new SceneObject("Eyes", player).Transform)))));
+        server.StartServer(0);
+        using var first = new BarePeer(server.LocalPort);
+        app.Await(() => first.IsConnected);
+        Assert.True(Vector3.Distance(app.Feet, SpawnPoint) < 0.05f);
+
+        var network = Scene.Current.FindAll<NetworkManager>().Single(manager => manager != server);
+        network.StartClient("127.0.0.1", server.LocalPort);
+        app.Await(() =>
+        {
+            first.Stand(1, SpawnPoint, yaw: 0);
+            return Vector3.Distance(app.Feet, SpawnPoint) > 0.5f;
+        });
+        app.StepSeconds(1);
+
+        Assert.InRange(Vector3.Distance(app.Feet, SpawnPoint), 1, 3);
+        Assert.Equal(0, app.Feet.Y, 0.05f);
+        var seenThere = server.Players.Single(player => player.Id == 2).Avatar.Transform.Position;
+        Assert.True(Vector3.Distance(seenThere, app.Feet) < 0.05f, $"{seenThere}");
+    }
+
+    NetworkManager Host(out List<Health> targets)
+    {
+        var network = Scene.Current.FindAll<NetworkManager>().Single();
+        network.StartHost(0);
+        targets = Scene.Current.FindAll<PracticeTarget>().ConvertAll(target => target.Owner.Get<Health>()!);
+        targets.ForEach(target => target.health = 1000);
+        return network;
     }
 
     static SceneObject Find(string name) => Scene.Current.Find(name)!;

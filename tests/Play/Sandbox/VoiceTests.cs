@@ -62,7 +62,7 @@ public sealed class VoiceTests : IDisposable
         foreach (var (index, payload) in badlyPacked.Index())
         {
             voice.RpcSendAudio(payload);
-            app.Await(() => app.Logged.Count(entry => entry.Message == "RpcSend False") > index);
+            app.Await(() => app.TimesLogged("RpcSend False") > index);
         }
         Assert.Null(ear.Clip);
         Assert.Empty(VoiceChatManager.Decompress(whole.AsSpan(..^9)));
@@ -70,6 +70,20 @@ public sealed class VoiceTests : IDisposable
         voice.CmdSendAudio(Bytes(0.5f, -1e30f));
         app.Await(() => ear.Clip is not null);
         Assert.Equal([0.5f, -1], ear.Clip!.Samples);
+    }
+
+    [Fact]
+    public void Voice_that_comes_thick_and_fast_is_logged_once_a_second_with_its_count()
+    {
+        for (int i = 0; i < 30; i++)
+            voice.CmdSendAudio(Bytes(0.25f, -0.25f));
+        app.StepSeconds(1.5f);
+
+        foreach (string line in (string[])["CmdSend:src 8", "CmdSend:dst 10"])
+        {
+            Assert.Equal(30, app.TimesLogged(line));
+            Assert.Equal(2, app.Logged.Count(entry => entry.Message.StartsWith(line, StringComparison.Ordinal)));
+        }
     }
 
     static byte[] Bytes(params float[] samples) => MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();

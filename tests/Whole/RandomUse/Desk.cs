@@ -23,9 +23,6 @@ sealed class Desk
 
     public bool IsOddlySized => Array.IndexOf(OddSizes, app.Host.ScreenSize) >= 0;
 
-    /// <summary>A received file is stored unread, so this one may turn up among the worlds.</summary>
-    public static bool IsJunk(string path) => File.ReadAllBytes(path).SequenceEqual(Junk);
-
     public void Resize()
     {
         bool odd = !IsOddlySized && random.OneIn(2);

@@ -73,7 +73,8 @@ public sealed class RandomUseTests(ITestOutputHelper output)
 
     void ReadChangedWorlds()
     {
-        foreach (string path in Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Where(path => !Desk.IsJunk(path)))
+        foreach (string path in Directory.GetFiles(WorldFiles.GetWorldsDirectory())
+            .Where(path => Path.GetFileName(path) != TempFileLock.FileName))
         {
             if (readBack.GetValueOrDefault(path) == File.GetLastWriteTimeUtc(path))
                 continue;
@@ -81,7 +82,7 @@ public sealed class RandomUseTests(ITestOutputHelper output)
             reach.Count("worlds read back");
             Scenes.Offstage(() =>
             {
-                WorldAssets.AddDaylight();
+                WorldProperties.AddDaylight();
                 return ReadWorldFile.Read(File.OpenRead(path), null, new SceneObject("World").Add<VoxelArray>(), editor: true);
             }).ForEach(warning => Note($"A saved world reads with a warning: {warning}"));
         }

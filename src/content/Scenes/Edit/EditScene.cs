@@ -8,7 +8,7 @@ static class EditScene
 
     public static void Build()
     {
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         WorldProperties.SetSky(Skies.Default);
         var editor = new SceneObject("World").Add(new VoxelArrayEditor
         {

@@ -12,7 +12,7 @@ static class PlayScene
 
     public static void Build()
     {
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         WorldProperties.SetSky(Skies.Default);
         var gui = DarkSkin.AddGuiObject();
         var world = new SceneObject("World").Add<VoxelArray>();

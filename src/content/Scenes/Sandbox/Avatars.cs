@@ -7,6 +7,19 @@ static class Avatars
 {
     const float EyeHeight = Controller.StandingHeight - Controller.EyesBelowTop;
 
+    /// <summary>The yard's fastest game speed, at which players move twice as far in a real second.</summary>
+    const float FastestPace = 2;
+
+    /// <summary>A character's running speed, and the ferry's beneath it.</summary>
+    const float RunningOnTheFerry = 7 + 1.6f;
+
+    /// <summary>How near to the far end of a portal, or to the spawn point, a player may appear from anywhere.</summary>
+    const float ArrivalReach = 5;
+
+    /// <summary>Where players start around the spawn point when they would start inside each other: side by side.</summary>
+    static readonly Vector3[] StartOffsets =
+        [default, new(2, 0, 0), new(-2, 0, 0), new(4, 0, 0), new(-4, 0, 0), new(0, 0, -2), new(2, 0, -2), new(-2, 0, -2)];
+
     static readonly int[] Coats = [0x3F6FB5, 0xE07A2E, 0x3FA565, 0xB5489A, 0xD9B430, 0x37A6B0];
 
     static readonly Figure[] Looks = [.. Coats.Select(coat => new Figure
@@ -31,9 +44,17 @@ static class Avatars
     public static Template Template { get; } = new("Networked player", root =>
     {
         var eyes = Spot("Eyes", Vector3.UnitY * EyeHeight, parent: root);
+        var spawnPoint = Scene.Current.FindTagged(Respawn.SpawnPointTag).FirstOrDefault()?.Transform.Position ?? default;
+        Vector3[] arrivals = [spawnPoint, .. Scene.Current.FindAll<Teleport>().Select(portal => portal.teleportTarget.Position)];
         var character = root.Add(new NetworkCharacter
         {
-            pose = new(eyes.Transform),
+            pose = new(eyes.Transform)
+            {
+                Fastest = (FastestPace * RunningOnTheFerry, FastestPace * Controller.FlyingClimb, FastestPace * Controller.TerminalFall),
+                MayArriveAt = spot => Array.Exists(arrivals, arrival => Vector3.Distance(arrival, spot) <= ArrivalReach),
+            },
+            startingAmmo = Arsenal.StartingAmmo,
+            starts = Array.ConvertAll(StartOffsets, offset => spawnPoint + offset),
             view = eyes.Add(new Camera { Enabled = false, IsMain = false }),
             hands = Spot("Hands", new(0.32f, -0.44f, 0.48f), parent: eyes),
             arsenal = Array.ConvertAll(Arsenal.Weapons, weapon =>
@@ -61,9 +82,7 @@ static class Avatars
     /// <summary>Shows another player, walking, crouching and looking about as that player does.</summary>
     sealed class Likeness(NetworkCharacter character) : NetworkComponent
     {
-        /// <summary>
-        /// Players pass through each other, and all start on one spot; nobody wants to see the inside of a head.
-        /// </summary>
+        /// <summary>Players pass through each other; nobody wants to see the inside of a head.</summary>
         const float Nearest = 0.6f;
 
         SceneObject shown = null!;

@@ -20,7 +20,7 @@ static class YardGround
 
     public static void Build()
     {
-        WorldAssets.AddDaylight();
+        WorldProperties.AddDaylight();
         var builder = new WorldBuilder(new SceneObject("Yard").Add<VoxelArray>(), VoxelArray.WorldType.FLOATING)
             .Under("sky5X3", ("amb", 0.85f), ("sin", 1.4f), ("sco", Color.Hex(0xFFEBC8)), ("spi", 42f), ("sya", 305f),
                 ("sha", 0.92f), ("ref", 0.6f));
