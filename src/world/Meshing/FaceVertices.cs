@@ -83,7 +83,7 @@ static class FaceVertices
     /// <summary>Where a half-size notch's first step lies, as a share of the face's depth; -1 for any other edge.</summary>
     static float FirstStep(Voxel voxel, int edgeI)
     {
-        var edge = voxel.edges[edgeI];
+        var edge = voxel.DrawnEdge(edgeI);
         bool notch = edge.bevelType is BevelType.SQUARE or BevelType.STAIR_2 or BevelType.STAIR_4;
         return notch && edge.bevelSize == BevelSize.HALF && voxel.EdgeIsConvex(edgeI) ? edge.bevelTypeArray[1].X : -1;
     }
