@@ -189,6 +189,12 @@ public sealed class EditorFile : Component
             Log.Info(Tag, "Saving " + path);
             WorldFiles.SaveWorld(path, MessagePackWorldWriter.WriteWorld(cameraPivot, voxelArray));
         }
+        catch (WorldLimitException refusal)
+        {
+            // Nothing is wrong with the program: the world has grown beyond what a file of it may hold.
+            Log.Warning(Tag, refusal.Message);
+            return refusal.Message + "\n\nYour changes are not saved yet.";
+        }
         catch (Exception exception)
         {
             Log.Error(Tag, exception);
@@ -204,7 +210,9 @@ public sealed class EditorFile : Component
         // The loading panel is drawn once before the read holds everything up.
         yield return Wait.EndOfFrame;
         yield return Wait.NextFrame;
-        var warnings = WorldLoading.Load(voxelArray, cameraPivot, loadingGUI, Close);
+        List<string>? warnings = null;
+        foreach (var wait in WorldLoading.Load(voxelArray, cameraPivot, loadingGUI, Close, read => warnings = read))
+            yield return wait;
         voxelArray.unsavedChanges = voxelArray.selectionChanged = false;
         if (warnings is null)
             yield break;

@@ -44,11 +44,14 @@ public static partial class AndroidShareReceive
         string name = Path.GetFileNameWithoutExtension(source);
         Log.Info(Tag, $"Original name: {name}");
         DeleteTemporaryCopy();
-        string copy = Path.Combine(Directory.CreateDirectory(App.Host.Folders.Cache).FullName, CleanName(name));
+        string copy = Path.Combine(Directory.CreateDirectory(ReceivedFolder).FullName, CleanName(name));
         SafeFile.Copy(source, copy);
         tempPath = copy;
         return File.OpenRead(copy);
     }
+
+    /// <summary>Apart from the program's own files in the cache folder, whose names a received file may well have.</summary>
+    static string ReceivedFolder => Path.Combine(App.Host.Folders.Cache, "received");
 
     static string GetImportPath() => App.ReceivedFile ?? throw new FileNotFoundException("No file is waiting to be imported.");
 

@@ -275,6 +275,29 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_that_take_long_are_decoded_with_their_progress_shown_and_the_opening_can_be_given_up()
+    {
+        var random = new Random(5);
+        var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE"), overlay: false);
+        custom.texture = new Texture(4096, 2048, [.. Enumerable.Range(0, 4096 * 2048).Select(_ => (uint)random.NextInt64())]);
+        app.Editor.customMaterials.Add(custom.material);
+        app.Editor.unsavedChanges = true;
+        app.Press("close");
+        byte[] saved = File.ReadAllBytes(path);
+
+        app.Enter("editScene");
+        app.StepUntil(() => app.Shows("Cancel"));
+        Assert.True(app.Shows("Loading pictures..."));
+        app.Press("Cancel");
+        app.StepUntil(() => Scene.Current.Name == "menuScene");
+        Assert.Equal(saved, File.ReadAllBytes(path));
+
+        app.Enter("editScene");
+        app.Await(() => app.Logged.FindLast(entry => entry is { Tag: "scene" } or { Tag: "world", Message: "ready" }).Tag == "world");
+        Assert.Equal(custom.texture.Pixels, Assert.Single(app.Editor.customMaterials).MainTexture!.Pixels);
+    }
+
+    [Fact]
     public void Warnings_are_listed_and_editing_goes_on()
     {
         int name = original.AsSpan().IndexOf("GLOSSY"u8);

@@ -167,6 +167,19 @@ public sealed class WorldFilesTests : IDisposable
         Assert.Equal(warns, app.Logged.Exists(entry => entry.Level == LogLevel.Warning));
     }
 
+    [Fact]
+    public void Settings_with_control_characters_are_logged_escaped()
+    {
+        byte[] bom = [0xEF, 0xBB, 0xBF];
+        File.WriteAllBytes(Path.Combine(app.Host.Folders.Config, DeploymentSettings.FileName),
+            [.. bom, .. """{ "networkPort": 9000, "\u001b]0;owned\u0007\u009b2J": 1 }"""u8]);
+        app.Restart();
+
+        Assert.Equal(9000, DeploymentSettings.Current.NetworkPort);
+        string line = Assert.Single(app.Logged, entry => entry.Level == LogLevel.Warning).ToString();
+        Assert.Equal(@"warning settings: There is no setting named '\u001b]0;owned\u0007\u009b2J'", line);
+    }
+
     static string InWorlds(string file) => Path.Combine(WorldFiles.GetWorldsDirectory(), file);
 
     static void Put(string file, string text)
