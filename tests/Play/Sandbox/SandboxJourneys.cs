@@ -204,12 +204,14 @@ public sealed class SandboxJourneys : IDisposable
         // The client dies and is born again at once. It is gone to everyone for a moment, and fires nothing then; it comes back
         // with a full clip, and the whole reserve behind it.
         client.Command(2, "NetworkCharacter.CmdHold", 255);
+        app.Await(() => !seen.IsAlive);
+        float gone = Clock.RealTime;
         app.StepSeconds(0.1f);
         client.Command(2, "NetworkCharacter.CmdHold", 0);
         client.Command(2, "Shooting.CmdFire");
+        app.Await(() => seen.IsAlive);
+        Assert.True(Clock.RealTime - gone >= 0.3f, $"{Clock.RealTime - gone}");
         app.StepSeconds(0.1f);
-        Assert.False(seen.IsAlive);
-        app.StepSeconds(0.3f);
         Assert.Equal((8, 1000 - 10 * 25 - 12), (seen.Held!.ClipContent, targets[2].health));
         Assert.Equal(Arsenal.StartingAmmo.Single(entry => entry.ammoType == seen.Held.ammoType).amount,
             seen.Held.reserve!.Get(seen.Held.ammoType));
