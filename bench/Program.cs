@@ -2,6 +2,8 @@ using Vexlo.Bench;
 
 if (args is [Startup.BareWindowArgument])
     return Startup.ShowBareWindow();
+if (args is [OpenRows.ResidentArgument, var scene, var size])
+    return OpenRows.PrintResident(scene, size);
 
 // Runs every area, or those named on the command line. The exit code is the number of rows over their budget.
 (string Name, Func<IEnumerable<Row>> Rows)[] areas =
@@ -12,8 +14,10 @@ if (args is [Startup.BareWindowArgument])
     ("voxels", Voxels.Rows),
     ("startup", Startup.Rows),
     ("frame", FrameRows.Rows),
+    ("frame", WorldFrameRows.Rows),
     ("play", PlayRows.Rows),
     ("files", WorldFileRows.Rows),
+    ("open", OpenRows.Rows),
 ];
 
 Console.WriteLine($"{"work",-58}{"figure",14}{"yardstick",14}{"ratio",8}{"budget",8}");

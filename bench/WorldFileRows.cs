@@ -6,7 +6,7 @@ namespace Vexlo.Bench;
 /// <summary>Saving and opening the big world, and what it costs to keep it open.</summary>
 static class WorldFileRows
 {
-    const int Cells = 250_000;
+    const int Cells = 250_000, HugeCells = 1_000_000;
 
     public static IEnumerable<Row> Rows()
     {
@@ -25,6 +25,13 @@ static class WorldFileRows
                 }),
             Measure.Milliseconds(() => WalkBare(file)), Budget: 25);
 
+        // A quarter of the cells, so that both fit the measuring alike; the collection that reading leaves behind is counted.
+        double perCell = PerCellWithCollection(app, file, Cells, runs: 7);
+        byte[] huge = BuildFile(app, Worlds.Terrain(side: 1000));
+        yield return new("reading 1M cells per cell, with its collection, against 250k",
+            PerCellWithCollection(app, huge, HugeCells, runs: 5) * 1000, perCell * 1000, Budget: 1.25, "µs");
+        huge = null!;
+
         var tokens = Tokenize(file);
         yield return new("writing the big world", Measure.Milliseconds(() => MessagePackWorldWriter.WriteWorld(pivot, world)),
             Measure.Milliseconds(() => WriteBare(tokens, file)), Budget: 4);
@@ -33,6 +40,30 @@ static class WorldFileRows
         double small = ResidentWith(app, Assets.Load<byte[]>(WorldTemplates.Indoor));
         yield return new("resident memory a cell, big world above small", (ResidentWith(app, file) - small) / Cells / 1000,
             Yardstick: 1, Budget: 2, "kB");
+    }
+
+    static byte[] BuildFile(TestApp app, WorldPlan plan)
+    {
+        var (world, pivot) = EnterBareScene(app);
+        plan.BuildIn(world);
+        return MessagePackWorldWriter.WriteWorld(pivot, world);
+    }
+
+    /// <summary>Milliseconds a cell, of reading a world and then of the collections that have to look at all it made.</summary>
+    static double PerCellWithCollection(TestApp app, byte[] file, int cells, int runs)
+    {
+        var (world, pivot) = (default(VoxelArray)!, default(Transform)!);
+        return Measure.Milliseconds(() =>
+        {
+            ReadWorldFile.Read(file, pivot, world, editor: true);
+            // Until what was made has been aged into the oldest generation, where a world lives.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        }, runs, prepare: () =>
+        {
+            (world, pivot) = EnterBareScene(app);
+            GC.Collect();
+        }) / cells;
     }
 
     static (VoxelArray World, Transform Pivot) EnterBareScene(TestApp app)
@@ -85,7 +116,7 @@ static class WorldFileRows
         writer.Flush();
     }
 
-    static void WalkBare(byte[] file)
+    internal static void WalkBare(byte[] file)
     {
         var reader = new MessagePackReader(file.AsMemory(1));
         while (!reader.End)

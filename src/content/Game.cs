@@ -24,6 +24,8 @@ public static class Game
     static void ResetStaticState()
     {
         DeploymentSettings.Current = DeploymentSettings.Read(App.Host.Folders.Config);
+        WorldLimits.Current = new();
+        SoundBank.Reset();
         MapReadException.SupportAddress = DeploymentSettings.Current.SupportAddress;
         EntityReference.ResetEntityIds();
         SelectedWorld.Reset();

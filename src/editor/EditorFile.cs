@@ -78,6 +78,12 @@ public sealed class EditorFile : Component
 
     protected override void OnStart() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     /// <summary>The window is closed: it stays open while the world cannot be saved, until the user gives up the changes.</summary>
     protected override void OnQuitAsked()
     {
@@ -106,7 +112,8 @@ public sealed class EditorFile : Component
     protected override void OnQuit()
     {
         Log.Info(Tag, nameof(OnQuit));
-        if (!Save(allowPopups: false))
+        // An empty world is never written, and its file stays as it was: nothing is lost.
+        if (!Save(allowPopups: false) && !voxelArray.IsEmpty)
             App.ExitCode = 1;
     }
 
@@ -114,7 +121,7 @@ public sealed class EditorFile : Component
     {
         Log.Info(Tag, nameof(OnSuspend));
         string? failure = TrySave();
-        // An empty world has lost nothing by not being written.
+        // As at a quit, an empty world has lost nothing by not being written.
         unseenFailure = voxelArray.IsEmpty ? null : failure;
     }
 
@@ -136,12 +143,17 @@ public sealed class EditorFile : Component
             HandOverReceivedFile(importWorldHandler!);
     }
 
-    /// <summary>Saves and leaves; when the world cannot be saved, the user may leave without it or go on editing.</summary>
-    void SaveAndEnter(string scene, string leaveWithoutSaving)
+    void SaveAndEnter(string scene, string leaveWithoutSaving) => SaveAndLeave(() => Scenes.Load(scene), leaveWithoutSaving);
+
+    /// <summary>
+    /// Saves and then leaves the world; when it cannot be saved, the user may leave without it (the button that says
+    /// <paramref name="leaveWithoutSaving"/>) or go on editing.
+    /// </summary>
+    public void SaveAndLeave(Action leave, string leaveWithoutSaving)
     {
         if (TrySave() is not { } failure)
         {
-            Scenes.Load(scene);
+            leave();
             return;
         }
         GuiObject.Add(new DialogGUI
@@ -151,7 +163,7 @@ public sealed class EditorFile : Component
             yesButtonHandler = () =>
             {
                 voxelArray.unsavedChanges = false;
-                Scenes.Load(scene);
+                leave();
             },
             noButtonText = "Keep editing",
         });
@@ -177,6 +189,12 @@ public sealed class EditorFile : Component
             Log.Info(Tag, "Saving " + path);
             WorldFiles.SaveWorld(path, MessagePackWorldWriter.WriteWorld(cameraPivot, voxelArray));
         }
+        catch (WorldLimitException refusal)
+        {
+            // Nothing is wrong with the program: the world has grown beyond what a file of it may hold.
+            Log.Warning(Tag, refusal.Message);
+            return refusal.Message + "\n\nYour changes are not saved yet.";
+        }
         catch (Exception exception)
         {
             Log.Error(Tag, exception);
@@ -192,7 +210,9 @@ public sealed class EditorFile : Component
         // The loading panel is drawn once before the read holds everything up.
         yield return Wait.EndOfFrame;
         yield return Wait.NextFrame;
-        var warnings = WorldLoading.Load(voxelArray, cameraPivot, loadingGUI, Close);
+        List<string>? warnings = null;
+        foreach (var wait in WorldLoading.Load(voxelArray, cameraPivot, loadingGUI, Close, read => warnings = read))
+            yield return wait;
         voxelArray.unsavedChanges = voxelArray.selectionChanged = false;
         if (warnings is null)
             yield break;

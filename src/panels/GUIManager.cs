@@ -22,6 +22,12 @@ public sealed class GUIManager : Component
 
     protected override void OnCreate() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     protected override void OnStart()
     {
         GUIPanel.guiSkin = guiSkin;

@@ -44,9 +44,10 @@ public abstract class GUIPanel : Component, IGuiLayer
     long trackedFrame;
     float slideSpeed;
 
-    public static GUIPanel? leftPanel { get => field.OrNull(); set; }
-    public static GUIPanel? topPanel { get => field.OrNull(); set; }
-    public static GUIPanel? bottomPanel { get => field.OrNull(); set; }
+    // A slot keeps only a live panel, and a panel leaves its slot when it goes, so that no slot holds on to an old scene.
+    public static GUIPanel? leftPanel { get => field.OrNull(); set => field = value.OrNull(); }
+    public static GUIPanel? topPanel { get => field.OrNull(); set => field = value.OrNull(); }
+    public static GUIPanel? bottomPanel { get => field.OrNull(); set => field = value.OrNull(); }
 
     /// <summary>Above all that is no panel, even while it is not in the stack.</summary>
     int IGuiLayer.GuiDepth => StackIndex + 2;
@@ -131,6 +132,17 @@ public abstract class GUIPanel : Component, IGuiLayer
     }
 
     protected override void OnDisable() => openPanels.Remove(this);
+
+    /// <summary>A panel whose override does not call this must not take a slot.</summary>
+    protected override void OnDestroy()
+    {
+        if (leftPanel == this)
+            leftPanel = null;
+        if (topPanel == this)
+            topPanel = null;
+        if (bottomPanel == this)
+            bottomPanel = null;
+    }
 
     protected override void OnGui()
     {

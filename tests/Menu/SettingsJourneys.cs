@@ -36,6 +36,28 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     [Fact]
+    public void A_vertical_sync_that_the_driver_refuses_is_shown_and_kept_as_off()
+    {
+        app.Host.RefusesVerticalSync = true;
+        EnterMenu();
+        app.Press("Settings");
+        app.PressAfter("Vertical sync");
+        Assert.Equal((false, false, 0), VerticalSync());
+
+        Preferences.Set("vSync", 1);
+        EnterMenu();
+        app.Press("Settings");
+        Assert.Equal((false, false, 0), VerticalSync());
+
+        app.Host.RefusesVerticalSync = false;
+        app.PressAfter("Vertical sync");
+        Assert.Equal((true, true, 1), VerticalSync());
+
+        (bool Shown, bool Applied, int Stored) VerticalSync() =>
+            (app.ControlAfter("Vertical sync").On, app.Host.VerticalSync, Preferences.GetInt("vSync"));
+    }
+
+    [Fact]
     public void Stored_values_outside_the_lists_change_nothing()
     {
         EnterMenu();

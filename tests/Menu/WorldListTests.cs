@@ -27,6 +27,13 @@ public sealed class WorldListTests : IDisposable
         Assert.Equal(Assets.Load<byte[]>(template), File.ReadAllBytes(SelectedWorld.GetSavePath()));
     }
 
+    [Fact]
+    public void The_welcome_names_the_program()
+    {
+        EnterWith([]);
+        Assert.Contains("Welcome to Vexlo!\nFollowing the tutorial is recommended!", app.Texts());
+    }
+
     [Theory]
     [InlineData(false, "editScene")]
     [InlineData(true, "playScene")]
@@ -129,6 +136,8 @@ public sealed class WorldListTests : IDisposable
     public void A_file_dropped_on_the_menu_is_named_copied_and_opened()
     {
         Drop(Sent);
+        // What joins the worlds is what was read, whatever becomes of the file meanwhile.
+        File.WriteAllText(App.ReceivedFile!, "changed since");
         app.Submit("Gift");
 
         AssertOpened("Gift", "editScene");

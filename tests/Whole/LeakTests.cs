@@ -39,9 +39,44 @@ public sealed class LeakTests(ITestOutputHelper output)
         // The runtime opens a few of each as it pleases; one for each round is more than that.
         Assert.InRange(last.Handles, 0, first.Handles + 12);
         Assert.InRange(last.Threads, 0, first.Threads + 12);
-        // What is static may hold on to the last scene of each kind, but to no earlier one.
-        Assert.DoesNotContain(scenes[..^6], scene => scene.IsAlive);
+        // Nothing static holds on to a scene that has gone.
+        Assert.DoesNotContain(scenes, scene => scene.IsAlive);
     }
+
+    [Fact]
+    public void A_scene_that_has_been_left_is_let_go_at_once()
+    {
+        using var app = TestApp.Editing(Fair.Plan);
+        var icons = GUIIconSet.instance;
+        // Whatever the editor's panels and handles reach must go with it.
+        app.TapFace((6, -1, 3), Face.Up);
+        app.Press(icons.paint!.Name);
+        app.PressKey(Key.Escape);
+        var editor = Weakly(() => VoxelArrayEditor.instance);
+        app.Press(icons.play!.Name);
+        app.AwaitWorld();
+        AssertGone(editor);
+
+        app.HoldKey(Key.W, 0.2f);
+        app.Click();
+        var play = Weakly(() => Scene.Current);
+        app.PressKey(Key.Escape);
+        app.Press("Editor");
+        app.AwaitWorld();
+        AssertGone(play);
+
+        static void AssertGone(WeakReference left)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.False(left.IsAlive);
+        }
+    }
+
+    /// <summary>Apart from the test, so that no temporary of the test's own frame keeps the thing.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Weakly(Func<object?> thing) => new(thing());
 
     static void GoRound(TestApp app, List<WeakReference> scenes)
     {

@@ -29,6 +29,20 @@ static class MaterialTraits
             | Features.Shiny.If(shine >= LeastShine) | Features.Reflective.If(shine >= LeastReflection);
     }
 
+    /// <summary>Whether two materials are drawn alike but for their colours, which copies of one painted model then pass along.</summary>
+    public static bool DrawsLike(this Material material, Material other) =>
+        material == other || (material.Shading == other.Shading && material.Blending == other.Blending
+            && material.Order == other.Order && material.TwoSided == other.TwoSided && material.Shadowless == other.Shadowless
+            && material.MainTexture == other.MainTexture && material.NormalMap == other.NormalMap
+            && material.Tiling == other.Tiling && material.Scroll == other.Scroll && material.Metallic == other.Metallic
+            && material.Smoothness == other.Smoothness && material.Emission == other.Emission && material.FillLevel is null
+            && other.FillLevel is null && material.SkyRotation == other.SkyRotation);
+
+    /// <summary>The same for materials that <see cref="DrawsLike"/> each other, and seldom the same for others.</summary>
+    public static int LookHash(this Material material) =>
+        HashCode.Combine(material.Shading, material.Blending, material.MainTexture, material.NormalMap, material.Smoothness,
+            material.Metallic, material.Emission);
+
     public static bool ShowsSky(this Material material) => material.Shading is Shading.Sky or Shading.SkyWindow;
 
     public static Queue Queue(this Material material) => material.Order switch

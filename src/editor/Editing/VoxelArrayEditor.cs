@@ -227,14 +227,19 @@ public sealed class VoxelArrayEditor : VoxelArray
 
     // Editing
 
-    /// <summary>Pushes or pulls the selection by a number of cells along an axis.</summary>
-    public void Adjust(Int3 adjustDirection, int count)
+    /// <summary>
+    /// Pushes or pulls the selection by a number of cells along an axis. Returns how many it moved: fewer at the edge of the
+    /// world.
+    /// </summary>
+    public int Adjust(Int3 adjustDirection, int count)
     {
         HashSet<Voxel> voxelsToUpdate = [];
-        for (int i = 0; i < count; i++)
-            SingleAdjust(adjustDirection, voxelsToUpdate);
+        int moved = 0;
+        while (moved < count && SingleAdjust(adjustDirection, voxelsToUpdate))
+            moved++;
         ReportModified(voxelsToUpdate);
         AutoSetMoveAxesEnabled();
+        return moved;
     }
 
     public void PaintSelectedFaces(VoxelFace paint) => Painting.Paint(this, selection.All, paint);
@@ -347,16 +352,18 @@ public sealed class VoxelArrayEditor : VoxelArray
             SelectThing(thing);
     }
 
-    void SingleAdjust(Int3 adjustDirection, HashSet<Voxel> voxelsToUpdate)
+    /// <summary>False when the step was refused, and nothing moved.</summary>
+    bool SingleAdjust(Int3 adjustDirection, HashSet<Voxel> voxelsToUpdate)
     {
         MergeStoredSelected();
         selection.DeselectWhere(thing => !SelectionSet.Exists(thing));
         var step = new PushPullStep(this, adjustDirection, substanceToCreate, voxelsToUpdate);
         if (!selection.Added.All(step.HasRoomFor))
-            return;
+            return false;
         selection.ReplaceAdded(step.Run(selection.Added));
         if (step.CreatedBlock)
             substanceToCreate = null;
+        return true;
     }
 
     void ReportModified(HashSet<Voxel> voxels)

@@ -5,6 +5,14 @@ readonly struct CustomTextureTools(VoxelArrayEditor world, bool isOverlay)
 {
     public List<Material> All => isOverlay ? world.customOverlays : world.customMaterials;
 
+    /// <summary>
+    /// None when the world's file can take another picture, or this one in place of <paramref name="replaced"/>; otherwise
+    /// what to tell the user.
+    /// </summary>
+    public string? RefusePicture(Texture picture, Texture? replaced = null) => WorldLimits.Current.RefusePictures(
+        WorldLimits.PictureCost(world.customMaterials.Concat(world.customOverlays)) + WorldLimits.PictureCost(picture)
+        - (replaced is null ? 0 : WorldLimits.PictureCost(replaced)));
+
     public Material Create(Texture picture)
     {
         var catalogued = ResourcesDirectory.RequireMaterial(isOverlay ? "MATTE_overlay" : "MATTE");

@@ -214,7 +214,7 @@ public sealed class MaterialSelectorGUI : GUIPanel
     void ImportPicture(Texture? picture)
     {
         // The file dialog does not stop the editor, so the answer may come after the panel has gone.
-        if (picture is null || IsDoomed)
+        if (picture is null || IsDoomed || Refused(picture))
             return;
         var custom = Tools.Create(picture);
         MaterialSelected(custom);
@@ -223,9 +223,19 @@ public sealed class MaterialSelectorGUI : GUIPanel
 
     void Duplicate(Material custom)
     {
+        if (Refused(custom.MainTexture ?? Texture.White))
+            return;
         MaterialSelected(Tools.Duplicate(custom));
         // A fling that is sure to reach the new last cell.
         scrollVelocity = new(0, CustomTextures.Count * 1000);
+    }
+
+    bool Refused(Texture picture)
+    {
+        if (Tools.RefusePicture(picture) is not { } refusal)
+            return false;
+        DialogGUI.ShowMessageDialog(Owner, refusal);
+        return true;
     }
 
     void Delete(Material custom)

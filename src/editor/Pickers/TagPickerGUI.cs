@@ -7,13 +7,18 @@ public sealed class TagPickerGUI() : CornerPanel(960, 540)
 {
     const int Columns = 4;
 
-    /// <summary>Gets the tag that is pressed; with <see cref="multiple"/>, the bits that are set when the panel closes.</summary>
+    /// <summary>
+    /// Gets the tag that is pressed; with <see cref="multiple"/>, the bits that are set when the panel closes, unless they are
+    /// the bits that it opened with.
+    /// </summary>
     public required TagHandler handler;
 
     public bool multiple;
 
     /// <summary>Bit t highlights tag t.</summary>
     public byte multiSelection;
+
+    byte? openedWith;
 
     public override void WindowGUI()
     {
@@ -25,11 +30,16 @@ public sealed class TagPickerGUI() : CornerPanel(960, 540)
         }
     }
 
-    protected override void OnStart() => showCloseButton = multiple;
+    protected override void OnStart()
+    {
+        showCloseButton = multiple;
+        openedWith = multiSelection;
+    }
 
     protected override void OnDestroy()
     {
-        if (multiple)
+        // Closing it without a change of mind leaves what it was opened for as it was.
+        if (multiple && openedWith is { } before && multiSelection != before)
             handler(multiSelection);
     }
 

@@ -33,6 +33,10 @@ sealed class EditedEntities
         ListsChanged();
     }
 
+    /// <summary>None when each of the entities can take one more behavior, else what to tell the user.</summary>
+    public string? RefuseBehavior() =>
+        WorldLimits.Current.RefuseBehavior(selectedEntities.Max(entity => entity.behaviors.Count));
+
     /// <summary>An entity is passed over if the behavior would act on it and cannot.</summary>
     public void AddBehavior(PropertiesObjectType type)
     {

@@ -65,15 +65,7 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
     void BehaviorsGUI()
     {
         if (SectionButton("Add Behavior", "add behavior"))
-        {
-            panel.Owner.Add(new NewBehaviorGUI
-            {
-                title = "Add Behavior",
-                self = entities.Single,
-                voxelArray = Editor,
-                handler = AddBehavior,
-            });
-        }
+            OpenNewBehavior();
 
         StoredEntityBehavior? removed = null;
         foreach (var stored in entities.editBehaviors)
@@ -106,6 +98,22 @@ sealed class EntityView(PropertiesGUI panel, EditedEntities entities)
         var box = Gui.Column(Gui.Skin.Box);
         Gui.BackgroundTint = background;
         return box;
+    }
+
+    void OpenNewBehavior()
+    {
+        if (entities.RefuseBehavior() is { } refusal)
+        {
+            DialogGUI.ShowMessageDialog(panel.Owner, refusal);
+            return;
+        }
+        panel.Owner.Add(new NewBehaviorGUI
+        {
+            title = "Add Behavior",
+            self = entities.Single,
+            voxelArray = Editor,
+            handler = AddBehavior,
+        });
     }
 
     void AddBehavior(PropertiesObjectType type)

@@ -83,6 +83,20 @@ public sealed class PropertiesGUI : LeftPanelGUI
             Slide();
     }
 
+    /// <summary>Changes a property as its widget does. False when the object has no property of that id.</summary>
+    public bool EditProperty(PropertiesObject obj, string id, object? value)
+    {
+        foreach (var property in obj.Properties)
+        {
+            if (property.id == id)
+            {
+                Edit(property, value);
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>A title and a widget for each property. Every edit marks the world unsaved.</summary>
     internal void PropertiesObjectGUI(PropertiesObject obj, string suffix = "", Action? changedAction = null)
     {
@@ -94,17 +108,14 @@ public sealed class PropertiesGUI : LeftPanelGUI
             Gui.Label(type.fullName + suffix + (obj.Properties.Count > 0 ? ":" : ""), GUIStyleSet.instance.labelTitle);
         }
         foreach (var property in obj.Properties)
-        {
-            property.gui(property with
-            {
-                setter = value =>
-                {
-                    property.setter(value);
-                    voxelArray.unsavedChanges = true;
-                    changedAction?.Invoke();
-                },
-            });
-        }
+            property.gui(property with { setter = value => Edit(property, value, changedAction) });
+    }
+
+    void Edit(Property property, object? value, Action? changedAction = null)
+    {
+        property.setter(value);
+        voxelArray.unsavedChanges = true;
+        changedAction?.Invoke();
     }
 
     void TakeOverSelection()

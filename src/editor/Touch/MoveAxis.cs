@@ -25,8 +25,9 @@ public sealed class MoveAxis : TransformAxis
         if (MathF.Abs(Offset) <= 1)
             return;
 
-        int cells = (int)Offset;
-        voxelArray.Adjust(Int3.Round(forwardDirection) * Math.Sign(cells), Math.Abs(cells));
+        int wanted = (int)Offset;
+        // At the edge of the world fewer cells, or none, are moved.
+        int cells = Math.Sign(wanted) * voxelArray.Adjust(Int3.Round(forwardDirection) * Math.Sign(wanted), Math.Abs(wanted));
         // The group follows the selection, and the handle stays under the finger.
         Owner.Parent!.Transform.Position += forwardDirection * cells;
         Transform.LocalPosition -= forwardDirection * cells;

@@ -106,10 +106,28 @@ public sealed class TouchListener : Component
     void EndGesture()
     {
         if (currentTouchOperation == TouchOperation.SELECT)
+        {
             voxelArray.TouchUp();
+        }
         else if (currentTouchOperation == TouchOperation.MOVE)
+        {
             movingAxis?.TouchUp();
+            if (movingAxis is MoveAxis { moveCount: not 0 } arrow)
+                FollowLastHit(Int3.Round(arrow.forwardDirection) * arrow.moveCount);
+        }
         currentTouchOperation = TouchOperation.NONE;
+    }
+
+    /// <summary>
+    /// The face last touched has moved with the selection, and may have left its voxel behind. Once it has left the selection
+    /// there is none.
+    /// </summary>
+    void FollowLastHit(Int3 moved)
+    {
+        if (lastHitVoxel is not { } voxel || selectType != VoxelElement.FACES)
+            return;
+        var there = voxelArray.VoxelAt(voxel.position + moved);
+        lastHitVoxel = there?.faces[lastHitElementI] is { IsEmpty: false, IsSelected: true } ? there : null;
     }
 
     void FollowFinger(Touch touch)

@@ -47,9 +47,15 @@ static class AssetWidgets
     {
         if (PreviewButton(property, out var preview))
         {
+            // Only a custom texture has a picture for a property.
+            var tools = new CustomTextureTools(WidgetParts.Editor, isOverlay: false);
             NativeGalleryWrapper.ImportTexture(picture =>
             {
-                if (picture is not null)
+                if (picture is null)
+                    return;
+                if (tools.RefusePicture(picture, replaced: (Texture?)property.value) is { } refusal)
+                    DialogGUI.ShowMessageDialog(WidgetParts.GuiObject, refusal);
+                else
                     property.setter(picture);
             });
         }

@@ -10,7 +10,11 @@ public sealed class HeadlessHost(AppFolders folders) : IHost
     public int RandomSeed { get; init; } = 1;
     public string Clipboard { get; set; } = "";
     public bool PointerCaptured { get; set; }
-    public bool VerticalSync { get; set; }
+
+    /// <summary>As a driver that cannot wait for the display does, it stays off when asked for.</summary>
+    public bool RefusesVerticalSync { get; set; }
+
+    public bool VerticalSync { get; set => field = value && !RefusesVerticalSync; }
     public HeadlessSound Sound { get; } = new();
     public List<Uri> OpenedLinks { get; } = [];
 

@@ -24,7 +24,10 @@ public interface IHost
     /// <summary>The pointer is hidden and reports only its motion.</summary>
     bool PointerCaptured { get; set; }
 
-    /// <summary>Frames wait for the display. Without it they are capped at 60 a second.</summary>
+    /// <summary>
+    /// Frames wait for the display. Without it they are capped at 60 a second. It reads as what the driver accepted, which may
+    /// be less than was asked for.
+    /// </summary>
     bool VerticalSync { get; set; }
 
     /// <summary>Opens a web address in the browser; false when there is none to be started.</summary>

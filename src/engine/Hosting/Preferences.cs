@@ -8,6 +8,8 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     static JsonObject values = [];
     static string path = "";
     static bool changed;
@@ -29,7 +31,10 @@ public static class Preferences
             return;
         try
         {
-            var parsed = JsonNode.Parse(File.ReadAllBytes(path), documentOptions: new() { AllowDuplicateProperties = false });
+            // Some editors begin a file they save with a byte-order mark.
+            byte[] bytes = File.ReadAllBytes(path);
+            var text = bytes.AsSpan(bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0);
+            var parsed = JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false });
             var stored = parsed as JsonObject ?? throw new JsonException("It does not hold an object.");
             // Texts are decoded only when used: a garbled one has to fail here, not in the middle of a frame.
             foreach (var (_, value) in stored)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -8,6 +9,20 @@ public static class ImageCodec
 {
     /// <summary>A file of a few bytes can claim any size; this is what we are prepared to allocate for one.</summary>
     const long MostPixels = 8192 * 8192;
+
+    /// <summary>The most bytes that a picture's file may have. None of ours comes near: a 4,096 × 4,096 of noise takes 67 MB.</summary>
+    public const int LargestFile = 1 << 27;
+
+    /// <summary>
+    /// Bytes of a file that count as one pixel of work beyond its first <see cref="FreeBytes"/>: more than an 8-bit picture
+    /// needs even uncompressed, so only a file that carries more than its pixels pays for its bytes.
+    /// </summary>
+    const int BytesPerPixel = 8, FreeBytes = 4096;
+
+    /// <summary>How much of a PNG the decoder is given at a time, so that it can report its progress and be stopped.</summary>
+    const int Portion = 256 << 10;
+
+    static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     public static byte[] EncodePng(Texture texture)
     {
@@ -21,14 +36,17 @@ public static class ImageCodec
 
     /// <summary>
     /// The picture upright, shrunk if its longer side exceeds <paramref name="maxSide"/>; none for a file that is damaged,
-    /// of another format or absurdly large.
+    /// of another format or absurdly large, or when the decoding is cancelled. It may run on any thread, and reports the
+    /// share of a PNG that is done to <paramref name="progress"/>.
     /// </summary>
-    public static Texture? Decode(ReadOnlySpan<byte> file, int maxSide = 4096)
+    public static Texture? Decode(ReadOnlySpan<byte> file, int maxSide = 4096, Action<float>? progress = null,
+        CancellationToken cancel = default)
     {
-        if (file.IsEmpty)
+        if (file.IsEmpty || file.Length > LargestFile)
             return null;
-        using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data);
+        byte[] essentials = Essentials(file);
+        var input = new Portions(essentials);
+        using var codec = SKCodec.Create(input);
         if (codec is not { EncodedFormat: SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg })
             return null;
 
@@ -39,7 +57,7 @@ public static class ImageCodec
         if ((long)size.Width * size.Height > MostPixels)
             return null;
         using var bitmap = new SKBitmap(Straight(size.Width, size.Height));
-        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        if (!DecodeAll(codec, input, bitmap, progress, cancel))
             return null;
         if (size == wanted.Size)
             return Upright(bitmap, codec.EncodedOrigin);
@@ -49,12 +67,112 @@ public static class ImageCodec
         int Scaled(int side) => Math.Max(1, (int)MathF.Round(side * scale));
     }
 
-    /// <summary>The most pixels that <see cref="Decode"/> would go through for a file, judged by its header alone.</summary>
+    /// <summary>
+    /// The work that <see cref="Decode"/> would do for a file, judged by its header and its length alone: its pixels, or
+    /// for a file that holds more than its pixels need, its bytes.
+    /// </summary>
     public static long DecodingCost(ReadOnlySpan<byte> file)
     {
-        using var data = SKData.CreateCopy(file);
+        long bytes = Math.Max(0, file.Length - FreeBytes) / BytesPerPixel;
+        if (file.Length > LargestFile)
+            return bytes;
+        using var data = SKData.CreateCopy(Essentials(file));
         using var codec = SKCodec.Create(data);
-        return codec is null ? 0 : Math.Min((long)codec.Info.Width * codec.Info.Height, MostPixels);
+        long pixels = codec is null ? 0 : Math.Min((long)codec.Info.Width * codec.Info.Height, MostPixels);
+        return Math.Max(pixels, bytes);
+    }
+
+    /// <summary>A PNG portion by portion; anything else in one go.</summary>
+    static bool DecodeAll(SKCodec codec, Portions input, SKBitmap bitmap, Action<float>? progress, CancellationToken cancel)
+    {
+        var info = bitmap.Info;
+        if (codec.EncodedFormat != SKEncodedImageFormat.Png)
+        {
+            input.ReleaseAll();
+            return !cancel.IsCancellationRequested && codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success;
+        }
+        if (codec.StartIncrementalDecode(info, bitmap.GetPixels(), info.RowBytes) != SKCodecResult.Success)
+            return false;
+        while (!cancel.IsCancellationRequested)
+        {
+            var result = codec.IncrementalDecode(out _);
+            if (result != SKCodecResult.IncompleteInput)
+            {
+                if (result == SKCodecResult.Success)
+                    progress?.Invoke(1);
+                return result == SKCodecResult.Success;
+            }
+            progress?.Invoke(input.Share);
+            // A file that ends before its picture does is damaged.
+            if (!input.Release(Portion))
+                return false;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A PNG without its ancillary chunks, the transparency aside: text, times and profiles can be any size, and the decoder
+    /// takes time in the square of a compressed text's. Anything else is left as it is.
+    /// </summary>
+    static byte[] Essentials(ReadOnlySpan<byte> file)
+    {
+        if (!file.StartsWith(PngSignature))
+            return file.ToArray();
+        var kept = new byte[file.Length];
+        int length = 0;
+        for (int at = PngSignature.Length; at < file.Length;)
+        {
+            // The length, the type, the data and the checksum; a chunk cut short is kept for the decoder to refuse.
+            long size = file.Length - at >= 8 ? 12L + BinaryPrimitives.ReadUInt32BigEndian(file[at..]) : file.Length - at;
+            int end = (int)Math.Min(at + size, file.Length);
+            var chunk = file[at..end];
+            bool ancillary = chunk.Length >= 8 && (chunk[4] & 0x20) != 0 && !chunk[4..8].SequenceEqual("tRNS"u8);
+            if (!ancillary)
+            {
+                chunk.CopyTo(kept.AsSpan(PngSignature.Length + length));
+                length += chunk.Length;
+            }
+            at = end;
+        }
+        PngSignature.CopyTo(kept);
+        return kept[..(PngSignature.Length + length)];
+    }
+
+    /// <summary>A file that seems to end where the bytes released so far end.</summary>
+    sealed class Portions(byte[] bytes) : Stream
+    {
+        int position, released = Portion;
+
+        public float Share => (float)Math.Min(position, bytes.Length) / bytes.Length;
+
+        /// <returns>False once all is released.</returns>
+        public bool Release(int count)
+        {
+            bool more = released < bytes.Length;
+            released = (int)Math.Min((long)released + count, bytes.Length);
+            return more;
+        }
+
+        public void ReleaseAll() => released = bytes.Length;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => position; set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            int read = Math.Max(0, Math.Min(count, Math.Min(released, bytes.Length) - position));
+            Array.Copy(bytes, position, buffer, offset, read);
+            position += read;
+            return read;
+        }
+
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     /// <summary>Premultiplied alpha, the default, would alter the colours of translucent pixels.</summary>

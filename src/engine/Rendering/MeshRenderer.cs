@@ -23,24 +23,46 @@ public sealed class MeshRenderer : Component
         remove => visibilityChanged -= value;
     }
 
-    public Mesh? Mesh { get; set; }
+    /// <summary>Set it again, even to the same mesh, once the mesh has changed: a stationary renderer waits for that.</summary>
+    public Mesh? Mesh
+    {
+        get;
+        set => (field, Revision) = (value, Revision + 1);
+    }
 
     /// <summary>The list is copied when set.</summary>
     public IReadOnlyList<Material> Materials
     {
         get => materials;
-        set => materials = [.. value];
+        set => (materials, Revision) = ([.. value], Revision + 1);
     }
 
     /// <summary>The first material; setting it makes it the only one.</summary>
     public Material? Material
     {
         get => materials.Length > 0 ? materials[0] : null;
-        set => materials = value is null ? [] : [value];
+        set => (materials, Revision) = (value is null ? [] : [value], Revision + 1);
     }
 
     /// <summary>Both sides of a face cast, so a room's walls keep the sun out.</summary>
-    public bool CastsShadows { get; set; } = true;
+    public bool CastsShadows
+    {
+        get;
+        set => (field, Revision) = (value, Revision + 1);
+    } = true;
+
+    /// <summary>
+    /// Stays where it is, on its layer, with materials that are not changed in place, so that it may be drawn together with its
+    /// neighbours. What becomes of it is then looked at only when its own properties are set.
+    /// </summary>
+    public bool Stationary
+    {
+        get;
+        set => (field, Revision) = (value, Revision + 1);
+    }
+
+    /// <summary>Counts the times that its properties have been set.</summary>
+    public int Revision { get; private set; }
 
     /// <summary>In the world.</summary>
     public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.WorldMatrix);

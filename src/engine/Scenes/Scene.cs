@@ -100,11 +100,23 @@ public sealed class Scene
         while (awaitingStart.Count > 0)
         {
             (starting, awaitingStart) = (awaitingStart, starting);
-            starting.Sort(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+            // Mostly they are in order already, as when a world has just made thousands of blocks.
+            if (!InCreationOrder(starting))
+                starting.Sort(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
             foreach (var component in starting)
                 component.StartIfDue();
             starting.Clear();
         }
+    }
+
+    static bool InCreationOrder(List<Component> components)
+    {
+        for (int i = 1; i < components.Count; i++)
+        {
+            if (components[i - 1].CreationOrder > components[i].CreationOrder)
+                return false;
+        }
+        return true;
     }
 
     internal void Unload()

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using MessagePack;
 
 namespace Vexlo.Files;
@@ -15,6 +16,9 @@ readonly struct PackedValue
 
     public MessagePackType Kind => Open().NextMessagePackType;
 
+    /// <summary>Where the value begins in its document, which tells it apart from every other value there.</summary>
+    public int Start => MemoryMarshal.TryGetArray(bytes, out var segment) ? segment.Offset : -1;
+
     /// <summary>The map that the bytes begin with. Each length it declares is checked against what is really there.</summary>
     public static PackedMap ParseMap(ReadOnlyMemory<byte> document) => new PackedValue(document).AsMap();
 
@@ -29,7 +33,7 @@ readonly struct PackedValue
     public PackedValue[] AsArray()
     {
         var reader = Open();
-        var items = new PackedValue[WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldFormat.LongestList, "items")];
+        var items = new PackedValue[WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldLimits.Current.LongestList, "items")];
         for (int i = 0; i < items.Length; i++)
             items[i] = Next(ref reader);
         return items;
@@ -38,7 +42,7 @@ readonly struct PackedValue
     public PackedMap AsMap()
     {
         var reader = Open();
-        int count = WorldFormat.CheckCount(reader.ReadMapHeader(), WorldFormat.LongestList, "keys");
+        int count = WorldFormat.CheckCount(reader.ReadMapHeader(), WorldLimits.Current.LongestList, "keys");
         var entries = new Dictionary<string, PackedValue>();
         for (int i = 0; i < count; i++)
         {

@@ -11,8 +11,12 @@ public static class TempFileLock
     public const string FileName = ".save.lock";
 
     const int Tries = 500, PauseMilliseconds = 20;
+    const int SharingViolation = 32, LockViolation = 33, WouldBlockOnLinux = 11, WouldBlockElsewhere = 35;
 
-    /// <summary>Held until it is disposed. Throws when it cannot be had, and then nothing may be written.</summary>
+    /// <summary>
+    /// Held until it is disposed. Throws when it cannot be had, and then nothing may be written: after a while when another copy
+    /// holds it, and at once when the file itself cannot be opened.
+    /// </summary>
     public static IDisposable Take()
     {
         string folder = WorldFiles.GetWorldsDirectory(), path = Path.Combine(folder, FileName);
@@ -23,14 +27,17 @@ public static class TempFileLock
             {
                 return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             }
-            catch (IOException) when (File.Exists(path) && tries < Tries)
+            catch (IOException busy) when (IsHeldElsewhere(busy))
             {
+                if (tries == Tries)
+                    throw new IOException("Another copy of Vexlo is saving a world just now. Try again in a moment", busy);
                 Thread.Sleep(PauseMilliseconds);
-            }
-            catch (IOException busy) when (File.Exists(path))
-            {
-                throw new IOException("Another copy of Vexlo is saving a world just now. Try again in a moment", busy);
             }
         }
     }
+
+    // Windows names a file in use by its own codes; elsewhere the runtime passes on the error of the lock that was refused.
+    static bool IsHeldElsewhere(IOException exception) => OperatingSystem.IsWindows()
+        ? (exception.HResult & 0xFFFF) is SharingViolation or LockViolation
+        : exception.HResult == (OperatingSystem.IsLinux() ? WouldBlockOnLinux : WouldBlockElsewhere);
 }

@@ -43,7 +43,7 @@ sealed class EntityReader(List<string> warnings, PropertyReader properties)
             if (ReadTyped<EntityBehavior>(behaviorMap, GameScripts.behaviors, "behavior") is not { } behavior)
                 continue;
             entity.behaviors.Add(behavior);
-            WorldFormat.CheckCount(entity.behaviors.Count, WorldFormat.MostBehaviors, "behaviors on one entity");
+            WorldFormat.CheckCount(entity.behaviors.Count, WorldLimits.Current.MostBehaviors, "behaviors on one entity");
             if (behavior is LightBehavior { halo: true } light)
                 entity.behaviors.Add(SplitOffHalo(light));
         }
@@ -53,7 +53,7 @@ sealed class EntityReader(List<string> warnings, PropertyReader properties)
 
     T? ReadTyped<T>(PackedMap map, PropertiesObjectType[] types, string kind) where T : class, PropertiesObject
     {
-        WorldFormat.CheckCount(++partsRead, WorldFormat.MostParts, "objects, sensors and behaviors");
+        WorldFormat.CheckCount(++partsRead, WorldLimits.Current.MostParts, "objects, sensors and behaviors");
         string name = map.Require("n").AsString();
         var type = GameScripts.FindTypeWithName(types, name);
         if (type is null)

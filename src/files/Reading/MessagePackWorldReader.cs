@@ -12,6 +12,9 @@ public sealed class MessagePackWorldReader : WorldFileReader
     readonly List<string> warnings = [];
     PackedMap worldObject;
 
+    /// <summary>The pictures decoded ahead of the build, by where they begin in the file.</summary>
+    IReadOnlyDictionary<int, Texture?> pictures = new Dictionary<int, Texture?>();
+
     public void ReadStream(Stream stream)
     {
         byte[] file = WorldFormat.ReadRest(stream);
@@ -33,10 +36,62 @@ public sealed class MessagePackWorldReader : WorldFileReader
         return ReadErrors.Explain(ReadFailure, () =>
         {
             EntityReference.ResetEntityIds();
-            new WorldLoader(voxelArray, editor, warnings).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
+            new WorldLoader(voxelArray, editor, warnings, pictures).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
             EntityReference.DoneLoadingEntities();
             return warnings;
         });
+    }
+
+    /// <summary>Whether <see cref="DecodePictures"/> has work to do.</summary>
+    public bool HasPictures => Pictures().Count > 0;
+
+    /// <summary>
+    /// Decodes the pictures of the custom textures, which may take long, ahead of the build, on any thread. It stops short
+    /// where the pictures go beyond the limit, and leaves that to the build to refuse.
+    /// </summary>
+    public void DecodePictures(Action<float> progress, CancellationToken cancel)
+    {
+        List<(PackedValue Picture, long Cost)> within = [];
+        long total = 0;
+        foreach (var picture in Pictures())
+        {
+            long cost = ImageCodec.DecodingCost(picture.AsBytes());
+            if ((total += cost) > WorldLimits.Current.MostPixels)
+                break;
+            within.Add((picture, cost));
+        }
+        var decoded = new System.Collections.Concurrent.ConcurrentDictionary<int, Texture?>();
+        long done = 0;
+        Parallel.ForEach(within, new ParallelOptions { MaxDegreeOfParallelism = 4, CancellationToken = cancel }, item =>
+        {
+            decoded[item.Picture.Start] = ImageCodec.Decode(item.Picture.AsBytes(), cancel: cancel);
+            progress((float)Interlocked.Add(ref done, Math.Max(1, item.Cost)) / Math.Max(1, total));
+        });
+        pictures = decoded;
+    }
+
+    /// <summary>
+    /// What the property value codec reads as pictures: the bytes of a custom texture's "tex". None in a file that is damaged
+    /// on the way to them, which the build is left to refuse.
+    /// </summary>
+    List<PackedValue> Pictures()
+    {
+        try
+        {
+            return
+            [
+                .. from map in worldObject.Maps("M").Concat(worldObject.Maps("N"))
+                   from item in map.Items("p")
+                   let entry = item.AsArray()
+                   where entry.Length > 1 && entry[0].Kind == MessagePackType.String && entry[0].AsString() == "tex"
+                       && entry[1].Kind == MessagePackType.Binary
+                   select entry[1],
+            ];
+        }
+        catch (Exception damage) when (damage is not OperationCanceledException)
+        {
+            return [];
+        }
     }
 
     public List<EmbeddedData> FindEmbeddedData(EmbeddedDataType type) => Scan(() =>
@@ -63,12 +118,21 @@ public sealed class MessagePackWorldReader : WorldFileReader
     /// <returns>The version that wrote the file.</returns>
     int CheckWorldValid()
     {
-        if (worldObject["w"] is not { } writer || worldObject["r"] is not { } minimumReader)
+        if (Version(worldObject["w"]) is not { } writer || Version(worldObject["r"]) is not { } minimumReader)
             throw new InvalidMapFileException();
-        if (minimumReader.AsInt() > VERSION)
+        if (minimumReader > VERSION)
             throw new MapReadException("This world file requires a newer version of the app");
-        Log.Info(nameof(MessagePackWorldReader), $"Saved with writer version {writer.AsInt()}");
-        return writer.AsInt();
+        Log.Info(nameof(MessagePackWorldReader), $"Saved with writer version {writer}");
+        return (int)Math.Min(writer, int.MaxValue);
+    }
+
+    /// <summary>An integer of any size; none for a missing field or one of another kind, which no writer of ours made.</summary>
+    static long? Version(PackedValue? field)
+    {
+        if (field is not { Kind: MessagePackType.Integer } value)
+            return null;
+        var reader = value.Open();
+        return reader.NextCode == MessagePackCode.UInt64 ? (long)Math.Min(reader.ReadUInt64(), long.MaxValue) : reader.ReadInt64();
     }
 
     IEnumerable<PackedMap> IterateWorldPropObjects()

@@ -1,12 +1,13 @@
 namespace Vexlo.Files;
 
 /// <summary>Reads the property lists of one file into their objects.</summary>
-sealed class PropertyReader(List<string> warnings, MaterialReader materials)
+/// <param name="pictures">Those decoded ahead, by where they begin in the file.</param>
+sealed class PropertyReader(List<string> warnings, MaterialReader materials, IReadOnlyDictionary<int, Texture?>? pictures = null)
 {
     /// <summary>Some setters are costly, and no object has more than a dozen properties.</summary>
     const int MostEntries = 1024;
 
-    long pixelsLeft = WorldFormat.MostPixels;
+    long pixelsLeft = WorldLimits.Current.MostPixels;
 
     public void ReadPropertiesObject(PackedMap map, PropertiesObject target)
     {
@@ -53,16 +54,20 @@ sealed class PropertyReader(List<string> warnings, MaterialReader materials)
 
     object ReadValue(PackedValue value, Type type) =>
         type == typeof(Material) ? materials.ReadMaterial(value.AsMap(), forceOverlay: false)
-        : type == typeof(Texture) ? ReadTexture(value.AsBytes())
+        : type == typeof(Texture) ? ReadTexture(value)
         : type == typeof(EmbeddedData) ? ReadEmbeddedData(value.AsArray())
         : XmlValues.Read(value.AsString(), type);
 
-    Texture ReadTexture(byte[] picture)
+    Texture ReadTexture(PackedValue value)
     {
+        byte[] picture = value.AsBytes();
         pixelsLeft -= ImageCodec.DecodingCost(picture);
         if (pixelsLeft < 0)
             throw new InvalidDataException("The pictures of this world are too large");
-        if (ImageCodec.Decode(picture) is { } texture)
+        var texture = pictures is not null && pictures.TryGetValue(value.Start, out var decoded)
+            ? decoded
+            : ImageCodec.Decode(picture);
+        if (texture is not null)
             return texture;
         warnings.Add("Error reading texture data");
         return new Texture(2, 2, [.. Enumerable.Repeat(Color.White.Pack(), 4)]);

@@ -5,17 +5,14 @@ namespace Vexlo.Files;
 /// <summary>Streams the voxel list, the bulk of any file, straight into the world. An index outside its list throws.</summary>
 sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] substances)
 {
-    /// <summary>In memory, with its share of the octree and of its block.</summary>
-    const long BytesPerVoxel = 512;
-
     readonly HashSet<VoxelComponent> blocks = [];
     VoxelComponent? lastBlock;
 
     public void ReadVoxels(PackedValue list, VoxelArray voxelArray)
     {
         var reader = list.Open();
-        int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldFormat.MostVoxels, "voxels");
-        using var pause = new CollectorPause(count * BytesPerVoxel);
+        int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldLimits.Current.MostVoxels, "voxels");
+        voxelArray.ExpectVoxels(count);
         for (int i = 0; i < count; i++)
             ReadVoxel(ref reader, voxelArray);
     }
@@ -61,7 +58,7 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     {
         lastBlock = block;
         blocks.Add(block);
-        WorldFormat.CheckCount(blocks.Count, WorldFormat.MostBlocks, "blocks of voxels");
+        WorldFormat.CheckCount(blocks.Count, WorldLimits.Current.MostBlocks, "blocks of voxels");
     }
 
     static void ReadEdge(ref MessagePackReader reader, Voxel voxel)

@@ -9,12 +9,12 @@ sealed class WorldLoader
     readonly PropertyReader properties;
     readonly EntityReader entities;
 
-    public WorldLoader(VoxelArray voxelArray, bool editor, List<string> warnings)
+    public WorldLoader(VoxelArray voxelArray, bool editor, List<string> warnings, IReadOnlyDictionary<int, Texture?> pictures)
     {
         this.voxelArray = voxelArray;
         this.editor = editor;
         materials = new(warnings, editor);
-        properties = new(warnings, materials);
+        properties = new(warnings, materials, pictures);
         entities = new(warnings, properties);
     }
 
@@ -77,7 +77,7 @@ sealed class WorldLoader
             if (entities.ReadObjectEntity(map, cells) is not { } entity)
                 continue;
             if (voxelArray.VoxelAt(entity.position)?.objectEntity is not null)
-                WorldFormat.CheckCount(++stacked, WorldFormat.MostStackedObjects, "objects in cells that are taken");
+                WorldFormat.CheckCount(++stacked, WorldLimits.Current.MostStackedObjects, "objects in cells that are taken");
             voxelArray.AddObject(entity);
         }
     }

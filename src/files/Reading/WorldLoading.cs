@@ -6,18 +6,53 @@ public static class WorldLoading
     const string Tag = "world";
 
     /// <summary>
-    /// Reads the selected world and closes the loading panel. Returns the warnings, or none when the world cannot be read; a
-    /// dialog then says why, and runs <paramref name="close"/> when it is dismissed.
+    /// A multi-frame task that reads the selected world and closes the loading panel. It hands on the warnings, or none when
+    /// the world is not read: when it cannot be, a dialog says why and runs <paramref name="close"/> when it is dismissed;
+    /// when the user gives up decoding its pictures, <paramref name="close"/> runs at once.
     /// </summary>
-    public static List<string>? Load(VoxelArray voxelArray, Transform? cameraPivot, LoadingGUI loadingGUI, Action close)
+    public static IEnumerable<Wait> Load(
+        VoxelArray voxelArray, Transform? cameraPivot, LoadingGUI loadingGUI, Action close, Action<List<string>?> done)
+    {
+        var reader = Attempt(loadingGUI, close, () =>
+        {
+            using var stream = SelectedWorld.GetLoadStream();
+            return ReadWorldFile.ReadStream(stream);
+        });
+        // The pictures are the part of a file that can take longest by far, and they need nothing of the scene.
+        if (reader is MessagePackWorldReader { HasPictures: true } packed)
+        {
+            var work = new WorkAside<bool>((progress, cancel) =>
+            {
+                packed.DecodePictures(progress, cancel);
+                return true;
+            });
+            foreach (var wait in work.Run(loadingGUI.Owner, "Loading pictures..."))
+                yield return wait;
+            if (work.Cancelled)
+            {
+                Log.Info(Tag, "Loading given up");
+                loadingGUI.Destroy();
+                done(null);
+                close();
+                yield break;
+            }
+        }
+        var warnings = reader is null ? null
+            : Attempt(loadingGUI, close, () => ReadWorldFile.BuildWorld(reader, cameraPivot, voxelArray, voxelArray.IsEditor));
+        loadingGUI.Destroy();
+        foreach (string warning in warnings ?? [])
+            Log.Warning(Tag, warning);
+        if (warnings is not null)
+            voxelArray.StartTask(AnnounceOnceShown());
+        done(warnings);
+    }
+
+    /// <summary>None when the step fails; the dialog then says why.</summary>
+    static T? Attempt<T>(LoadingGUI loadingGUI, Action close, Func<T> step) where T : class
     {
         try
         {
-            var warnings = ReadWorldFile.Read(SelectedWorld.GetLoadStream(), cameraPivot, voxelArray, voxelArray.IsEditor);
-            foreach (string warning in warnings)
-                Log.Warning(Tag, warning);
-            voxelArray.StartTask(AnnounceOnceShown());
-            return warnings;
+            return step();
         }
         catch (MapReadException exception)
         {
@@ -29,10 +64,6 @@ public static class WorldLoading
                 yesButtonHandler = close,
             });
             return null;
-        }
-        finally
-        {
-            loadingGUI.Destroy();
         }
     }
 

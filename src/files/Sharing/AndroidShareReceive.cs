@@ -34,7 +34,8 @@ public static partial class AndroidShareReceive
         DeleteTemporaryCopy();
     }
 
-    internal static void ImportSharedFile(string filePath) => SafeFile.Copy(GetImportPath(), filePath, replace: false);
+    /// <summary>Takes in the copy that <see cref="GetImportStream"/> made, when there is one: that is what was read.</summary>
+    internal static void ImportSharedFile(string filePath) => SafeFile.Copy(tempPath ?? GetImportPath(), filePath, replace: false);
 
     /// <summary>Opens a temporary copy, whose name is the one the file's contents go by.</summary>
     internal static Stream GetImportStream()
@@ -43,11 +44,14 @@ public static partial class AndroidShareReceive
         string name = Path.GetFileNameWithoutExtension(source);
         Log.Info(Tag, $"Original name: {name}");
         DeleteTemporaryCopy();
-        string copy = Path.Combine(Directory.CreateDirectory(App.Host.Folders.Cache).FullName, CleanName(name));
+        string copy = Path.Combine(Directory.CreateDirectory(ReceivedFolder).FullName, CleanName(name));
         SafeFile.Copy(source, copy);
         tempPath = copy;
         return File.OpenRead(copy);
     }
+
+    /// <summary>Apart from the program's own files in the cache folder, whose names a received file may well have.</summary>
+    static string ReceivedFolder => Path.Combine(App.Host.Folders.Cache, "received");
 
     static string GetImportPath() => App.ReceivedFile ?? throw new FileNotFoundException("No file is waiting to be imported.");
 

@@ -22,14 +22,19 @@ public static class MessagePackWorldWriter
     }
 
     /// <summary>All the bytes of the world's file.</summary>
+    /// <exception cref="WorldLimitException">The reader would refuse the file.</exception>
     public static byte[] WriteWorld(Transform cameraPivot, VoxelArray voxelArray)
     {
+        var limits = new LimitCheck(WorldLimits.Current);
+        limits.CheckEntities(voxelArray);
         // Encoding these is what finds the materials and substances, which come before them in the file.
         var cells = new VoxelWriter();
         using var voxels = new PooledBuffer();
         int voxelCount = EncodeVoxels(voxelArray, cells, voxels);
+        limits.CheckCells(voxelArray, voxelCount, cells);
         var objects = EncodeObjects(voxelArray, cells);
         var head = EncodeHead(cameraPivot, voxelArray, cells, voxelCount, hasObjects: !objects.IsEmpty);
+        limits.CheckFile(head.Length + voxels.Written.Length + objects.Length);
         return [.. head, .. voxels.Written, .. objects];
     }
 

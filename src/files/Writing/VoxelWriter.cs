@@ -12,17 +12,26 @@ sealed class VoxelWriter
     public IndexTable<Material> Overlays { get; } = new();
     public IndexTable<Substance> Substances { get; } = new();
 
+    /// <summary>The mesh blocks of the voxels written, which a substance has of its own.</summary>
+    public int BlockCount => blocks.Count;
+
+    readonly HashSet<VoxelComponent> blocks = [];
+    VoxelComponent? lastBlock;
+
     /// <summary>Writes the voxels below a node, depth first in branch order, and returns how many there were.</summary>
     public int WriteVoxels(ref MessagePackWriter writer, OctreeNode node)
     {
         int count = 0;
         foreach (var branch in node.Branches)
         {
-            if (branch is null)
-                continue;
-            if (branch.voxel is not { } voxel)
-            {
+            if (branch is not null)
                 count += WriteVoxels(ref writer, branch);
+        }
+        foreach (var voxel in node.Cells)
+        {
+            if (voxel is null)
+            {
+                continue;
             }
             else if (voxel.CanBeDeleted)
             {
@@ -34,6 +43,8 @@ sealed class VoxelWriter
                 Prefetch.Near(voxel, BytesOfVoxelAndNodes, offset: 10 * BytesOfVoxelAndNodes);
                 WriteVoxel(ref writer, voxel);
                 count++;
+                if (voxel.voxelComponent != lastBlock)
+                    blocks.Add(lastBlock = voxel.voxelComponent);
             }
         }
         return count;

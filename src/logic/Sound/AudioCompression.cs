@@ -49,16 +49,21 @@ public static class AudioCompression
         }
     }
 
-    /// <summary>The clip can be played at once; a task on <paramref name="host"/> fills it over the following frames.</summary>
-    public static SoundClip? Decompress(byte[] blob, Component host)
+    /// <summary>
+    /// The clip can be played at once; a task on <paramref name="host"/> fills it over the following frames. It holds at most
+    /// <paramref name="mostSamples"/>, all channels together, and is silent beyond them.
+    /// </summary>
+    public static SoundClip? Decompress(byte[] blob, Component host, long mostSamples = MostSamples)
     {
         if (SoundBlob.ReadHeader(blob) is not { } header)
             return null;
         // The header may claim hours, so memory goes only to what the packets can hold.
         long held = (long)SoundBlob.Packets(blob).Count() * (GetClosestOpusSampleRate(header.Rate) / FRAMES_PER_SECOND);
-        int stored = (int)Math.Min(held, Math.Min(header.Length, MostSamples / header.Channels));
+        long room = Math.Clamp(mostSamples, 0, MostSamples) / header.Channels;
+        int stored = (int)Math.Min(held, Math.Min(header.Length, room));
         var clip = new SoundClip("audio", stored, header.Channels, header.Rate) { Length = header.Length };
-        host.StartTask(DecompressCoroutine(clip, blob));
+        if (stored > 0)
+            host.StartTask(DecompressCoroutine(clip, blob));
         return clip;
     }
 

@@ -29,8 +29,7 @@ public sealed class SoundComponent : BehaviorComponent
         });
         if (soundData.bytes.Length == 0)
             return;
-        // On the source, because a sound that outlives this component must go on being decoded.
-        audioSource.Clip = AudioCompression.Decompress(soundData.bytes, audioSource);
+        audioSource.Clip = SoundBank.Clip(soundData.bytes);
         if (playMode != PlayMode._1SHOT)
             StartTask(ControlVolume());
     }

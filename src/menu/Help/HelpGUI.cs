@@ -22,10 +22,16 @@ public sealed class HelpGUI : GUIPanel
     /// <summary>Edits a copy of a world among the assets. The first save makes its file, under a free name.</summary>
     public static void OpenDemoWorld(string name, string assetPath)
     {
-        if (EditorFile.instance?.Save() == false)
-            return;
-        SelectedWorld.SelectDemoWorld(Assets.Find<byte[]>(assetPath), WorldFiles.GetFreeWorldPath(name));
-        Scenes.Load("editScene");
+        if (EditorFile.instance is { } file)
+            file.SaveAndLeave(Open, "Open anyway");
+        else
+            Open();
+
+        void Open()
+        {
+            SelectedWorld.SelectDemoWorld(Assets.Find<byte[]>(assetPath), WorldFiles.GetFreeWorldPath(name));
+            Scenes.Load("editScene");
+        }
     }
 
     internal static void OpenTutorialWorld(string tutorialName) => OpenDemoWorld("Tutorial - " + tutorialName, TutorialRoom);
@@ -57,7 +63,7 @@ public sealed class HelpGUI : GUIPanel
         if (HelpButton("Objects"))
             StartTutorial(Tutorials.OBJECT_TUTORIAL, "Objects");
         if (HelpButton("Tips and Shortcuts"))
-            LargeMessageGUI.ShowLargeMessageDialog(Owner, Tutorials.TIPS_AND_SHORTCUTS_TUTORIAL);
+            LargeMessageGUI.ShowLargeMessageDialog(Owner, GestureWords.ForInput(Tutorials.TIPS_AND_SHORTCUTS_TUTORIAL));
     }
 
     void DemoWorldsGUI()

@@ -26,6 +26,8 @@ public sealed class TutorialGUI : GUIPanel
 
     static bool HasPage => pageI >= 0 && pageI < currentTutorial.Length;
 
+    string? PageText => currentPage is { } page ? GestureWords.ForInput(page.GetText()) : null;
+
     TutorialContext Context => new(voxelArray, Owner, touchListener);
 
     public static bool IsTeaching(TutorialPageFactory[] tutorial) => currentTutorial == tutorial && HasPage;
@@ -60,7 +62,7 @@ public sealed class TutorialGUI : GUIPanel
         float textWidth = safeRect.XMax - left.XMax - margins.X - buttons * (ButtonWidth + GuiStyle.None.Gap);
         height = MathF.Max(
             GUIStyleSet.instance.buttonLarge.FixedHeight * (1.25f - 0.25f * hidden),
-            Gui.Measure(currentPage?.GetText(), textStyle, textWidth).Y);
+            Gui.Measure(PageText, textStyle, textWidth).Y);
         return Rect.FromEdges(left.XMax, safeRect.YMax - height - margins.Y, safeRect.XMax, safeRect.YMax);
     }
 
@@ -81,7 +83,7 @@ public sealed class TutorialGUI : GUIPanel
                 turnTo = NoPage;
             if (pageI > 0 && Gui.Button(icons.close, buttonStyle, buttonSize))
                 turnTo = pageI - 1;
-            Gui.Label(page.GetText(), textStyle, new(Height: height));
+            Gui.Label(PageText, textStyle, new(Height: height));
             var nextIcon = pageI + 1 == currentTutorial.Length ? icons.done : icons.next;
             if (page.ShowNextButton() && GUIUtils.HighlightedButton(nextIcon, buttonStyle, size: buttonSize))
                 turnTo = pageI + 1;

@@ -48,6 +48,8 @@ public sealed class Settings_Menu : Component
         yield return Wait.EndOfFrame;
         Preferences.Set(key, toggle.Value ? 1 : 0);
         ApplySwitches();
+        // A switch that could not be had flips back.
+        toggle.Value = IsOn(key);
         Scene.FindAll<Load_Settings>().FirstOrDefault()?.Update_DisplayFPS();
     }
 }

@@ -38,6 +38,9 @@ static class StoredSettings
     {
         GraphicsSettings.DynamicResolution = IsOn(DynamicResolution);
         App.Host.VerticalSync = Preferences.GetInt(VSync) != 0;
+        // What the driver refused is not kept as on.
+        if (!App.Host.VerticalSync && Preferences.GetInt(VSync) != 0)
+            Preferences.Set(VSync, 0);
         if (Preferences.GetInt(Hdr) is 0 or 1)
             GraphicsSettings.Hdr = IsOn(Hdr);
     }

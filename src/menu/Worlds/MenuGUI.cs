@@ -78,7 +78,7 @@ public class MenuGUI : GUIPanel
             Gui.Spring();
             using (Gui.Column(Gui.Skin.Box, new(size.X, size.Y)))
             {
-                Gui.Label("Welcome to the Kestrum Level Editor!\nFollowing the tutorial is recommended!", WelcomeStyle);
+                Gui.Label("Welcome to Vexlo!\nFollowing the tutorial is recommended!", WelcomeStyle);
                 switch (Gui.Grid(-1, startOptions, columns: 2, TemplatePickerGUI.buttonStyle, GuiSize.Fill))
                 {
                     case 0: StartIntroduction(); break;

@@ -12,6 +12,12 @@ public sealed class ControlSelection : Component
 
     protected override void OnCreate() => Current = this;
 
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+            Current = null;
+    }
+
     protected override void OnUpdate()
     {
         if (!Input.Touches.IsEmpty)

@@ -87,6 +87,12 @@ public sealed class Controller : Component
         (MainCamera.Transform.LocalPosition, MainCamera.Transform.LocalRotation) = (default, Quaternion.Identity);
     }
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
     protected override void OnEnable()
     {
         m_VerticalSpeed = m_GroundedTimer = 0;

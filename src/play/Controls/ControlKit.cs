@@ -28,6 +28,12 @@ public sealed class ControlKit : Component
 
     protected override void OnCreate() => Current = this;
 
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+            Current = null;
+    }
+
     protected override void OnGui()
     {
         if (!Gui.IsPainting || PauseGUI.IsPaused || Controller.Instance is not { IsRunning: true } character)

@@ -53,6 +53,12 @@ public sealed class ImpactManager : Component
 
     protected override void OnCreate() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
     protected override void OnStart()
     {
         DefaultSettings.Prepare();

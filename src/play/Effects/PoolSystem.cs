@@ -29,6 +29,12 @@ public sealed class PoolSystem : Component
         return instance.Get<T>();
     }
 
+    protected override void OnDestroy()
+    {
+        if (_MovementJoystick == this)
+            _MovementJoystick = null;
+    }
+
     SceneObject MakeInactive(Template template)
     {
         var instance = template.Spawn(Owner);

@@ -14,4 +14,10 @@ public sealed class WorldAudioPool : Component
 
     protected override void OnCreate() => s_Instance = this;
     protected override void OnStart() => PoolSystem.Instance?.InitPool(WorldSFXSourcePrefab, PoolSize);
+
+    protected override void OnDestroy()
+    {
+        if (s_Instance == this)
+            s_Instance = null;
+    }
 }

@@ -22,7 +22,13 @@ public sealed class GameLoad : Component
     IEnumerable<Wait> LoadCoroutine()
     {
         yield return Wait.NextFrame;
-        if (WorldLoading.Load(Owner.Get<VoxelArray>()!, cameraPivot: null, loadingGUI, () => Close("menuScene")) is null)
+        List<string>? warnings = null;
+        foreach (var wait in WorldLoading.Load(
+            Owner.Get<VoxelArray>()!, cameraPivot: null, loadingGUI, () => Close("menuScene"), read => warnings = read))
+        {
+            yield return wait;
+        }
+        if (warnings is null)
             IsOver = true;
     }
 

@@ -70,7 +70,13 @@ public sealed class VoxelComponent : Component
         updateFlag = true;
     }
 
-    internal static VoxelComponent CreateBlock(VoxelArray array, Int3 corner) => Create(array, corner, Vector3.Zero);
+    internal static VoxelComponent CreateBlock(VoxelArray array, Int3 corner)
+    {
+        var block = Create(array, corner, Vector3.Zero);
+        // Unlike a substance's voxel, a block never leaves the world's container.
+        block.renderer.Stationary = true;
+        return block;
+    }
 
     internal void AddVoxel(Voxel voxel) => voxels.Add(voxel);
 

@@ -27,4 +27,10 @@ sealed class SensorBoard : Component
     }
 
     protected override void OnLateUpdate() => busy.RemoveAll(static sensor => !sensor.EndFrame());
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+            current = null;
+    }
 }

@@ -15,6 +15,12 @@ public sealed class AssetManager : Component
 
     protected override void OnStart() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     protected override void OnUpdate()
     {
         if (!unloadUnusedAssets || Clock.Time - lastUnloadTime <= Interval)

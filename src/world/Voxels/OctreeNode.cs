@@ -1,30 +1,35 @@
 namespace Vexlo.World;
 
-/// <summary>A cube of the world's sparse octree. Branch bits 0, 1 and 2 choose the upper half on X, Y and Z.</summary>
+/// <summary>
+/// A cube of the world's sparse octree. Branch bits 0, 1 and 2 choose the upper half on X, Y and Z. The tree ends in nodes the
+/// size of a block, which hold their cells themselves, in the order that the branches below them would give.
+/// </summary>
 public sealed class OctreeNode
 {
+    const int BlockSize = VoxelArray.COMPONENT_BLOCK_SIZE;
+
     public readonly Int3 position;
     public readonly int size;
 
     readonly OctreeNode?[] branches;
+    readonly Voxel?[] cells;
+    int voxelCount;
 
     internal OctreeNode(Int3 position, int size)
     {
         (this.position, this.size) = (position, size);
-        branches = size == 1 ? [] : new OctreeNode?[8];
+        branches = size > BlockSize ? new OctreeNode?[8] : [];
+        cells = size > BlockSize ? [] : new Voxel?[BlockSize * BlockSize * BlockSize];
     }
 
     public OctreeNode? parent { get; private set; }
-
-    /// <summary>Only in a leaf.</summary>
-    public Voxel? voxel { get; internal set; }
 
     /// <summary>Only in a node the size of a block: the mesh object that draws it.</summary>
     internal VoxelComponent? voxelComponent { get; set; }
 
     public Bounds bounds => new(position, position + Int3.One * size);
 
-    internal bool IsEmpty => voxel is null && Array.TrueForAll(branches, branch => branch is null);
+    internal bool IsEmpty => voxelCount == 0 && Array.TrueForAll(branches, branch => branch is null);
 
     public bool Contains(Int3 cell) =>
         (uint)(cell.X - position.X) < size && (uint)(cell.Y - position.Y) < size && (uint)(cell.Z - position.Z) < size;
@@ -37,8 +42,11 @@ public sealed class OctreeNode
         {
             if (box?.Intersects(node.bounds) == false)
                 continue;
-            if (node.voxel is { } found)
-                yield return found;
+            foreach (var voxel in node.cells)
+            {
+                if (voxel is not null && box?.Intersects(voxel.GetBounds()) != false)
+                    yield return voxel;
+            }
             for (int i = node.branches.Length - 1; i >= 0; i--)
             {
                 if (node.branches[i] is { } branch)
@@ -47,8 +55,11 @@ public sealed class OctreeNode
         }
     }
 
-    /// <summary>Eight, of which some are absent, or none in a leaf; for walks that cannot afford <see cref="Voxels"/>.</summary>
+    /// <summary>Eight, of which some are absent, or none in a block; for walks that cannot afford <see cref="Voxels"/>.</summary>
     public ReadOnlySpan<OctreeNode?> Branches => branches;
+
+    /// <summary>A block's cells in branch order, of which some are absent; none above a block.</summary>
+    public ReadOnlySpan<Voxel?> Cells => cells;
 
     public override string ToString() => $"{position}({size})";
 
@@ -58,21 +69,39 @@ public sealed class OctreeNode
         var node = this;
         while (node is not null && !node.Contains(cell))
             node = node.parent;
-        while (node is { size: > 1 })
+        while (node is { size: > BlockSize })
             node = node.branches[node.BranchOf(cell)];
-        return node?.voxel;
+        return node?.cells[node.CellOf(cell)];
     }
 
-    /// <summary>The node of a given size around a cell inside this one, made if need be.</summary>
-    internal OctreeNode Descend(Int3 cell, int toSize)
+    /// <summary>The block around a cell inside this node, made if need be.</summary>
+    internal OctreeNode DescendToBlock(Int3 cell)
     {
         var node = this;
-        while (node.size > toSize)
+        while (node.size > BlockSize)
         {
             int branch = node.BranchOf(cell), half = node.size / 2;
             node = node.branches[branch] ??= new(node.position + Corner(branch) * half, half) { parent = node };
         }
         return node;
+    }
+
+    /// <summary>Of a block, at a cell of its own.</summary>
+    internal ref Voxel? CellAt(Int3 cell) => ref cells[CellOf(cell)];
+
+    internal void Add(Voxel voxel)
+    {
+        CellAt(voxel.position) = voxel;
+        voxelCount++;
+    }
+
+    internal void Remove(Voxel voxel)
+    {
+        ref var cell = ref CellAt(voxel.position);
+        if (cell != voxel)
+            return;
+        cell = null;
+        voxelCount--;
     }
 
     /// <summary>A new root of twice the size, which reaches down only on the axes where the cell lies below this one.</summary>
@@ -100,5 +129,12 @@ public sealed class OctreeNode
     {
         var middle = position + Int3.One * (size / 2);
         return (cell.X >= middle.X ? 1 : 0) | (cell.Y >= middle.Y ? 2 : 0) | (cell.Z >= middle.Z ? 4 : 0);
+    }
+
+    /// <summary>The branch of the half-block above the branch of the cell within it, as a walk down would meet them.</summary>
+    int CellOf(Int3 cell)
+    {
+        var (x, y, z) = cell - position;
+        return (x >> 1 | (y >> 1) << 1 | (z >> 1) << 2) << 3 | x & 1 | (y & 1) << 1 | (z & 1) << 2;
     }
 }

@@ -56,7 +56,7 @@ public sealed class Voxel
 
     public ObjectEntity? objectEntity { get; internal set; }
 
-    /// <summary>The leaf that holds this voxel; none once the voxel has been deleted.</summary>
+    /// <summary>The node of the block that holds this voxel; none once the voxel has been deleted.</summary>
     public OctreeNode? octreeNode { get; internal set; }
 
     public VoxelComponent voxelComponent { get; private set; }

@@ -11,6 +11,9 @@ public class VoxelArray : Component
     /// <summary>No cell lies further from the origin on any axis, so the octree's sizes cannot overflow.</summary>
     public const int MaxCoordinate = 1 << 20;
 
+    /// <summary>What making a voxel costs, with its share of the octree, of its block and of the block's mesh.</summary>
+    const long BytesPerVoxel = 1024;
+
     public readonly WorldProperties world = new();
     public WorldType type;
     public List<Material> customMaterials = [], customOverlays = [];
@@ -18,6 +21,7 @@ public class VoxelArray : Component
     readonly List<ObjectEntity> objects = [];
     readonly Queue<VoxelComponent> awaitingRebuild = [];
     OctreeNode? lastBlock;
+    CollectorPause? pause;
 
     public OctreeNode rootNode { get; private set; } = new(Int3.One * -COMPONENT_BLOCK_SIZE, 2 * COMPONENT_BLOCK_SIZE);
 
@@ -41,15 +45,24 @@ public class VoxelArray : Component
         if (!IsInRange(position))
             throw new ArgumentOutOfRangeException(nameof(position), $"The cell {position} lies outside the world");
         var block = BlockAround(position);
-        var leaf = block.Descend(position, 1);
-        if (leaf.voxel is null)
-        {
-            if (block.voxelComponent is not { isDestroyed: false })
-                block.voxelComponent = VoxelComponent.CreateBlock(this, block.position);
-            leaf.voxel = new Voxel(position, block.voxelComponent) { octreeNode = leaf };
-            block.voxelComponent.AddVoxel(leaf.voxel);
-        }
-        return leaf.voxel;
+        if (block.CellAt(position) is { } found)
+            return found;
+        if (block.voxelComponent is not { isDestroyed: false })
+            block.voxelComponent = VoxelComponent.CreateBlock(this, block.position);
+        var voxel = new Voxel(position, block.voxelComponent) { octreeNode = block };
+        block.Add(voxel);
+        block.voxelComponent.AddVoxel(voxel);
+        return voxel;
+    }
+
+    /// <summary>
+    /// Says that a great many voxels are about to be made. The collector is held off until their meshes have been built, which
+    /// is at the end of the frame.
+    /// </summary>
+    public void ExpectVoxels(int count)
+    {
+        pause?.Dispose();
+        pause = new CollectorPause(count * BytesPerVoxel);
     }
 
     /// <summary>Lazy: the octree must not change until the walk is over.</summary>
@@ -64,11 +77,12 @@ public class VoxelArray : Component
         {
             voxel.UpdateVoxel();
         }
-        else if (voxel.octreeNode is { } leaf)
+        else if (voxel.octreeNode is { } block)
         {
             voxel.VoxelDeleted();
-            (leaf.voxel, voxel.octreeNode) = (null, null);
-            leaf.Prune();
+            block.Remove(voxel);
+            voxel.octreeNode = null;
+            block.Prune();
             AssetManager.UnusedAssets();
         }
     }
@@ -123,6 +137,8 @@ public class VoxelArray : Component
     {
         while (awaitingRebuild.TryDequeue(out var component))
             component.RebuildIfFlagged();
+        pause?.Dispose();
+        pause = null;
     }
 
     OctreeNode BlockAround(Int3 cell)
@@ -132,7 +148,7 @@ public class VoxelArray : Component
             return lastBlock;
         while (!rootNode.Contains(cell))
             rootNode = rootNode.GrowTowards(cell);
-        return lastBlock = rootNode.Descend(cell, COMPONENT_BLOCK_SIZE);
+        return lastBlock = rootNode.DescendToBlock(cell);
     }
 
     void Vacate(ObjectEntity obj)

@@ -9,18 +9,42 @@ public sealed class RenderCostTests : IDisposable
     public void Dispose() => studio.Dispose();
 
     [Fact]
-    public void A_wide_floor_of_one_material_takes_one_call_for_each_block_in_view()
+    public void A_wide_floor_of_one_material_takes_one_call_for_each_region_in_view()
     {
+        // 32 by 32 blocks in 2 by 2 regions.
         studio.App.Build(Worlds.Floor(128, 128));
         studio.Camera.Clear = CameraClear.Color;
         studio.Look(from: new(64, 200, 63), at: new(64, 0, 64));
         studio.App.Draw(2);
-        Assert.Equal((32 * 32, 32 * 32), (studio.Statistics.VisibleMeshes, studio.Statistics.DrawCalls));
+        Assert.Equal((2 * 2, 2 * 2), (studio.Statistics.VisibleMeshes, studio.Statistics.DrawCalls));
 
-        // From two units above the corner of four blocks, only those can be seen.
-        studio.Look(from: new(64, 2, 63.99f), at: new(64, 0, 64));
+        // From two units above the middle of a region, only that one can be seen.
+        studio.Look(from: new(32, 2, 31.99f), at: new(32, 0, 32));
         studio.App.Draw(2);
-        Assert.Equal(4, studio.Statistics.DrawCalls);
+        Assert.Equal(1, studio.Statistics.DrawCalls);
+    }
+
+    [Fact]
+    public void Copies_of_one_mesh_take_one_call_and_each_shows_where_it_is_in_its_own_paint()
+    {
+        studio.Camera.Clear = CameraClear.Color;
+        Color[] paints = [Red, Green, Blue];
+        var boxes = Enumerable.Range(0, 7).Select(i => Box(new(2 * i - 6, 0, 0), Unlit(paints[i % 3]))).ToList();
+        boxes.ForEach(box => box.CastsShadows = false);
+        studio.Look(from: new(0, 0, -14), at: Vector3.Zero);
+        boxes[^1].Transform.Position += Vector3.UnitY;
+        // Once the sky's reflection has taken in the new boxes.
+        studio.App.Draw();
+        var picture = studio.Picture();
+
+        Assert.Equal(1, studio.Statistics.DrawCalls);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var centre = boxes[i].Transform.Position;
+            Assert.Equal(paints[i % 3], picture.At(studio.Camera.WorldToScreen(centre).AsVector2()));
+            Assert.DoesNotContain(picture.At(studio.Camera.WorldToScreen(centre + Vector3.UnitX).AsVector2()), paints);
+        }
+        Assert.DoesNotContain(picture.At(studio.Camera.WorldToScreen(new(6, 0, 0)).AsVector2()), paints);
     }
 
     [Fact]

@@ -83,4 +83,22 @@ public sealed class ProgramTests : IDisposable
         app.AwaitLog("info scene: editScene");
         Assert.Equal(world, File.ReadAllBytes(Path.Combine(app.WorldsFolder, "My World.vexlo")));
     }
+
+    [Fact]
+    public void A_close_of_the_window_that_cannot_save_keeps_the_program_running_and_a_close_that_can_save_ends_it()
+    {
+        app.StartAtWelcome();
+        app.CreateWorldAndRaiseFloor("mapsave");
+        string window = app.Screen.Do("search", "--name", "^Vexlo$");
+        var obstacle = Directory.CreateDirectory(Path.Combine(app.WorldsFolder, WorldFiles.TEMP_NAME + WorldFiles.Extension));
+
+        WindowCloser.AskToClose(app.Screen.Display, window);
+        app.AwaitLog("error EditorFile: ");
+        obstacle.Delete();
+        // Had the first close ended the program, it would have ended then, its world unsaved and its exit code 1.
+        WindowCloser.AskToClose(app.Screen.Display, app.Screen.Do("search", "--name", "^Vexlo$"));
+
+        Assert.Equal(0, app.AwaitExit());
+        Assert.True(app.HasRaisedFloor("mapsave"));
+    }
 }

@@ -44,6 +44,22 @@ public sealed class CustomTextureToolTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_that_the_world_has_no_room_for_is_not_imported()
+    {
+        WorldLimits.Current = new() { MostPixels = 2 * 64 * 64 };
+        shop.OfferFile(ImageCodec.EncodePng(new Texture(64, 64, new uint[64 * 64])));
+        shop.Press("paint", "CUSTOM", "newTexture");
+        shop.Press("paint", "CUSTOM", "copy");
+        Assert.Equal(2, shop.Editor.customMaterials.Count);
+
+        shop.Press("newTexture");
+        Assert.True(shop.App.Shows("The pictures of this world would have 12,288 pixels together, and a world can hold at most "
+            + "8,192. Delete some custom textures, or use smaller pictures."));
+        shop.Press("OK", "copy", "OK");
+        Assert.Equal(2, shop.Editor.customMaterials.Count);
+    }
+
+    [Fact]
     public void An_imported_overlay_is_still_on_its_face_and_among_the_recent_paints_after_reopening()
     {
         string path = shop.OfferFile(ImageCodec.EncodePng(PaintShop.Quarters()));

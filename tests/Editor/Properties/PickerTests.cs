@@ -51,6 +51,35 @@ public class PickerTests
         ActivatedSensor.Filter Filter() => app.Placed(0).sensor!.Read<ActivatedSensor.Filter>("fil");
     }
 
+    [Theory]
+    [InlineData("Anything", "outside")]
+    [InlineData("Anything", "Done")]
+    [InlineData("tag 2", "outside")]
+    [InlineData("tag 2", "tag2")]
+    public void A_tag_picker_closed_without_a_change_leaves_the_filter_as_it_was(string filter, string closeBy)
+    {
+        ActivatedSensor.Filter before = filter == "Anything"
+            ? new ActivatedSensor.EntityTypeFilter(Entity.objectType)
+            : new ActivatedSensor.TagFilter(2);
+        using var app = Yard(() => [new BallObject { sensor = new TouchSensor().With("fil", before) }]);
+        app.Select(0);
+        app.Editor.unsavedChanges = false;
+
+        app.PressAfter("Filter");
+        app.Press("Tags");
+        // Twice over the same tag is no change either.
+        if (closeBy == "tag2")
+            app.PressAll("tag2", "tag2", "Done");
+        else if (closeBy == "Done")
+            app.Press("Done");
+        else
+            app.TapFace((7, -1, 0), Face.Up);
+
+        Assert.False(app.Shows("Filter by tags"));
+        Assert.Equal(before, app.Placed(0).sensor!.Read<ActivatedSensor.Filter>("fil"));
+        Assert.False(app.Editor.unsavedChanges);
+    }
+
     [Fact]
     public void Types_explain_themselves_one_at_a_time_without_being_chosen()
     {

@@ -62,7 +62,7 @@ public sealed class EditorFileTests : IDisposable
         app.Press("close");
         string asked = address == "" ? "" : " Please send me an email about this, and include a screenshot of this message. "
             + address;
-        Assert.Contains($"An error occurred while saving the file: Is a directory.\n\nYour changes are not saved yet.{asked}",
+        Assert.Contains($"An error occurred while saving the file.{asked}\n\nIs a directory.\n\nYour changes are not saved yet.",
             app.Texts());
         app.Press("Keep editing");
         Assert.Single(app.TakeErrors());
@@ -93,7 +93,7 @@ public sealed class EditorFileTests : IDisposable
         app.App.AskToQuit();
         app.Step(2);
         Assert.False(App.QuitRequested);
-        Assert.Contains("An error occurred while saving the file: Is a directory.\n\nYour changes are not saved yet."
+        Assert.Contains("An error occurred while saving the file.\n\nIs a directory.\n\nYour changes are not saved yet."
             + "\n\nClose the window again to quit without saving.", app.Texts());
         app.Press("OK");
 
@@ -136,7 +136,7 @@ public sealed class EditorFileTests : IDisposable
 
         app.App.Resume();
         app.Step(2);
-        Assert.Contains("An error occurred while saving the file: Is a directory.\n\nYour changes are not saved yet.", app.Texts());
+        Assert.Contains("An error occurred while saving the file.\n\nIs a directory.\n\nYour changes are not saved yet.", app.Texts());
         app.Press("OK");
         Assert.Single(app.TakeErrors());
         Assert.True(app.Editor.unsavedChanges);
@@ -153,7 +153,7 @@ public sealed class EditorFileTests : IDisposable
         Edit();
         using (File.OpenHandle(Guard, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None))
             app.Press("close");
-        Assert.Contains("An error occurred while saving the file: Another copy of Vexlo is saving a world just now. "
+        Assert.Contains("An error occurred while saving the file.\n\nAnother copy of Vexlo is saving a world just now. "
             + "Try again in a moment.\n\nYour changes are not saved yet.", app.Texts());
         Assert.Equal("another copy's world", File.ReadAllText(WorldFiles.GetTempPath()));
         Assert.Equal(original, File.ReadAllBytes(path));
@@ -170,11 +170,7 @@ public sealed class EditorFileTests : IDisposable
     public void An_emptied_world_is_not_saved_and_the_user_may_leave_it_or_go_on_editing(string way, string leave, string scene)
     {
         File.WriteAllText(WorldFiles.GetTempPath(), "stale");
-        foreach (var voxel in app.Editor.IterateVoxels().ToList())
-        {
-            voxel.Clear();
-            app.Editor.VoxelModified(voxel);
-        }
+        Empty();
 
         app.Press(way);
         Assert.Contains("An empty world cannot be saved. The world stays as it was when it was last saved.", app.Texts());
@@ -187,6 +183,66 @@ public sealed class EditorFileTests : IDisposable
 
         Assert.Equal(original, File.ReadAllBytes(path));
         Assert.Equal("stale", File.ReadAllText(WorldFiles.GetTempPath()));
+    }
+
+    [Fact]
+    public void An_emptied_world_at_a_quit_or_behind_a_minimised_window_is_no_failure_and_its_file_stays()
+    {
+        Empty();
+        app.App.Suspend();
+        app.App.Resume();
+        app.Step(2);
+        Assert.DoesNotContain(app.Texts(), text => text.Contains("saved", StringComparison.Ordinal));
+
+        app.App.Dispose();
+        Assert.Equal(0, App.ExitCode);
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Empty(app.TakeErrors());
+    }
+
+    [Fact]
+    public void A_demo_opened_from_the_editor_may_leave_an_emptied_world_unsaved_or_editing_may_go_on()
+    {
+        Empty();
+        OpenBallPit();
+        Assert.Contains("An empty world cannot be saved. The world stays as it was when it was last saved.", app.Texts());
+        app.Press("Keep editing");
+        Assert.True(app.Editor.IsEmpty && app.Editor.unsavedChanges);
+
+        OpenBallPit();
+        app.Press("Open anyway");
+        app.AwaitWorld();
+        Assert.False(app.Editor.IsEmpty);
+        Assert.Equal(WorldFiles.GetNewWorldPath("Demo - Ball Pit"), SelectedWorld.GetSavePath());
+        Assert.Equal(original, File.ReadAllBytes(path));
+
+        void OpenBallPit()
+        {
+            HelpGUI.OpenDemoWorld("Demo - Ball Pit", "Demos/ball_pit");
+            app.Step(2);
+        }
+    }
+
+    [Fact]
+    public void Only_the_programs_own_refusals_and_the_systems_words_are_shown_and_never_the_text_of_a_fault()
+    {
+        (Exception, string?)[] failures =
+        [
+            (new InvalidOperationException("Collection was modified; enumeration operation may not execute."), null),
+            (new ObjectDisposedException(nameof(VoxelArrayEditor)), null),
+            (new MessagePack.MessagePackSerializationException("Failed to serialize System.Object value."), null),
+            (new MapReadException("Error opening file"), null),
+            (new WorldRefusedException("The pictures of this world are too large"), "The pictures of this world are too large."),
+            (new IOException("No space left on device : '/worlds/.temp.vexlo'"), "No space left on device."),
+            (new UnauthorizedAccessException("Access to the path '/worlds' is denied."),
+                "Vexlo is not allowed to write in the worlds folder."),
+        ];
+        foreach (var (failure, reason) in failures)
+        {
+            string reasonText = reason is null ? "" : $"\n\n{reason}";
+            Assert.Equal($"An error occurred while saving the file.{reasonText}\n\nYour changes are not saved yet.",
+                SaveFailure.Describe(failure, ""));
+        }
     }
 
     [Fact]
@@ -216,6 +272,29 @@ public sealed class EditorFileTests : IDisposable
         app.Press("Close");
         Assert.Equal("menuScene", Scene.Current.Name);
         Assert.Equal("no world", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Pictures_that_take_long_are_decoded_with_their_progress_shown_and_the_opening_can_be_given_up()
+    {
+        var random = new Random(5);
+        var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE"), overlay: false);
+        custom.texture = new Texture(4096, 2048, [.. Enumerable.Range(0, 4096 * 2048).Select(_ => (uint)random.NextInt64())]);
+        app.Editor.customMaterials.Add(custom.material);
+        app.Editor.unsavedChanges = true;
+        app.Press("close");
+        byte[] saved = File.ReadAllBytes(path);
+
+        app.Enter("editScene");
+        app.StepUntil(() => app.Shows("Cancel"));
+        Assert.True(app.Shows("Loading pictures..."));
+        app.Press("Cancel");
+        app.StepUntil(() => Scene.Current.Name == "menuScene");
+        Assert.Equal(saved, File.ReadAllBytes(path));
+
+        app.Enter("editScene");
+        app.Await(() => app.Logged.FindLast(entry => entry is { Tag: "scene" } or { Tag: "world", Message: "ready" }).Tag == "world");
+        Assert.Equal(custom.texture.Pixels, Assert.Single(app.Editor.customMaterials).MainTexture!.Pixels);
     }
 
     [Fact]
@@ -251,5 +330,14 @@ public sealed class EditorFileTests : IDisposable
         app.Press("overflow");
         app.Press("Revert");
         app.Press(answer);
+    }
+
+    void Empty()
+    {
+        foreach (var voxel in app.Editor.IterateVoxels().ToList())
+        {
+            voxel.Clear();
+            app.Editor.VoxelModified(voxel);
+        }
     }
 }

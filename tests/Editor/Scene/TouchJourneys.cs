@@ -99,6 +99,52 @@ public sealed class TouchJourneys : IDisposable
         Vector2 ArrowTip() => app.OnScreen(Scene.Current.FindAll<MoveAxis>()[1].Transform.PointToWorld(Vector3.UnitY * 0.9f));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_double_tap_on_an_arrow_after_a_push_or_pull_floods_from_where_the_face_went(int cells)
+    {
+        app.DragOverFaces((1, -1, 2), (4, -1, 2), Face.Up);
+        app.DragHandle(Axis.Y, cells);
+        Assert.Equal(4, Selected);
+
+        app.Tap(ArrowTip(), tapCount: 1);
+        app.Tap(ArrowTip(), tapCount: 2);
+        Assert.Equal([.. Enumerable.Range(1, 4).Select(x => new Int3(x, cells - 1, 2))],
+            app.Editor.IterateSelected<VoxelFaceReference>().Select(face => face.voxel.position).OrderBy(position => position.X));
+
+        Vector2 ArrowTip() => app.OnScreen(Scene.Current.FindAll<MoveAxis>()[1].Transform.PointToWorld(Vector3.UnitY * 0.9f));
+    }
+
+    [Fact]
+    public void At_the_edge_of_the_world_an_arrow_stops_with_the_face_and_counts_what_it_moved()
+    {
+        Int3 cell = (9 - VoxelArray.MaxCoordinate, 0, 0);
+        app.SaveWorld(Worlds.Empty.With(builder => builder.Fill(CellBox.At(cell), Worlds.FloorMaterial)));
+        app.Enter("editScene");
+        app.AwaitWorld();
+        app.TapFace(cell, Face.West);
+        var arrow = Scene.Current.FindAll<MoveAxis>().Single(candidate => candidate.forwardDirection.X == 1);
+        var finger = app.OnScreen(arrow.Transform.PointToWorld(Vector3.UnitX * 0.9f));
+        var step = (app.OnScreen(arrow.Transform.Position) - finger).Normalized() * 4;
+
+        // Far enough for twenty cells.
+        app.Devices.TouchDown(0, finger);
+        for (int frame = 0; frame < 300; frame++)
+        {
+            app.Devices.TouchMove(0, finger += step);
+            app.Step();
+        }
+        app.Devices.TouchUp(0);
+        app.Step(30);
+
+        var face = Assert.Single(app.Editor.IterateSelected<VoxelFaceReference>());
+        Assert.Equal(Face.West, face.faceI);
+        Assert.InRange(face.voxel.position.X, -VoxelArray.MaxCoordinate, cell.X - 1);
+        Assert.Equal(face.voxel.position.X - cell.X, arrow.moveCount);
+        Assert.Equal(face.bounds.Center, arrow.Owner.Parent!.Transform.Position);
+    }
+
     [Fact]
     public void An_arrow_moves_nothing_until_it_has_gone_a_whole_cell_and_then_the_bar_counts()
     {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vexlo.Tests;
 
 public sealed class PreferencesTests
@@ -11,6 +13,17 @@ public sealed class PreferencesTests
         app.Restart();
 
         Assert.Equal((3, "Zoë", 7), (Preferences.GetInt("level"), Preferences.GetString("name"), Preferences.GetInt("name", 7)));
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read()
+    {
+        using var app = new TestApp();
+        File.WriteAllText(Path.Combine(app.Host.Folders.Config, Preferences.FileName), "{\"level\": 3}", new UTF8Encoding(true));
+        app.Restart();
+
+        Assert.Equal(3, Preferences.GetInt("level"));
+        Assert.DoesNotContain(app.Logged, entry => entry.Level == LogLevel.Warning);
     }
 
     [Theory]

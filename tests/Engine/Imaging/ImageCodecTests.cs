@@ -40,6 +40,41 @@ public class ImageCodecTests
     }
 
     [Fact]
+    public void A_picture_is_read_without_the_chunks_that_it_does_not_need_and_costs_its_bytes_when_they_are_many()
+    {
+        var original = Noise(64, 64);
+        byte[] png = ImageCodec.EncodePng(original);
+        byte[] texted = PngChunks.WithChunk(png, "zTXt", PngChunks.CompressedText(5 << 20));
+        byte[] misplaced = PngChunks.WithChunk(png, "tEXt", "Title\0Nothing"u8, beforeHeader: true);
+
+        Assert.Equal(original.Pixels, ImageCodec.Decode(texted)!.Pixels);
+        Assert.Equal(original.Pixels, ImageCodec.Decode(misplaced)!.Pixels);
+        Assert.Equal(64 * 64, ImageCodec.DecodingCost(misplaced));
+        Assert.Equal((texted.Length - 4096) / 8, ImageCodec.DecodingCost(texted));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 5)]
+    [InlineData(700, 300)]
+    public void Our_own_pictures_cost_their_pixels(int width, int height) =>
+        Assert.Equal(width * height, ImageCodec.DecodingCost(ImageCodec.EncodePng(Noise(width, height))));
+
+    [Fact]
+    public void A_decoding_reports_its_progress_and_can_be_given_up()
+    {
+        byte[] png = ImageCodec.EncodePng(Noise(600, 600));
+        List<float> progress = [];
+        using var cancel = new CancellationTokenSource();
+
+        Assert.NotNull(ImageCodec.Decode(png, progress: progress.Add));
+        Assert.True(progress.Count > 2);
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal(1, progress[^1]);
+        Assert.Null(ImageCodec.Decode(png, progress: _ => cancel.Cancel(), cancel: cancel.Token));
+    }
+
+    [Fact]
     public void A_photo_taken_sideways_is_turned_upright()
     {
         using var stored = new SKBitmap(32, 16);

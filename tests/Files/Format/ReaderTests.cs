@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vexlo.Tests;
 
 public sealed class ReaderTests : WorldFileTest
@@ -12,6 +14,10 @@ public sealed class ReaderTests : WorldFileTest
     [InlineData("6DC1")]
     [InlineData("6D90")]
     [InlineData("6D81A1770B")] // no "r"
+    [InlineData("6D82A1770BA172A3616263")] // "r" is "abc"
+    [InlineData("6D82A1770BA172CB3FF8000000000000")] // 1.5
+    [InlineData("6D82A1770BA172C0")] // nil
+    [InlineData("6D82A177A3616263A1720A")] // "w" is "abc"
     [InlineData("6D81A176DD7FFFFFFF")] // two billion voxels, it says
     [InlineData("6D81A176C67FFFFFFF")]
     public void Bytes_that_are_no_world_are_not_recognized(string file) =>
@@ -62,7 +68,11 @@ public sealed class ReaderTests : WorldFileTest
     public void Versions_decide_what_is_read_and_how()
     {
         const string Sky = "'g':{'p':[['sky',{'n':'sky5X3'}],['amb','<float>2</float>']]}";
-        Assert.Equal("This world file requires a newer version of the app", Refusal(Document("'v':[[[0,0,0]]]", reader: 12)));
+        const string Newer = "This world file requires a newer version of the app";
+        Assert.Equal(Newer, Refusal(Document("'v':[[[0,0,0]]]", reader: 12)));
+        // "r" as 2^40 and as the largest unsigned 64-bit integer
+        Assert.Equal(Newer, Refusal(Convert.FromHexString("6D82A1770BA172CF0000010000000000")));
+        Assert.Equal(Newer, Refusal(Convert.FromHexString("6D82A1770BA172CFFFFFFFFFFFFFFFFF")));
         Assert.True(World.IsEmpty);
         Assert.Empty(Load(Document(Sky, writer: 14, reader: 11)));
         Assert.Equal(2, Get<float>(World.world, "amb"));
@@ -150,6 +160,30 @@ public sealed class ReaderTests : WorldFileTest
     }
 
     [Fact]
+    public void A_world_big_enough_to_hold_the_collector_off_reads_back_the_same_and_lets_it_go_once_meshed()
+    {
+        Worlds.Terrain(side: 130).BuildIn(World);
+        var cells = Cells();
+
+        Assert.Empty(Load(Save()));
+        app.Step();
+
+        Assert.NotEqual(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
+        Assert.Equal(cells, Cells());
+        Assert.All(World.IterateVoxels(), voxel => Assert.NotEmpty(voxel.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.Vertices));
+
+        List<string> Cells() => [.. World.IterateVoxels().Select(Describe).Order()];
+
+        static string Describe(Voxel voxel)
+        {
+            var text = new StringBuilder(voxel.position.ToString());
+            foreach (var face in voxel.faces)
+                text.Append(' ').Append(face.material?.Name).Append('/').Append(face.orientation);
+            return text.ToString();
+        }
+    }
+
+    [Fact]
     public void A_bad_picture_is_a_warning_and_pictures_too_large_together_are_refused()
     {
         Assert.Equal(["Error reading texture data"], Load(WithPictures([[1, 2, 3]])));
@@ -160,6 +194,14 @@ public sealed class ReaderTests : WorldFileTest
         Convert.FromHexString("000075300000753008060000006627F8BA").CopyTo(truncatedGiant, 16);
         Assert.Equal(["Error reading texture data"], Load(WithPictures([truncatedGiant])));
         Assert.Equal(Damaged, Refusal(WithPictures([.. Enumerable.Repeat(truncatedGiant, 5)])));
+
+        // A megabyte of compressed text in a picture of 4 × 4 counts for more than 130,000 pixels: (1,048,576 - 4,096) / 8.
+        byte[] talkative = PngChunks.WithChunk(ImageCodec.EncodePng(new Texture(4, 4, new uint[16])), "zTXt",
+            PngChunks.CompressedText(1 << 20));
+        Assert.Empty(Load(WithPictures([talkative])));
+        Assert.Equal(4, World.customMaterials[0].MainTexture!.Width);
+        WorldLimits.Current = new() { MostPixels = 130_000 };
+        Assert.Equal(Damaged, Refusal(WithPictures([talkative])));
 
         static byte[] WithPictures(byte[][] pictures) =>
         [

@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace Vexlo.Tests;
 
 public sealed class WorldFilesTests : IDisposable
@@ -92,22 +94,42 @@ public sealed class WorldFilesTests : IDisposable
     [Fact]
     public async Task A_save_waits_for_its_turn_at_the_temporary_file_and_without_one_it_writes_nothing()
     {
-        Task<IDisposable> second;
+        File.WriteAllText(WorldFiles.GetTempPath(), "another copy's world");
+        Task save;
         using (TempFileLock.Take())
         {
-            second = Task.Run(TempFileLock.Take);
-            Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(100)));
+            save = Task.Run(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
+            Assert.NotSame(save, await Task.WhenAny(save, Task.Delay(100)));
+            Assert.Equal("another copy's world", File.ReadAllText(WorldFiles.GetTempPath()));
+            Assert.False(File.Exists(InWorlds("w.vexlo")));
         }
-        (await second).Dispose();
+        await save;
+        Assert.Equal([1], File.ReadAllBytes(InWorlds("w.vexlo")));
         List<string> paths = [], names = [];
         WorldFiles.ListWorlds(paths, names);
-        Assert.Equal([TempFileLock.FileName], Directory.GetFiles(InWorlds("")).Select(Path.GetFileName));
-        Assert.Empty(paths);
+        Assert.Equal([TempFileLock.FileName, "w.vexlo"], Directory.GetFiles(InWorlds("")).Select(Path.GetFileName).Order());
+        Assert.Equal([InWorlds("w.vexlo")], paths);
 
         Directory.Delete(InWorlds(""), recursive: true);
         File.WriteAllText(InWorlds("").TrimEnd('/'), "not a folder");
         Assert.ThrowsAny<IOException>(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
         File.Delete(InWorlds("").TrimEnd('/'));
+    }
+
+    [Fact]
+    public void A_guard_that_cannot_be_opened_fails_the_save_at_once_in_the_systems_words_and_is_not_blamed_on_another_copy()
+    {
+        // Opening a socket fails, as a disk that has gone bad would. Its path must be short, so the guard leads to it.
+        string place = Path.Combine(Path.GetTempPath(), $"vexlo-{Guid.NewGuid():N}"[..14]);
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(place));
+        Directory.CreateDirectory(InWorlds(""));
+        File.CreateSymbolicLink(InWorlds(TempFileLock.FileName), place);
+
+        var refusal = Assert.ThrowsAny<IOException>(() => WorldFiles.SaveWorld(InWorlds("w.vexlo"), [1]));
+        Assert.StartsWith("No such device or address", refusal.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(WorldFiles.GetTempPath()));
+        File.Delete(place);
     }
 
     [Fact]
@@ -143,6 +165,19 @@ public sealed class WorldFilesTests : IDisposable
 
         Assert.Equal(port, DeploymentSettings.Current.NetworkPort);
         Assert.Equal(warns, app.Logged.Exists(entry => entry.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Settings_with_control_characters_are_logged_escaped()
+    {
+        byte[] bom = [0xEF, 0xBB, 0xBF];
+        File.WriteAllBytes(Path.Combine(app.Host.Folders.Config, DeploymentSettings.FileName),
+            [.. bom, .. """{ "networkPort": 9000, "\u001b]0;owned\u0007\u009b2J": 1 }"""u8]);
+        app.Restart();
+
+        Assert.Equal(9000, DeploymentSettings.Current.NetworkPort);
+        string line = Assert.Single(app.Logged, entry => entry.Level == LogLevel.Warning).ToString();
+        Assert.Equal(@"warning settings: There is no setting named '\u001b]0;owned\u0007\u009b2J'", line);
     }
 
     static string InWorlds(string file) => Path.Combine(WorldFiles.GetWorldsDirectory(), file);

@@ -114,8 +114,36 @@ public sealed class SoundBehaviorTests : IDisposable
         Assert.All(heard.Concat(app.Listen(0.1f)), sample => Assert.InRange(sample.X, -1, 1));
     }
 
+    [Fact]
+    public void Copies_of_a_sound_share_one_decoding_and_a_world_of_sounds_that_claim_hours_stays_within_its_budget()
+    {
+        var copy = new EmbeddedData("copy", [.. Tone.Value.bytes], EmbeddedDataType.Audio);
+        var first = Play(new SoundBehavior(), PlayMode.LOOP);
+        var second = Play(new SoundBehavior(), PlayMode.LOOP, new SceneObject("copy"), ("dat", copy));
+        Assert.Same(first.Owner.Get<SoundSource>()!.Clip, second.Owner.Get<SoundSource>()!.Clip);
+        Assert.Equal(Mixer.Rate, SoundBank.SamplesInUse);
+
+        // Stereo at 48,000 Hz for 2^25 samples, so it says, and 70,000 empty packets: 2^26 samples to decode each.
+        List<SoundClip> claims = [];
+        for (int i = 0; i < 3; i++)
+        {
+            byte[] blob = [.. Convert.FromHexString($"0200BB{0x80 + i:X2}020000000000"), .. new byte[2 * 70_000]];
+            var data = new EmbeddedData("claim", blob, EmbeddedDataType.Audio);
+            var sound = Play(new SoundBehavior(), PlayMode.LOOP, new SceneObject("claim"), ("dat", data));
+            claims.Add(sound.Owner.Get<SoundSource>()!.Clip!);
+        }
+        Assert.Equal(SoundBank.MostSamples, Mixer.Rate + claims.Sum(clip => (long)clip.Samples.Length));
+        Assert.Equal(SoundBank.MostSamples, SoundBank.SamplesInUse);
+        Assert.All(claims, clip => Assert.Equal(1 << 25, clip.Length));
+        app.Step(3);
+    }
+
     /// <summary>The tone at full volume, unless the settings say otherwise.</summary>
-    BehaviorComponent Play(EntityBehavior behavior, PlayMode mode, params (string Id, object Value)[] settings)
+    BehaviorComponent Play(EntityBehavior behavior, PlayMode mode, params (string Id, object Value)[] settings) =>
+        Play(behavior, mode, speaker, settings);
+
+    static BehaviorComponent Play(
+        EntityBehavior behavior, PlayMode mode, SceneObject speaker, params (string Id, object Value)[] settings)
     {
         foreach (var (id, value) in ((string, object)[])[("dat", Tone.Value), ("pmo", mode), ("vol", 100f), .. settings])
             Assert.True(PropertiesObjectType.SetProperty(behavior, id, value));

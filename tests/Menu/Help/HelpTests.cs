@@ -18,6 +18,31 @@ public sealed class HelpTests : IDisposable
     }
 
     [Fact]
+    public void Pages_and_tips_name_the_mouse_gestures_while_a_mouse_is_in_use_and_finger_ones_otherwise()
+    {
+        app.BeginTutorial("Introduction");
+        app.PressAll("next", "next");
+        app.Read("Navigation: Use two fingers to rotate and zoom, and three fingers to pan. <i>Try looking");
+
+        app.Devices.Mouse.Move(Screen.Size / 2, default);
+        app.Read("Navigation: Use right-drag and the wheel to rotate and zoom, and middle-drag to pan. <i>Try looking");
+        app.Gesture(fingers: 2, drag: new(160, 0));
+        app.Gesture(fingers: 3, drag: new(220, 0));
+        app.StepSeconds(4);
+        app.Read("<i>Click to select a single face of a block.</i>");
+
+        app.Devices.MouseInUse = false;
+        app.Read("<i>Tap with one finger to select a single face of a block.</i>");
+
+        app.Devices.Mouse.Move(Screen.Size / 2, default);
+        app.ChooseInHelp("Tips and Shortcuts");
+        string[] tips = app.Texts().Single(text => text.StartsWith('•')).Split('\n');
+        Assert.Equal("•  Double-click to select an entire wall. The selection will be bounded by already-selected faces.", tips[0]);
+        Assert.StartsWith("•  Triple-click a face to select", tips[1]);
+        Assert.Equal("•  Triple-click a substance to select the entire substance.", tips[2]);
+    }
+
+    [Fact]
     public void A_demo_opens_as_a_copy_that_replaces_no_world()
     {
         Assets.Register("Demos/ball_pit", () => Assets.Load<byte[]>(WorldTemplates.Floating));

@@ -174,6 +174,36 @@ public sealed class TutorialJourneys : IDisposable
     }
 
     [Fact]
+    public void The_substance_tutorial_starts_a_new_pulse_off_once_and_keeps_what_the_user_sets_after()
+    {
+        Int3 block = (2, 0, 2);
+        TutorialGUI.StartTutorial([() => new SimpleTutorialPage("Before"), .. Tutorials.SUBSTANCE_TUTORIAL[13..15]]);
+        app.SaveWorld(Worlds.Floor(6, 6).With(builder => builder.AddSubstance(CellBox.At(block), Worlds.WallMaterial)));
+        app.Enter("editScene");
+        app.AwaitWorld();
+        app.ReadAndGoOn("Before");
+        app.TapFace(block, Face.Up);
+        app.Read("Pulse sensor");
+        app.PressAll("Change Sensor", "Logic", "Pulse");
+        app.Read("adjust the time");
+        Assert.False(StartsOn());
+        Assert.True(app.Editor.unsavedChanges);
+
+        app.PressAfter("Start on?");
+        app.Press(() => Gui.Drawn.Single(control => control is { Owner: TutorialGUI, Content.Icon.Name: "close" }));
+        app.Read("adjust the time");
+        Assert.True(StartsOn());
+
+        app.Press(() => Gui.Drawn.First(control => control is { Owner: not TutorialGUI, Content.Icon.Name: "close" }));
+        Assert.Equal("menuScene", Scene.Current.Name);
+        Assert.True(app.InSavedWorld(world =>
+            PropertiesObjectType.GetProperty(world.VoxelAt(block)!.substance!.sensor!, "sta") is true));
+
+        bool StartsOn() =>
+            (bool)PropertiesObjectType.GetProperty(app.Editor.VoxelAt(block)!.substance!.sensor!, "sta")!;
+    }
+
+    [Fact]
     public void Objects_ends_with_a_ball_that_hunts_the_player_and_its_types_are_then_withdrawn()
     {
         app.BeginTutorial("Objects");

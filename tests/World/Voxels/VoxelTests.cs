@@ -67,6 +67,51 @@ public sealed class VoxelTests : IDisposable
     }
 
     [Fact]
+    public void Voxels_are_found_and_walked_depth_first_in_branch_order_within_blocks_and_across_them()
+    {
+        var random = new Random(16);
+        var cells = Enumerable.Range(0, 3000).Select(_ => new Int3(random.Next(-40, 40), random.Next(-9, 9), random.Next(-40, 40)))
+            .Concat(CellBox.Sized((-2, -2, -2), (4, 4, 4)).Cells()).Distinct().ToList();
+        foreach (var cell in cells)
+            world.EnsureVoxelAt(cell).faces[Face.Up] = Cladding.Paint("MATTE");
+
+        Assert.Equal(cells.OrderBy(Path, StringComparer.Ordinal), world.IterateVoxels().Select(voxel => voxel.position));
+        Assert.All(cells.Zip([.. cells[1..], cells[0]]), pair =>
+        {
+            Assert.Equal(pair.First, world.VoxelAt(pair.First)?.position);
+            Assert.Same(world.VoxelAt(pair.First), VoxelArray.VoxelAtAdjacent(pair.First, world.VoxelAt(pair.Second)));
+        });
+        var box = new Bounds(new(-3, -1, 5), new(9, 2, 6.5f));
+        Assert.Equal(cells.Where(cell => new Bounds(cell, cell + Int3.One).Intersects(box)).OrderBy(Path, StringComparer.Ordinal),
+            world.rootNode.Voxels(box).Select(voxel => voxel.position));
+
+        foreach (var cell in cells.Where((_, i) => i % 3 != 0))
+        {
+            var voxel = world.VoxelAt(cell)!;
+            voxel.Clear();
+            world.VoxelModified(voxel);
+            Assert.Null(voxel.octreeNode);
+        }
+        Assert.Equal(cells.Where((_, i) => i % 3 == 0).OrderBy(Path, StringComparer.Ordinal),
+            world.IterateVoxels().Select(voxel => voxel.position));
+        Assert.All(cells.Where((_, i) => i % 3 != 0), cell => Assert.Null(world.VoxelAt(cell)));
+
+        // The branches taken from the root down to the cell, one digit a level.
+        string Path(Int3 cell)
+        {
+            var (corner, size, path) = (world.rootNode.position, world.rootNode.size, "");
+            for (; size > 1; size /= 2)
+            {
+                var middle = corner + Int3.One * (size / 2);
+                int branch = (cell.X >= middle.X ? 1 : 0) | (cell.Y >= middle.Y ? 2 : 0) | (cell.Z >= middle.Z ? 4 : 0);
+                corner += new Int3(branch & 1, branch >> 1 & 1, branch >> 2) * (size / 2);
+                path += branch;
+            }
+            return path;
+        }
+    }
+
+    [Fact]
     public void Cells_beyond_the_edge_of_the_world_are_refused()
     {
         Int3 corner = (VoxelArray.MaxCoordinate, -VoxelArray.MaxCoordinate, 0);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Vexlo.Desktop;
@@ -8,6 +9,7 @@ sealed class Geometry : IDisposable
     readonly Gpu gpu;
     readonly uint vertexArray, vertexBuffer, indexBuffer;
     int quadsIndexed;
+    bool shortIndices;
 
     public Geometry(Gpu gpu)
     {
@@ -20,19 +22,53 @@ sealed class Geometry : IDisposable
         gpu.Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
     }
 
+    /// <summary>Keeps the vertices packed; the mesh keeps its own for what else needs them.</summary>
     public static Geometry Of(Gpu gpu, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
+        var packed = ArrayPool<PackedVertex>.Shared.Rent(vertices.Length);
+        for (int i = 0; i < vertices.Length; i++)
+            packed[i] = new(vertices[i], Matrix4x4.Identity, moved: false);
+        var geometry = Of(gpu, packed.AsSpan(0, vertices.Length), indices);
+        ArrayPool<PackedVertex>.Shared.Return(packed);
+        return geometry;
+    }
+
+    /// <summary>Indices into fewer than 65,536 vertices are kept in two bytes each.</summary>
+    public static Geometry Of(Gpu gpu, ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices)
+    {
         var geometry = new Geometry(gpu);
-        gpu.Attribute<Vertex>(VertexInput.Position, 3, 0);
-        gpu.Attribute<Vertex>(VertexInput.Normal, 3, 12);
-        gpu.Attribute<Vertex>(VertexInput.Tangent, 4, 24);
-        gpu.Attribute<Vertex>(VertexInput.Uv, 2, 40);
+        PackedVertex.Describe(gpu);
         gpu.Gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StaticDraw);
-        gpu.Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+        geometry.shortIndices = vertices.Length <= ushort.MaxValue + 1;
+        if (!geometry.shortIndices)
+        {
+            gpu.Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+            return geometry;
+        }
+        var narrow = ArrayPool<ushort>.Shared.Rent(indices.Length);
+        for (int i = 0; i < indices.Length; i++)
+            narrow[i] = (ushort)indices[i];
+        gpu.Gl.BufferData(BufferTargetARB.ElementArrayBuffer, narrow.AsSpan(0, indices.Length), BufferUsageARB.StaticDraw);
+        ArrayPool<ushort>.Shared.Return(narrow);
         return geometry;
     }
 
     public void Bind() => gpu.Gl.BindVertexArray(vertexArray);
+
+    /// <summary>Binds it and draws a run of its indices once for each instance.</summary>
+    public void DrawInstances(int firstIndex, int indexCount, Instances instances)
+    {
+        Bind();
+        instances.Describe();
+        gpu.DrawInstances(firstIndex, indexCount, shortIndices, instances.Count);
+    }
+
+    /// <summary>Binds it and draws a run of its indices.</summary>
+    public void Draw(int firstIndex, int indexCount)
+    {
+        Bind();
+        gpu.DrawTriangles(firstIndex, indexCount, shortIndices);
+    }
 
     /// <summary>Replaces the contents with quads of four vertices each.</summary>
     public void StreamQuads<TVertex>(ReadOnlySpan<TVertex> vertices) where TVertex : unmanaged

@@ -121,27 +121,47 @@ sealed unsafe class Gpu
         Gl.Clear(buffers);
     }
 
-    /// <summary>Describes a field of the vertices in the bound buffer: floats, or four bytes that stand for 0 to 1.</summary>
-    public void Attribute<TVertex>(VertexInput input, int components, int offset, bool packed = false) where TVertex : unmanaged
+    /// <summary>Describes a field of the vertices in the bound buffer.</summary>
+    public void Attribute<TVertex>(VertexInput input, int components, int offset, AttributeKind kind = AttributeKind.Floats)
+        where TVertex : unmanaged
     {
         Gl.EnableVertexAttribArray((uint)input);
-        var type = packed ? VertexAttribPointerType.UnsignedByte : VertexAttribPointerType.Float;
-        Gl.VertexAttribPointer((uint)input, components, type, packed, (uint)sizeof(TVertex), (void*)offset);
+        var type = kind switch
+        {
+            AttributeKind.Bytes => VertexAttribPointerType.UnsignedByte,
+            AttributeKind.TenBits => VertexAttribPointerType.Int2101010Rev,
+            _ => VertexAttribPointerType.Float,
+        };
+        Gl.VertexAttribPointer((uint)input, components, type, kind != AttributeKind.Floats, (uint)sizeof(TVertex), (void*)offset);
     }
 
-    public void DrawTriangles(int firstIndex, int indexCount)
+    public void DrawInstances(int firstIndex, int indexCount, bool shortIndices, int instances)
     {
         Statistics.DrawCalls++;
-        Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt,
-            (void*)(firstIndex * sizeof(int)));
+        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
+        Gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size), (uint)instances);
+    }
+
+    public void DrawTriangles(int firstIndex, int indexCount, bool shortIndices = false)
+    {
+        Statistics.DrawCalls++;
+        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
+        Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size));
     }
 }
 
 /// <summary>The texture units, named as the shaders' samplers are.</summary>
 enum Sampler { MainTexture, NormalMap, SunShadows, LampShadows, Reflections }
 
+/// <summary>
+/// How a vertex field is stored: as floats, as four bytes that stand for 0 to 1, or as one word of three signed ten-bit parts and
+/// a two-bit one that stand for -1 to 1.
+/// </summary>
+enum AttributeKind { Floats, Bytes, TenBits }
+
 /// <summary>The vertex attribute locations, named as the shaders' inputs are.</summary>
-enum VertexInput { Position, Normal, Tangent, Uv, Color }
+/// <remarks>A matrix takes four places, from its own on.</remarks>
+enum VertexInput { Position, Normal, Tangent, Uv, Color, Model }
 
 static class BlendingModes
 {

@@ -24,6 +24,7 @@ enum Features
     Hdr = 1 << 14,
     Reflective = 1 << 15,
     TwoSided = 1 << 16,
+    Instanced = 1 << 17,
 }
 
 /// <summary>

@@ -7,6 +7,7 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
     const float LargestBulb = 1.8f;
 
     readonly ShaderFamily shaders = new(gpu, "caster");
+    readonly Instances instances = new(gpu);
     long pass;
     Matrix4x4 viewProjection;
     Vector4 source;
@@ -20,18 +21,49 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
         (pass, viewProjection) = (pass + 1, lightViewProjection);
         source = new(lamp ? light.Transform.Position : -light.Transform.Forward, texelSize);
         var frustum = new Frustum(viewProjection);
-        foreach (var model in models.All)
+        var shapes = models.Shapes;
+        for (int i = 0; i < shapes.Length; i++)
         {
-            if (model.CastsShadows && frustum.Touches(model.Bounds) && !(lamp && IsBulb(model, light)))
+            var model = shapes[i];
+            if (!Casts(model))
+                continue;
+            int copies = 1;
+            if (model is Model single && IsPlainCaster(single))
+            {
+                while (i + copies < shapes.Length && shapes[i + copies] is Model other && single.SharesGeometry(other)
+                    && IsPlainCaster(other) && Casts(other))
+                    copies++;
+            }
+            if (copies > 1)
+                DrawCopies(shapes.Slice(i, copies), Features.Lamps.If(lamp));
+            else
                 DrawModel(model, Features.Lamps.If(lamp));
+            i += copies - 1;
         }
+
+        bool Casts(Shape model) => model.CastsShadows && frustum.Touches(model.Bounds) && !(lamp && IsBulb(model, light));
     }
 
-    static bool IsBulb(Model model, Light lamp) =>
-        model.Bounds.Contains(lamp.Transform.Position)
-        && (Vector3.LessThanAll(model.Bounds.Size, new(LargestBulb)) || model.Renderer.Owner.IsWithin(lamp.Owner));
+    /// <summary>One batch, of a material that casts as all solid one-sided ones do.</summary>
+    static bool IsPlainCaster(Model model) =>
+        model.Batches is [var only] && only.Material.Casting() == Casting.Solid && !only.Material.TwoSided;
 
-    void DrawModel(Model model, Features kind)
+    void DrawCopies(ReadOnlySpan<Shape> copies, Features kind)
+    {
+        instances.Clear();
+        foreach (var copy in copies)
+            instances.Add(copy.Matrix, Vector4.One);
+        var model = (Model)copies[0];
+        var (material, start, count) = model.Batches[0];
+        Use(material, kind | Features.Instanced);
+        model.DrawInstances(start, count, coarse: true, instances);
+    }
+
+    static bool IsBulb(Shape model, Light lamp) =>
+        model.Bounds.Contains(lamp.Transform.Position)
+        && (Vector3.LessThanAll(model.Bounds.Size, new(LargestBulb)) || model.Owner?.IsWithin(lamp.Owner) == true);
+
+    void DrawModel(Shape model, Features kind)
     {
         var batches = model.Batches;
         for (int i = 0; i < batches.Length; i++)

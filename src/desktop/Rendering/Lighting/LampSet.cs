@@ -35,6 +35,15 @@ sealed class LampSet(LampShadows shadows)
         return signature != before;
     }
 
+    /// <summary>Whether more lamps reach into the bounds than one draw can be lit by.</summary>
+    public bool Crowd(in Bounds bounds)
+    {
+        int reaching = 0;
+        foreach (var lamp in lamps)
+            reaching += Vector3.Distance(bounds.ClosestPoint(lamp.Position), lamp.Position) < lamp.Range ? 1 : 0;
+        return reaching > Math.Min(GraphicsSettings.Quality.LampsPerMesh, MostPerMesh);
+    }
+
     /// <summary>A mask of the lamps in range, without the faintest if there are too many.</summary>
     public ulong Reaching(in Bounds bounds)
     {

@@ -36,6 +36,17 @@ sealed class ProbeSet(Gpu gpu)
         }
     }
 
+    /// <summary>Whether some parts of the bounds may reflect another picture than others.</summary>
+    public bool Divides(in Bounds bounds)
+    {
+        foreach (var (_, box, _) in running)
+        {
+            if (box.Intersects(bounds) && !(box.Contains(bounds.Min) && box.Contains(bounds.Max)))
+                return true;
+        }
+        return false;
+    }
+
     /// <param name="takenPictures">Off while such a picture is being taken.</param>
     public Reflection For(in Bounds bounds, bool takenPictures)
     {

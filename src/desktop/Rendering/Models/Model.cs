@@ -1,29 +1,35 @@
 namespace Vexlo.Desktop;
 
 /// <summary>A mesh renderer as it was when last looked at, with its buffers once it has been drawn.</summary>
-sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
+sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shape
 {
-    /// <summary>In diagonals of its bounds: from here on a model is too small on the screen to need its fine mesh.</summary>
-    const float CoarseDistance = 2;
-
     Mesh? mesh;
-    int meshVersion, casting;
+    int meshVersion, casting, revision = -1;
     IReadOnlyList<Material>? materials;
     Geometry? geometry, coarseGeometry;
     bool ownsGeometry;
 
     public MeshRenderer Renderer => renderer;
-    public Matrix4x4 Matrix { get; private set; }
-    public Bounds Bounds { get; private set; }
-    public int Layer { get; private set; }
-    public Batch[] Batches { get; private set; } = [];
-    public bool CastsShadows => casting != 0;
+    public Mesh? Mesh => mesh;
+    public IReadOnlyList<Material> Materials => materials ?? [];
+    public override bool CastsShadows => casting != 0;
+    public override SceneObject Owner => renderer.Owner;
+    public bool Stationary { get; private set; }
+
+    /// <summary>A stationary model that has not been set anew since it was last looked at is as it was.</summary>
+    public bool SurelyUnchanged => Stationary && renderer.Revision == revision;
     public long LastSeen { get; set; }
 
-    /// <summary>Catches up with the renderer, and tells whether its shape, place or shadow has changed.</summary>
+    /// <summary>The region that draws it, if it is stationary.</summary>
+    public Region? Region { get; set; }
+
+    /// <summary>Catches up with the renderer, and tells whether its shape, place, layer or shadow has changed.</summary>
     public bool Refresh()
     {
+        revision = renderer.Revision;
         bool changed = renderer.Mesh != mesh || (mesh?.Version ?? 0) != meshVersion || renderer.Materials != materials;
+        if (renderer.Stationary != Stationary)
+            (Stationary, changed) = (renderer.Stationary, true);
         if (changed)
         {
             ReleaseGeometry();
@@ -34,20 +40,32 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
         if (changed || matrix != Matrix)
             (Matrix, Bounds, changed) = (matrix, renderer.Bounds, true);
 
-        int castingBefore = casting;
+        var (castingBefore, layerBefore) = (casting, Layer);
         (Layer, casting) = (renderer.Owner.Layer, renderer.CastsShadows ? CastingSignature() : 0);
-        return changed || casting != castingBefore;
+        return changed || casting != castingBefore || Layer != layerBefore;
     }
 
-    public bool IsFarFrom(Vector3 eye) => Vector3.Distance(eye, Bounds.Center) > CoarseDistance * Bounds.Size.Length();
+    /// <summary>Whether another model draws the very same triangles, so that both can be drawn in one call.</summary>
+    public bool SharesGeometry(Model other) =>
+        other.mesh == mesh && other.meshVersion == meshVersion && mesh is not null && !Batch.NeedsJoining(mesh);
 
-    /// <summary>Draws a run of indices or, where that will do and the mesh has one, its coarse version.</summary>
-    public void Draw(int start, int count, bool coarse = false)
+    /// <summary>Draws like <see cref="Draw"/>, once for each instance.</summary>
+    public void DrawInstances(int start, int count, bool coarse, Instances instances)
     {
         if (coarse && mesh!.Coarse is { } simpler)
         {
-            (coarseGeometry ??= shared.Acquire(simpler)).Bind();
-            gpu.DrawTriangles(0, simpler.Indices.Length);
+            (coarseGeometry ??= shared.Acquire(simpler)).DrawInstances(0, simpler.Indices.Length, instances);
+            return;
+        }
+        geometry ??= shared.Acquire(mesh!);
+        geometry.DrawInstances(start, count, instances);
+    }
+
+    public override void Draw(int start, int count, bool coarse = false)
+    {
+        if (coarse && mesh!.Coarse is { } simpler)
+        {
+            (coarseGeometry ??= shared.Acquire(simpler)).Draw(0, simpler.Indices.Length);
             return;
         }
         if (geometry is null)
@@ -57,8 +75,7 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared)
                 ? Geometry.Of(gpu, mesh!.Vertices, Batch.JoinIndices(mesh, materials!, Batches))
                 : shared.Acquire(mesh!);
         }
-        geometry.Bind();
-        gpu.DrawTriangles(start, count);
+        geometry.Draw(start, count);
     }
 
     public void ReleaseGeometry()

@@ -2,16 +2,27 @@ using System.Runtime.InteropServices;
 
 namespace Vexlo.Desktop;
 
-/// <summary>The models of the running mesh renderers, and where in space something has changed since the last frame.</summary>
+/// <summary>
+/// The models of the running mesh renderers, the regions that draw the stationary ones, and where in space something has changed
+/// since the last frame.
+/// </summary>
 sealed class ModelSet(Gpu gpu)
 {
     readonly SharedGeometry shared = new(gpu);
     readonly Dictionary<MeshRenderer, Model> byRenderer = [];
     readonly List<Model> models = [];
+    readonly Dictionary<Region.Place, Region> regions = [];
+    readonly List<Region> regionList = [], staleRegions = [];
+    readonly List<Shape> shapes = [];
     readonly List<Bounds> shadowChanges = [];
     long frame;
 
     public ReadOnlySpan<Model> All => CollectionsMarshal.AsSpan(models);
+
+    /// <summary>What the passes draw: the models that move, then the regions of those that do not.</summary>
+    public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(shapes);
+
+    public int RegionCount => regionList.Count;
 
     /// <summary>Where casters were and are that have come, gone, moved or changed.</summary>
     public ReadOnlySpan<Bounds> ShadowChanges => CollectionsMarshal.AsSpan(shadowChanges);
@@ -27,6 +38,7 @@ sealed class ModelSet(Gpu gpu)
     {
         frame++;
         shadowChanges.Clear();
+        shapes.Clear();
         AnyChanged = false;
         CollectionsMarshal.SetCount(models, renderers.Length);
         for (int i = 0; i < renderers.Length; i++)
@@ -35,9 +47,15 @@ sealed class ModelSet(Gpu gpu)
             if (models[i]?.Renderer != renderers[i])
                 models[i] = Of(renderers[i]) ?? (byRenderer[renderers[i]] = new(renderers[i], gpu, shared));
             Refresh(models[i]);
+            if (models[i].Region is null)
+                shapes.Add(models[i]);
         }
         if (byRenderer.Count > models.Count)
             DropUnseen();
+        if (staleRegions.Count > 0)
+            RebuildRegions();
+        foreach (var region in regionList)
+            shapes.Add(region);
         if (shadowChanges.Count > 0)
             MeasureCasters();
     }
@@ -45,6 +63,8 @@ sealed class ModelSet(Gpu gpu)
     void Refresh(Model model)
     {
         model.LastSeen = frame;
+        if (model.SurelyUnchanged)
+            return;
         var (before, didCast) = (model.Bounds, model.CastsShadows);
         if (!model.Refresh())
             return;
@@ -53,6 +73,50 @@ sealed class ModelSet(Gpu gpu)
             shadowChanges.Add(before);
         if (model.CastsShadows)
             shadowChanges.Add(model.Bounds);
+        Regroup(model);
+    }
+
+    /// <summary>Puts a model that has changed in the region where it now belongs, and marks what it left or changed.</summary>
+    void Regroup(Model model)
+    {
+        Region.Place? place = model.Stationary ? Region.Place.Of(model) : null;
+        if (model.Region is { } old && old.Key != place)
+            Stale(old, old.Remove(model));
+        if (place is not { } key)
+            return;
+        if (model.Region is { } same)
+        {
+            Stale(same, same.MarkStale());
+            return;
+        }
+        if (!regions.TryGetValue(key, out var region))
+        {
+            regions[key] = region = new(gpu, key);
+            regionList.Add(region);
+        }
+        Stale(region, region.Add(model));
+    }
+
+    void Stale(Region region, bool wasFresh)
+    {
+        if (wasFresh)
+            staleRegions.Add(region);
+    }
+
+    void RebuildRegions()
+    {
+        foreach (var region in staleRegions)
+        {
+            if (!region.IsEmpty)
+            {
+                region.Rebuild();
+                continue;
+            }
+            region.Release();
+            regions.Remove(region.Key);
+            regionList.Remove(region);
+        }
+        staleRegions.Clear();
     }
 
     void DropUnseen()
@@ -64,6 +128,8 @@ sealed class ModelSet(Gpu gpu)
                 continue;
             if (model.CastsShadows)
                 shadowChanges.Add(model.Bounds);
+            if (model.Region is { } region)
+                Stale(region, region.Remove(model));
             model.ReleaseGeometry();
             byRenderer.Remove(renderer);
         }
@@ -72,10 +138,10 @@ sealed class ModelSet(Gpu gpu)
     void MeasureCasters()
     {
         CasterBounds = null;
-        foreach (var model in models)
+        foreach (var shape in shapes)
         {
-            if (model.CastsShadows)
-                CasterBounds = CasterBounds?.Including(model.Bounds) ?? model.Bounds;
+            if (shape.CastsShadows)
+                CasterBounds = CasterBounds?.Including(shape.Bounds) ?? shape.Bounds;
         }
     }
 }

@@ -1,12 +1,12 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vexlo.Desktop;
 
 /// <summary>
-/// A batch of a model, or without one, of the effect sheet. <paramref name="Lamps"/> has a bit for each lamp that lights it.
+/// A batch of a model or region, or without one, of the effect sheet. <paramref name="Lamps"/> has a bit for each lamp that
+/// lights it.
 /// </summary>
-readonly record struct Draw(Queue Queue, Batch Batch, Model? Model, ulong Lamps, bool Coarse = false);
+readonly record struct Draw(Queue Queue, Batch Batch, Shape? Model, ulong Lamps, bool Coarse = false);
 
 /// <summary>What a view sees, in the order to draw it.</summary>
 sealed class DrawList
@@ -16,9 +16,10 @@ sealed class DrawList
 
     public EffectSheet Sheet { get; } = new();
     public ReadOnlySpan<Draw> Draws => CollectionsMarshal.AsSpan(draws);
+    /// <summary>Models and regions.</summary>
     public int VisibleModels { get; private set; }
 
-    public void Collect(in View view, ReadOnlySpan<Model> models, ReadOnlySpan<Effect> effects, LampSet lamps)
+    public void Collect(in View view, ReadOnlySpan<Shape> models, ReadOnlySpan<Effect> effects, LampSet lamps, ProbeSet probes)
     {
         keys.Clear();
         draws.Clear();
@@ -26,8 +27,19 @@ sealed class DrawList
         var frustum = new Frustum(view.ViewProjection);
         foreach (var model in models)
         {
-            if (view.Shows(model.Layer) && frustum.Touches(model.Bounds))
-                AddModel(view, model, lamps);
+            if (!view.Shows(model.Layer) || !frustum.Touches(model.Bounds))
+                continue;
+            // Where more lamps shine than one draw takes, or a probe's reach ends, each block is lit and mirrors as its own.
+            if (model is Region region && (lamps.Crowd(region.Bounds) || probes.Divides(region.Bounds)))
+            {
+                foreach (var member in region.Members)
+                {
+                    if (frustum.Touches(member.Bounds))
+                        AddModel(view, member, lamps);
+                }
+                continue;
+            }
+            AddModel(view, model, lamps);
         }
         Sheet.Begin(view.Eye, view.Rotation);
         foreach (var effect in effects)
@@ -38,7 +50,7 @@ sealed class DrawList
         CollectionsMarshal.AsSpan(keys).Sort(CollectionsMarshal.AsSpan(draws));
     }
 
-    void AddModel(in View view, Model model, LampSet lamps)
+    void AddModel(in View view, Shape model, LampSet lamps)
     {
         float distance = Vector3.Distance(view.Eye, model.Bounds.Center);
         if (!view.Reaches(model.Layer, distance))
@@ -71,14 +83,14 @@ sealed class DrawList
 
     /// <summary>
     /// Solids go from near to far, so that hidden pixels are never shaded, but only by powers of two of the distance: within each,
-    /// like materials stay together. The rest must go strictly from far to near.
+    /// materials that are drawn alike stay together. The rest must go strictly from far to near.
     /// </summary>
     void Add(in Draw draw, float distance, int place)
     {
         var material = draw.Batch.Material;
         uint depth = BitConverter.SingleToUInt32Bits(distance);
         ulong within = draw.Queue <= Queue.SolidOverlay
-            ? (ulong)(depth >> 23) << 48 | (ulong)(RuntimeHelpers.GetHashCode(material) & 0xFFFF) << 32 | depth
+            ? (ulong)(depth >> 23) << 48 | (ulong)(material.LookHash() & 0xFFFF) << 32 | depth
             : (ulong)~depth << 24 | (uint)material.Order << 20 | (uint)place;
         keys.Add((ulong)draw.Queue << 60 | within);
         draws.Add(draw);

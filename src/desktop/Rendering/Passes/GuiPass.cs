@@ -17,7 +17,7 @@ sealed class GuiPass
         geometry = new Geometry(gpu);
         gpu.Attribute<QuadVertex>(VertexInput.Position, 2, 0);
         gpu.Attribute<QuadVertex>(VertexInput.Uv, 2, 8);
-        gpu.Attribute<QuadVertex>(VertexInput.Color, 4, 16, packed: true);
+        gpu.Attribute<QuadVertex>(VertexInput.Color, 4, 16, AttributeKind.Bytes);
     }
 
     public void Draw(QuadBatch quads)

@@ -8,8 +8,7 @@ sealed class ScreenTriangle(Gpu gpu)
     public void Draw()
     {
         gpu.SetBlending(Blending.Opaque);
-        geometry.Bind();
-        gpu.DrawTriangles(0, 3);
+        geometry.Draw(0, 3);
     }
 
     static Vertex Corner(float x, float y) => new() { Position = new(x, y, 1) };

@@ -25,14 +25,30 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
         UseSky(Features.Backdrop).Set(Uniform.ScreenToWorld, screenToWorld);
     }
 
-    public void Bind(in Draw draw)
+    /// <summary>Whether two draws of the same mesh and material can be one call, each with its own matrix.</summary>
+    public bool CanInstance(in Draw first, in Draw next)
+    {
+        var material = first.Batch.Material;
+        if ((next.Batch.Start, next.Batch.Count) != (first.Batch.Start, first.Batch.Count) || next.Lamps != first.Lamps
+            || next.Coarse != first.Coarse || next.Queue != first.Queue || material.Blending.IsBlended() || material.ShowsSky()
+            || !material.DrawsLike(next.Batch.Material))
+            return false;
+        return (material.OwnFeatures() & Features.Reflective) == 0
+            || lighting.Probes.For(first.Model!.Bounds, useProbes) == lighting.Probes.For(next.Model!.Bounds, useProbes);
+    }
+
+    /// <param name="instanced">Then the matrices and colours come with the vertices.</param>
+    public void Bind(in Draw draw, bool instanced = false)
     {
         var material = draw.Batch.Material;
         gpu.SetBlending(material.Blending);
         gpu.SetTwoSided(material.TwoSided || material.FillLevel is not null || draw.Model is null);
         SetOrder(material.Order);
-        var shader = material.ShowsSky() ? UseSky(Features.None) : UseSurface(draw, material);
-        shader.Set(Uniform.Model, draw.Model?.Matrix ?? Matrix4x4.Identity);
+        var shader = material.ShowsSky() ? UseSky(Features.None) : UseSurface(draw, material, instanced);
+        if (instanced)
+            shader.Set(Uniform.Color, Vector4.One);
+        else
+            shader.Set(Uniform.Model, draw.Model?.Matrix ?? Matrix4x4.Identity);
         if (material.FillLevel is { } level && draw.Model is { } vessel)
         {
             var up = material.FillTilt.Rotate(Vector3.UnitY);
@@ -47,9 +63,10 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
         return Prepare(skies.Use(features | lighting.FogFeature));
     }
 
-    Shader UseSurface(in Draw draw, Material material)
+    Shader UseSurface(in Draw draw, Material material, bool instanced)
     {
-        var features = material.OwnFeatures() | lighting.FogFeature.If(material.Order <= DrawOrder.Overlay);
+        var features = material.OwnFeatures() | lighting.FogFeature.If(material.Order <= DrawOrder.Overlay)
+            | (Features.Instanced | Features.Tinted).If(instanced);
         if (draw.Model is null)
             features = features & (Features.Textured | Features.Cutout | Features.Blended | Features.Fog) | Features.Tinted;
         bool lit = (features & Features.Lit) != 0;
@@ -68,7 +85,8 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
             cube.Bind();
             shader.Set(Uniform.Reflection, new Vector4(reflection.Intensity, cube.LevelFor(material.Smoothness), 0, 0));
         }
-        bound = (shader, material, draw.Lamps, reflection);
+        // The colour of an instanced draw is not the material's.
+        bound = (shader, instanced ? null : material, draw.Lamps, reflection);
         return shader;
     }
 

@@ -10,19 +10,22 @@ sealed class ViewPass
     readonly Gpu gpu;
     readonly ModelSet models;
     readonly LampSet lamps;
+    readonly ProbeSet probes;
     readonly ScreenTriangle screen;
     readonly SurfaceBinder binder;
     readonly DrawList list = new();
     readonly Geometry effects;
+    readonly Instances instances;
 
     public ViewPass(Gpu gpu, TextureCache textures, ModelSet models, SceneLighting lighting, ScreenTriangle screen)
     {
-        (this.gpu, this.models, this.screen, lamps) = (gpu, models, screen, lighting.Lamps);
+        (this.gpu, this.models, this.screen, lamps, probes) = (gpu, models, screen, lighting.Lamps, lighting.Probes);
         binder = new SurfaceBinder(gpu, textures, lighting);
         effects = new Geometry(gpu);
         gpu.Attribute<EffectVertex>(VertexInput.Position, 3, 0);
         gpu.Attribute<EffectVertex>(VertexInput.Uv, 2, 12);
         gpu.Attribute<EffectVertex>(VertexInput.Color, 4, 20);
+        instances = new Instances(gpu);
     }
 
     public void DrawCamera(Stage stage, Camera camera)
@@ -42,7 +45,7 @@ sealed class ViewPass
 
     void Draw(Stage stage, in View view, bool withSky, bool withProbes)
     {
-        list.Collect(view, models.All, stage.Effects.Items, lamps);
+        list.Collect(view, models.Shapes, stage.Effects.Items, lamps, probes);
         if (!list.Sheet.Vertices.IsEmpty)
             effects.StreamQuads(list.Sheet.Vertices);
         gpu.Gl.Enable(EnableCap.DepthTest);
@@ -60,18 +63,45 @@ sealed class ViewPass
 
     void DrawQueues(Queue first, Queue last)
     {
-        foreach (ref readonly var draw in list.Draws)
+        var draws = list.Draws;
+        for (int i = 0; i < draws.Length; i++)
         {
+            ref readonly var draw = ref draws[i];
             if (draw.Queue < first || draw.Queue > last)
                 continue;
-            binder.Bind(draw);
-            if (draw.Model is { } model)
+            if (draw.Model is Model model && Copies(draws, i, model) is > 1 and var copies)
             {
-                model.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
+                DrawInstances(draws.Slice(i, copies), model);
+                i += copies - 1;
+                continue;
+            }
+            binder.Bind(draw);
+            if (draw.Model is { } shape)
+            {
+                shape.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
                 continue;
             }
             effects.Bind();
             gpu.DrawTriangles(draw.Batch.Start, draw.Batch.Count);
         }
+    }
+
+    /// <summary>How many draws from this one on show the same mesh in the same way, only elsewhere.</summary>
+    int Copies(ReadOnlySpan<Draw> draws, int first, Model model)
+    {
+        int end = first + 1;
+        while (end < draws.Length && draws[end].Model is Model other && model.SharesGeometry(other)
+            && binder.CanInstance(draws[first], draws[end]))
+            end++;
+        return end - first;
+    }
+
+    void DrawInstances(ReadOnlySpan<Draw> copies, Model model)
+    {
+        instances.Clear();
+        foreach (ref readonly var copy in copies)
+            instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
+        binder.Bind(copies[0], instanced: true);
+        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarse, instances);
     }
 }

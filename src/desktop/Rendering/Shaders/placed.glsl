@@ -3,7 +3,13 @@
 invariant gl_Position;
 in vec3 aPosition;
 in vec3 aNormal;
+#ifdef INSTANCED
+// Copies of one mesh, each placed by its own matrix.
+in mat4 aModel;
+#define uModel aModel
+#else
 uniform mat4 uModel;
+#endif
 uniform mat4 uViewProjection;
 
 vec3 worldPosition()

@@ -40,7 +40,8 @@ void main()
     vNormal = worldNormal();
 #endif
 #ifdef BUMPED
-    vTangent = vec4(normalize(mat3(uModel) * aTangent.xyz + 1e-9), aTangent.w);
+    // Packed vertices keep only the sign of the handedness.
+    vTangent = vec4(normalize(mat3(uModel) * aTangent.xyz + 1e-9), aTangent.w < 0.0 ? -1.0 : 1.0);
 #endif
 #ifdef SUNSHADOWS
     // Looked up from a little above the surface, so that it does not shade itself.

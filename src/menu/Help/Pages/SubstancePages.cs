@@ -75,13 +75,28 @@ sealed class TutorialSubstanceBehaviorConditions(string text) : TutorialSubstanc
 
 sealed class TutorialSubstanceAddSensor(string text) : TutorialSubstancePage(text, "change sensor")
 {
+    /// <summary>The sensor that each substance had when this page first saw it.</summary>
+    readonly Dictionary<Substance, Sensor?> sensorsSeen = [];
+
     protected override TutorialAction? Check(TutorialContext context)
     {
-        // The page before has promised a start in the Off state. A new pulse starts on, and would drive into the wall.
-        var pulses = Sensors<PulseSensor>(context).ToList();
-        foreach (var pulse in pulses)
-            PropertiesObjectType.SetProperty(pulse, "sta", false);
-        return NextIf(pulses.Count > 0);
+        foreach (var substance in context.Selected<Substance>())
+        {
+            if (!sensorsSeen.TryAdd(substance, substance.sensor) && sensorsSeen[substance] != substance.sensor)
+                SensorAdded(context, substance);
+        }
+        return NextIf(Sensors<PulseSensor>(context).Any());
+    }
+
+    /// <summary>
+    /// The page before has promised a start in the Off state, yet a new pulse starts on and would drive into the wall. That is
+    /// set once, as the user would set it, so that it is saved and a later change of the user's own stays.
+    /// </summary>
+    void SensorAdded(TutorialContext context, Substance substance)
+    {
+        sensorsSeen[substance] = substance.sensor;
+        if (substance.sensor is PulseSensor pulse)
+            context.GuiObject.Get<PropertiesGUI>()?.EditProperty(pulse, "sta", false);
     }
 }
 

@@ -1,0 +1,188 @@
+using System.Runtime.InteropServices;
+
+namespace Vexlo.Desktop;
+
+/// <summary>
+/// The surfaces of a region's models in one buffer and in fewer triangles. Unit squares of the grid that lie side by side in one
+/// plane, with one material and one run of texture, become rectangles; every other triangle is kept as it is. The picture stays
+/// the same, since the texture runs on across the grid and the rest of the shading is worked out for each pixel.
+/// </summary>
+sealed class JoinedSurface
+{
+    /// <summary>What squares must share to be joined. The texture is where the plane's grid point (0, 0) would have it.</summary>
+    readonly record struct Plane(
+        Material Material, int Axis, float Level, Vector3 Normal, Vector4 Tangent, Vector2 Uv, Vector2 UvAlongP,
+        Vector2 UvAlongQ, bool Clockwise);
+
+    readonly Dictionary<Plane, List<(int P, int Q)>> squares = [];
+    readonly Dictionary<Material, List<int>> indices = [];
+    readonly List<PackedVertex> vertices = [];
+
+    /// <summary>Geometry with batches for the same materials in the same order as <paramref name="batches"/>.</summary>
+    public static Geometry Build(Gpu gpu, IReadOnlyList<Model> members, Batch[] batches, out Batch[] joinedBatches)
+    {
+        var surface = new JoinedSurface();
+        foreach (var batch in batches)
+            surface.indices[batch.Material] = [];
+        foreach (var model in members)
+        {
+            if (model.Batches.Length > 0)
+                surface.Add(model);
+        }
+        foreach (var (plane, cells) in surface.squares)
+            surface.Join(plane, cells);
+
+        joinedBatches = new Batch[batches.Length];
+        List<int> all = [];
+        for (int i = 0; i < batches.Length; i++)
+        {
+            var run = surface.indices[batches[i].Material];
+            joinedBatches[i] = new(batches[i].Material, all.Count, run.Count);
+            all.AddRange(run);
+        }
+        return Geometry.Of(gpu, CollectionsMarshal.AsSpan(surface.vertices), CollectionsMarshal.AsSpan(all));
+    }
+
+    void Add(Model model)
+    {
+        var mesh = model.Mesh!;
+        var matrix = model.Matrix;
+        bool moved = !matrix.IsIdentity;
+        var materials = model.Materials;
+        // Where each of the mesh's vertices went, once it is kept.
+        var kept = new int[mesh.Vertices.Length];
+        Array.Fill(kept, -1);
+        for (int k = 0; k < materials.Count; k++)
+        {
+            var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
+            var run = mesh.Indices.AsSpan(start, count);
+            var into = indices[materials[k]];
+            int i = 0;
+            for (; i + 6 <= run.Length; i += 6)
+            {
+                if (moved || !AddSquare(materials[k], mesh.Vertices, run.Slice(i, 6)))
+                    Keep(run.Slice(i, 6));
+            }
+            Keep(run[i..]);
+
+            void Keep(ReadOnlySpan<int> triangles)
+            {
+                foreach (int index in triangles)
+                {
+                    if (kept[index] < 0)
+                    {
+                        kept[index] = vertices.Count;
+                        vertices.Add(new(mesh.Vertices[index], matrix, moved));
+                    }
+                    into.Add(kept[index]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Takes two triangles in if they make up a square of the grid.</summary>
+    bool AddSquare(Material material, Vertex[] meshVertices, ReadOnlySpan<int> triangles)
+    {
+        int first = int.MaxValue;
+        foreach (int index in triangles)
+            first = Math.Min(first, index);
+        int seen = 0;
+        foreach (int index in triangles)
+        {
+            if (index - first > 3)
+                return false;
+            seen |= 1 << (index - first);
+        }
+        if (seen != 0b1111)
+            return false;
+
+        var corners = meshVertices.AsSpan(first, 4);
+        var normal = corners[0].Normal;
+        int axis = Math.Abs(normal.X) == 1 ? 0 : Math.Abs(normal.Y) == 1 ? 1 : Math.Abs(normal.Z) == 1 ? 2 : -1;
+        if (axis < 0 || Vector3.Abs(normal).LengthSquared() != 1)
+            return false;
+        var (p, q) = ((axis + 1) % 3, (axis + 2) % 3);
+        float level = corners[0].Position[axis];
+        float lowP = float.MaxValue, lowQ = float.MaxValue;
+        foreach (ref readonly var corner in corners)
+        {
+            if (corner.Normal != normal || corner.Tangent != corners[0].Tangent || corner.Position[axis] != level)
+                return false;
+            (lowP, lowQ) = (MathF.Min(lowP, corner.Position[p]), MathF.Min(lowQ, corner.Position[q]));
+        }
+        if (lowP != MathF.Floor(lowP) || lowQ != MathF.Floor(lowQ) || MathF.Abs(lowP) > 1 << 22 || MathF.Abs(lowQ) > 1 << 22)
+            return false;
+
+        // The corners' texture coordinates by their place in the square: (0, 0), (1, 0), (0, 1), (1, 1).
+        Span<Vector2> uv = stackalloc Vector2[4];
+        int placed = 0;
+        foreach (ref readonly var corner in corners)
+        {
+            float alongP = corner.Position[p] - lowP, alongQ = corner.Position[q] - lowQ;
+            if (alongP is not (0 or 1) || alongQ is not (0 or 1))
+                return false;
+            int place = (int)alongP + 2 * (int)alongQ;
+            placed |= 1 << place;
+            uv[place] = corner.Uv;
+        }
+        if (placed != 0b1111)
+            return false;
+        Vector2 uvAlongP = uv[1] - uv[0], uvAlongQ = uv[2] - uv[0];
+        if (uv[3] != uv[1] + uvAlongQ)
+            return false;
+
+        var (a, b, c) = (meshVertices[triangles[0]].Position, meshVertices[triangles[1]].Position, meshVertices[triangles[2]].Position);
+        bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
+        var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
+            uvAlongP, uvAlongQ, clockwise);
+        if (!squares.TryGetValue(plane, out var cells))
+            squares[plane] = cells = [];
+        cells.Add(((int)lowP, (int)lowQ));
+        return true;
+    }
+
+    /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
+    void Join(Plane plane, List<(int P, int Q)> cells)
+    {
+        var left = cells.ToHashSet();
+        cells.Sort((x, y) => x.Q != y.Q ? x.Q.CompareTo(y.Q) : x.P.CompareTo(y.P));
+        foreach (var (p, q) in cells)
+        {
+            if (!left.Contains((p, q)))
+                continue;
+            int width = 1, length = 1;
+            while (left.Contains((p + width, q)))
+                width++;
+            while (Enumerable.Range(p, width).All(x => left.Contains((x, q + length))))
+                length++;
+            for (int y = q; y < q + length; y++)
+            {
+                for (int x = p; x < p + width; x++)
+                    left.Remove((x, y));
+            }
+            AddRectangle(plane, p, q, width, length);
+        }
+    }
+
+    void AddRectangle(Plane plane, int p, int q, int width, int length)
+    {
+        int first = vertices.Count;
+        foreach (var (alongP, alongQ) in (ReadOnlySpan<(int, int)>)[(0, 0), (width, 0), (width, length), (0, length)])
+        {
+            var position = Vector3.Zero;
+            position[plane.Axis] = plane.Level;
+            position[(plane.Axis + 1) % 3] = p + alongP;
+            position[(plane.Axis + 2) % 3] = q + alongQ;
+            var uv = plane.Uv + plane.UvAlongP * (p + alongP) + plane.UvAlongQ * (q + alongQ);
+            vertices.Add(new(new Vertex(position, plane.Normal, plane.Tangent, uv), Matrix4x4.Identity, moved: false));
+        }
+        // The squares' triangles turn the same way as before, so their front stays in front.
+        var (a, b, c) = (vertices[first].Position, vertices[first + 1].Position, vertices[first + 2].Position);
+        bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), plane.Normal) < 0;
+        var into = indices[plane.Material];
+        if (clockwise == plane.Clockwise)
+            into.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        else
+            into.AddRange([first, first + 2, first + 1, first, first + 3, first + 2]);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+
+namespace Vexlo.Desktop;
+
+/// <summary>
+/// The stationary models of one cube of space on one layer, drawn together in a call for each material however many they are. A
+/// change to any of them builds the region again, which costs the same in a world of any size. Its batches count the indices of
+/// its members; those that are drawn are fewer.
+/// </summary>
+sealed class Region(Gpu gpu, Region.Place place) : Shape
+{
+    /// <summary>The edge of the cube, in units: the world's blocks lie in the region of their centres.</summary>
+    public const float Size = 64;
+
+    /// <summary>Which region a model belongs to. Those that cast no shadow lie apart from those that do.</summary>
+    public readonly record struct Place(int X, int Y, int Z, int Layer, bool Casts)
+    {
+        public static Place Of(Model model)
+        {
+            var centre = model.Bounds.Center / Size;
+            return new((int)MathF.Floor(centre.X), (int)MathF.Floor(centre.Y), (int)MathF.Floor(centre.Z), model.Layer,
+                model.CastsShadows);
+        }
+    }
+
+    readonly List<Model> members = [];
+    Geometry? geometry;
+    Batch[] joinedBatches = [];
+    bool casts;
+
+    public Place Key => place;
+    public ReadOnlySpan<Model> Members => CollectionsMarshal.AsSpan(members);
+    public bool IsEmpty => members.Count == 0;
+
+    /// <summary>Whether it must be put together again before it is drawn.</summary>
+    public bool IsStale { get; private set; }
+
+    public override bool CastsShadows => casts;
+    public override SceneObject? Owner => null;
+
+    /// <summary>Tells whether it was up to date until now.</summary>
+    public bool MarkStale()
+    {
+        bool wasFresh = !IsStale;
+        IsStale = true;
+        return wasFresh;
+    }
+
+    public bool Add(Model model)
+    {
+        members.Add(model);
+        model.Region = this;
+        return MarkStale();
+    }
+
+    public bool Remove(Model model)
+    {
+        members.Remove(model);
+        model.Region = null;
+        return MarkStale();
+    }
+
+    /// <summary>Takes in its members as they are now. The buffers are made when it is first drawn.</summary>
+    public void Rebuild()
+    {
+        IsStale = false;
+        Release();
+        Layer = place.Layer;
+        Bounds? around = null;
+        casts = false;
+        OrderedDictionary<Material, int> counts = [];
+        foreach (var model in members)
+        {
+            if (model.Batches.Length == 0)
+                continue;
+            around = around?.Including(model.Bounds) ?? model.Bounds;
+            casts |= model.CastsShadows;
+            foreach (var batch in model.Batches)
+                counts[batch.Material] = counts.GetValueOrDefault(batch.Material) + batch.Count;
+        }
+        Bounds = around ?? default;
+        // Solid casters side by side let a shadow pass draw them in one call.
+        var order = Enumerable.Range(0, counts.Count)
+            .OrderBy(i => counts.GetAt(i).Key.Casting() == Casting.Solid && !counts.GetAt(i).Key.TwoSided ? 0 : 1);
+        var batches = new Batch[counts.Count];
+        int start = 0, next = 0;
+        foreach (int i in order)
+        {
+            var (material, count) = counts.GetAt(i);
+            batches[next++] = new(material, start, count);
+            start += count;
+        }
+        Batches = batches;
+    }
+
+    /// <summary>Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>.</summary>
+    public override void Draw(int start, int count, bool coarse = false)
+    {
+        geometry ??= JoinedSurface.Build(gpu, members, Batches, out joinedBatches);
+        int first = 0, last = Batches.Length - 1;
+        while (Batches[first].Start != start)
+            first++;
+        while (Batches[last].End != start + count)
+            last--;
+        geometry.Draw(joinedBatches[first].Start, joinedBatches[last].End - joinedBatches[first].Start);
+    }
+
+    public void Release()
+    {
+        geometry?.Dispose();
+        geometry = null;
+    }
+}

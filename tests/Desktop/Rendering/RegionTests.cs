@@ -1,0 +1,129 @@
+using static Vexlo.Tests.Studio;
+
+namespace Vexlo.Tests;
+
+/// <summary>The world's blocks are drawn together by region, and from afar in fewer triangles.</summary>
+public sealed class RegionTests : IDisposable
+{
+    readonly Studio studio = new();
+
+    public void Dispose() => studio.Dispose();
+
+    /// <summary>Textured hills with steps between the terraces, so that the texture has to run on across joined faces.</summary>
+    static WorldPlan Hills(int side) => new(VoxelArray.WorldType.OUTDOOR, builder =>
+    {
+        var cladding = new Cladding("Oak planks", "Painted brick", "Painted brick");
+        foreach (var (x, _, z) in CellBox.Sized(Int3.Zero, (side, 1, side)).Cells())
+        {
+            var voxel = builder.World.EnsureVoxelAt(Worlds.TerrainCell(x, z));
+            for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+            {
+                var next = voxel.position + Voxel.DirectionForFaceI(faceI);
+                if (next.Y > Worlds.TerrainCell(next.X, next.Z).Y)
+                    voxel.faces[faceI] = cladding[faceI];
+            }
+            voxel.UpdateVoxel();
+        }
+    });
+
+    [Fact]
+    public void Blocks_drawn_together_look_as_they_do_drawn_one_by_one()
+    {
+        studio.App.Build(Hills(128));
+        var blocks = Scene.Current.FindAll<MeshRenderer>().Where(renderer => renderer.Stationary).ToList();
+        // Near and from afar, where a region is small on the screen.
+        foreach (var (from, at) in (ReadOnlySpan<(Vector3, Vector3)>)[(new(40, 12, 30), new(60, -4, 60)),
+            (new(-150, 180, -150), new(64, 0, 64))])
+        {
+            studio.Look(from, at);
+            var together = studio.Picture();
+            int callsTogether = studio.Statistics.DrawCalls;
+            blocks.ForEach(renderer => renderer.Stationary = false);
+            var apart = studio.Picture();
+            int callsApart = studio.Statistics.DrawCalls;
+            blocks.ForEach(renderer => renderer.Stationary = true);
+
+            Assert.InRange(callsTogether, 1, callsApart / 10);
+            Assert.InRange(Differences(together, apart), 0, together.Pixels.Length / 200);
+        }
+    }
+
+    [Fact]
+    public void A_changed_block_shows_in_the_next_frame_and_the_rest_of_its_region_stays()
+    {
+        var world = studio.App.Build(Worlds.Floor(16, 16));
+        studio.Look(from: new(8, 12, 7.9f), at: new(8, 0, 8));
+        var floor = studio.ColorAt(10.5f, 0, 10.5f);
+
+        var painted = world.VoxelAt((10, -1, 10))!;
+        painted.faces[Face.Up] = new() { material = Unlit(Red) };
+        world.VoxelModified(painted);
+        Assert.Equal((Red, floor), (studio.ColorAt(10.5f, 0, 10.5f), studio.ColorAt(6.5f, 0, 10.5f)));
+
+        var removed = world.VoxelAt((6, -1, 10))!;
+        removed.Clear();
+        world.VoxelModified(removed);
+        var picture = studio.Picture();
+        Assert.NotEqual(floor, picture.At(studio.Camera.WorldToScreen(new(6.5f, 0, 10.5f)).AsVector2()));
+        Assert.Equal(Red, picture.At(studio.Camera.WorldToScreen(new(10.5f, 0, 10.5f)).AsVector2()));
+    }
+
+    [Fact]
+    public void Where_more_lamps_shine_than_one_draw_takes_each_still_lights_the_ground_under_it()
+    {
+        GraphicsSettings.QualityLevel = 0;
+        studio.App.Build(Worlds.Floor(32, 32));
+        (Sun.Intensity, Surroundings.AmbientIntensity) = (0, 0.2f);
+        Vector3[] feet = [new(4, 0, 4), new(28, 0, 4), new(4, 0, 28), new(28, 0, 28)];
+        foreach (var foot in feet)
+            Props.At(foot + Vector3.UnitY).Add(new Light { Range = 4, Intensity = 2 });
+        studio.Look(from: new(16, 30, 15.9f), at: new(16, 0, 16));
+        var picture = studio.Picture();
+
+        float unlit = Brightness(picture.At(studio.Camera.WorldToScreen(new(16, 0, 16)).AsVector2()));
+        foreach (var foot in feet)
+            Assert.True(Brightness(picture.At(studio.Camera.WorldToScreen(foot).AsVector2())) > unlit + 0.1f, $"{foot} {unlit}");
+    }
+
+    [Fact]
+    public void Where_a_probe_reaches_only_part_of_a_region_the_blocks_outside_mirror_the_sky()
+    {
+        Sun.Intensity = 0;
+        studio.App.Build(Worlds.Floor(16, 16).With(builder => builder.Paint(CellBox.Sized((0, -1, 0), (16, 1, 16)),
+            new Cladding("METAL", "METAL", "METAL"))));
+        // The probe sees a red ceiling that the camera does not.
+        Props.At(new(4, 1, 8)).Add(new ReflectionProbe { Size = new(6), Importance = 2 });
+        Box(new(4, 6, 8), Unlit(Red), new(60, 0.2f, 60)).Owner.Layer = 3;
+        studio.Camera.LayerMask &= ~(1 << 3);
+        studio.Look(from: new(8, 6, 2), at: new(8, 0, 8));
+        var picture = studio.Picture();
+
+        Color inside = picture.At(studio.Camera.WorldToScreen(new(4, 0, 8)).AsVector2()),
+            outside = picture.At(studio.Camera.WorldToScreen(new(13, 0, 8)).AsVector2());
+        Assert.True(inside.R > outside.R + 0.1f, $"{inside} {outside}");
+    }
+
+    [Fact]
+    public void A_shadow_of_the_world_goes_when_its_block_goes()
+    {
+        // It stands clear of the floor, which keeps its top when it goes.
+        var pillar = CellBox.Sized((8, 1, 8), (1, 3, 1));
+        var world = studio.App.Build(Worlds.Floor(16, 16).With(builder => builder.Fill(pillar, Worlds.WallMaterial)));
+        studio.Look(from: new(8, 14, 2), at: new(9, 0, 8.5f));
+        var withPillar = studio.Picture();
+        foreach (var cell in pillar.Cells())
+        {
+            var voxel = world.VoxelAt(cell)!;
+            voxel.Clear();
+            world.VoxelModified(voxel);
+        }
+        var without = studio.Picture();
+
+        world.Owner.Destroy();
+        studio.App.Step();
+        studio.App.Build(Worlds.Floor(16, 16));
+        var neverThere = studio.Picture();
+        Assert.True(Differences(withPillar, neverThere) > 200);
+        Assert.Equal(0, Differences(without, neverThere));
+    }
+}
