@@ -86,8 +86,7 @@ public sealed class NetworkPose : NetworkComponent
     /// </summary>
     Pose? Reachable(Pose pose)
     {
-        float since = Clock.RealTime - creditAt;
-        credit = MathF.Min(credit + since, MostLag);
+        credit = MathF.Min(credit + Clock.RealTime - creditAt, MostLag);
         creditAt = Clock.RealTime;
         pose = pose with { HeadHeight = Math.Clamp(pose.HeadHeight, Eyes.Lowest, Eyes.Highest) };
         if (latest is not { } before)
@@ -98,7 +97,8 @@ public sealed class NetworkPose : NetworkComponent
         if (MayArriveAt(pose.Position))
             return IsClear(pose) ? pose : pose with { Position = before.Position };
         var move = pose.Position - before.Position;
-        float banked = credit, needed = MathF.Max(move.Flat().Length() / Fastest.Across, move.Y > 0 ? move.Y / Fastest.Up : -move.Y / Fastest.Down);
+        float banked = credit;
+        float needed = MathF.Max(move.Flat().Length() / Fastest.Across, move.Y > 0 ? move.Y / Fastest.Up : -move.Y / Fastest.Down);
         if (needed <= credit)
         {
             credit -= needed;

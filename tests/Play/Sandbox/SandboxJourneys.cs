@@ -305,8 +305,11 @@ public sealed class SandboxJourneys : IDisposable
 
         // Eyes are no higher than a standing player's, and rise from a crouch no faster than one stands up.
         Claim(seen.Transform.Position);
+        float crouched = Clock.RealTime;
         Claim(seen.Transform.Position, eyes: 3);
-        Assert.InRange(character.view.Transform.LocalPosition.Y, 0.95f, 1.4f);
+        // At twice the game's speed, standing up raises the eyes by 12 times the 0.55 that remain, a second, at first.
+        float risen = 0.95f + 2 * 12 * 0.55f * (Clock.RealTime - crouched + TestApp.FrameTime);
+        Assert.InRange(character.view.Transform.LocalPosition.Y, 0.95f, MathF.Min(risen, 1.5f) + 1e-4f);
         app.StepSeconds(0.1f);
         Claim(seen.Transform.Position, eyes: 3);
         Assert.Equal(1.5f, character.view.Transform.LocalPosition.Y, 0.001f);
@@ -387,8 +390,9 @@ public sealed class SandboxJourneys : IDisposable
 
         Assert.InRange(Vector3.Distance(app.Feet, SpawnPoint), 1, 3);
         Assert.Equal(0, app.Feet.Y, 0.05f);
-        var seenThere = server.Players.Single(player => player.Id == 2).Avatar.Transform.Position;
-        Assert.True(Vector3.Distance(seenThere, app.Feet) < 0.05f, $"{seenThere}");
+        // The poses that tell the server of it take real time to arrive.
+        var seenThere = server.Players.Single(player => player.Id == 2).Avatar.Transform;
+        app.Await(() => Vector3.Distance(seenThere.Position, app.Feet) < 0.05f);
     }
 
     NetworkManager Host(out List<Health> targets)
