@@ -9,6 +9,11 @@ public sealed class RenderStatistics
     /// <summary>The meshes that were in view, counted once for each camera.</summary>
     public int VisibleMeshes { get; internal set; }
 
+    /// <summary>
+    /// Stationary mesh renderers that the frame looked at: only those that came, went or had a property set since the last.
+    /// </summary>
+    public int StationaryVisits { get; internal set; }
+
     /// <summary>Shadow maps, and sides of shadow cubes, that were drawn anew in whole or in part.</summary>
     public int ShadowPasses { get; internal set; }
 
@@ -18,5 +23,5 @@ public sealed class RenderStatistics
     /// <summary>The OpenGL buffers, vertex arrays, textures and render targets in existence.</summary>
     public int GpuObjects { get; internal set; }
 
-    internal void BeginFrame() => (DrawCalls, VisibleMeshes, ShadowPasses, ProbePasses) = (0, 0, 0, 0);
+    internal void BeginFrame() => (DrawCalls, VisibleMeshes, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0);
 }

@@ -62,7 +62,16 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Counts the times that its properties have been set.</summary>
-    public int Revision { get; private set; }
+    public int Revision
+    {
+        get;
+        private set
+        {
+            field = value;
+            if (IsRunning)
+                Scene.Stage.MeshChanged(this);
+        }
+    }
 
     /// <summary>In the world.</summary>
     public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.WorldMatrix);
@@ -84,8 +93,17 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    protected override void OnEnable() => Scene.Stage.Meshes.Add(this);
-    protected override void OnDisable() => Scene.Stage.Meshes.Remove(this);
+    protected override void OnEnable()
+    {
+        Scene.Stage.Meshes.Add(this);
+        Scene.Stage.MeshChanged(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Scene.Stage.Meshes.Remove(this);
+        Scene.Stage.MeshChanged(this);
+    }
 
     protected override void OnDestroy()
     {

@@ -25,4 +25,10 @@ public sealed class Roster<T> where T : class
             (items[place], places[last]) = (last, place);
         items.RemoveAt(items.Count - 1);
     }
+
+    internal void Clear()
+    {
+        items.Clear();
+        places.Clear();
+    }
 }

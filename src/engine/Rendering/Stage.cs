@@ -10,6 +10,33 @@ public sealed class Stage
     public Roster<Light> Lights { get; } = new();
     public Roster<ReflectionProbe> Probes { get; } = new();
 
+    readonly Roster<MeshRenderer> meshChanges = new();
+
+    /// <summary>
+    /// The mesh renderers that have been switched on or off, or had a property set, since <see cref="ForgetMeshChanges"/>, while
+    /// <see cref="KeepsMeshChanges"/>. Whoever draws the scene need look at no other stationary renderer.
+    /// </summary>
+    public ReadOnlySpan<MeshRenderer> MeshChanges => meshChanges.Items;
+
+    /// <summary>Off when nothing draws the scene, so that renderers that are gone are not held. Setting it forgets the changes.</summary>
+    public bool KeepsMeshChanges
+    {
+        get;
+        set
+        {
+            field = value;
+            ForgetMeshChanges();
+        }
+    }
+
+    public void ForgetMeshChanges() => meshChanges.Clear();
+
+    internal void MeshChanged(MeshRenderer renderer)
+    {
+        if (KeepsMeshChanges)
+            meshChanges.Add(renderer);
+    }
+
     /// <summary>The mesh renderers whose visibility somebody has asked to hear of.</summary>
     internal Roster<MeshRenderer> Watched { get; } = new();
 

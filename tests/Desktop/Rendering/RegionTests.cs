@@ -86,6 +86,46 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void A_still_world_is_looked_at_again_only_where_a_block_is_set_anew()
+    {
+        studio.App.Build(Worlds.Floor(16, 16));
+        var mover = Box(new(4, 2, 4), Unlit(Blue), new(1, 0.2f, 1));
+        studio.Look(from: new(8, 12, 7.9f), at: new(8, 0, 8));
+        Vector3 spot = new(10.5f, 0, 10.5f), elsewhere = new(2.5f, 0, 2.5f);
+        var floor = studio.ColorAt(spot);
+        var block = Scene.Current.FindAll<MeshRenderer>()
+            .Single(renderer => renderer.Stationary && renderer.Bounds.Contains(spot - new Vector3(0, 0.5f, 0)));
+
+        // What moves is still followed while the world stands still.
+        mover.Transform.Position = new(4, 2, 6);
+        Assert.Equal(Blue, studio.ColorAt(4, 2.1f, 6));
+        Assert.Equal(0, studio.Statistics.StationaryVisits);
+
+        // The rest of the region stays as it was, but for the light that the change throws on it.
+        (Color, bool, int) Next()
+        {
+            var picture = studio.Picture();
+            var around = picture.At(studio.Camera.WorldToScreen(elsewhere).AsVector2());
+            return (picture.At(studio.Camera.WorldToScreen(spot).AsVector2()),
+                MathF.Abs(Brightness(around) - Brightness(floor)) < 0.05f, studio.Statistics.StationaryVisits);
+        }
+
+        var red = Unlit(Red);
+        block.Materials = [.. block.Materials.Select(_ => red)];
+        Assert.Equal((Red, true, 1), Next());
+        Assert.Equal((Red, true, 0), Next());
+        block.Enabled = false;
+        var (gone, _, _) = Next();
+        Assert.NotEqual(Red, gone);
+        Assert.NotEqual(floor, gone);
+        block.Enabled = true;
+        Assert.Equal((Red, true, 1), Next());
+        block.Owner.Destroy();
+        Assert.Equal((gone, true, 1), Next());
+        Assert.Equal((gone, true, 0), Next());
+    }
+
+    [Fact]
     public void Where_more_lamps_shine_than_one_draw_takes_each_still_lights_the_ground_under_it()
     {
         GraphicsSettings.QualityLevel = 0;

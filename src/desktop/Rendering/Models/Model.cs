@@ -18,7 +18,9 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
 
     /// <summary>A stationary model that has not been set anew since it was last looked at is as it was.</summary>
     public bool SurelyUnchanged => Stationary && renderer.Revision == revision;
-    public long LastSeen { get; set; }
+
+    /// <summary>Where it is in the list of those that move; -1 when it is stationary or not yet looked at.</summary>
+    public int MovingPlace { get; set; } = -1;
 
     /// <summary>The region that draws it, if it is stationary.</summary>
     public Region? Region { get; set; }

@@ -10,14 +10,12 @@ sealed class ModelSet(Gpu gpu)
 {
     readonly SharedGeometry shared = new(gpu);
     readonly Dictionary<MeshRenderer, Model> byRenderer = [];
-    readonly List<Model> models = [];
+    readonly List<Model> moving = [];
     readonly Dictionary<Region.Place, Region> regions = [];
     readonly List<Region> regionList = [], staleRegions = [];
     readonly List<Shape> shapes = [];
     readonly List<Bounds> shadowChanges = [];
-    long frame;
-
-    public ReadOnlySpan<Model> All => CollectionsMarshal.AsSpan(models);
+    Stage? stage;
 
     /// <summary>What the passes draw: the models that move, then the regions of those that do not.</summary>
     public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(shapes);
@@ -34,24 +32,39 @@ sealed class ModelSet(Gpu gpu)
 
     public Model? Of(MeshRenderer? renderer) => renderer is null ? null : byRenderer.GetValueOrDefault(renderer);
 
-    public void Sync(ReadOnlySpan<MeshRenderer> renderers)
+    /// <summary>
+    /// Looks at every renderer that moves, and at a stationary one only when the stage tells that it has come, gone or been set
+    /// anew, so that a still world costs nothing however big it is.
+    /// </summary>
+    public void Sync(Stage stage)
     {
-        frame++;
         shadowChanges.Clear();
         shapes.Clear();
         AnyChanged = false;
-        CollectionsMarshal.SetCount(models, renderers.Length);
-        for (int i = 0; i < renderers.Length; i++)
+        int visits = 0;
+        if (stage != this.stage)
         {
-            // The roster hardly changes from frame to frame, which spares nearly every look-up.
-            if (models[i]?.Renderer != renderers[i])
-                models[i] = Of(renderers[i]) ?? (byRenderer[renderers[i]] = new(renderers[i], gpu, shared));
-            Refresh(models[i]);
-            if (models[i].Region is null)
-                shapes.Add(models[i]);
+            DropAll();
+            this.stage?.KeepsMeshChanges = false;
+            (this.stage, stage.KeepsMeshChanges) = (stage, true);
+            foreach (var renderer in stage.Meshes.Items)
+                visits += Take(renderer);
         }
-        if (byRenderer.Count > models.Count)
-            DropUnseen();
+        else
+        {
+            foreach (var renderer in stage.MeshChanges)
+                visits += Take(renderer);
+        }
+        stage.ForgetMeshChanges();
+        gpu.Statistics.StationaryVisits = visits;
+        // Backwards, since one that has become stationary leaves the list.
+        for (int i = moving.Count - 1; i >= 0; i--)
+        {
+            Refresh(moving[i]);
+            Sort(moving[i]);
+        }
+        foreach (var model in moving)
+            shapes.Add(model);
         if (staleRegions.Count > 0)
             RebuildRegions();
         foreach (var region in regionList)
@@ -60,9 +73,47 @@ sealed class ModelSet(Gpu gpu)
             MeasureCasters();
     }
 
+    /// <summary>Brings in a renderer that has come, gone or changed, and tells whether it was a stationary one.</summary>
+    int Take(MeshRenderer renderer)
+    {
+        var model = Of(renderer);
+        int stationary = renderer.Stationary || model?.Stationary == true ? 1 : 0;
+        if (!renderer.IsRunning)
+        {
+            if (model is not null)
+                Drop(model);
+            return stationary;
+        }
+        model ??= byRenderer[renderer] = new(renderer, gpu, shared);
+        Refresh(model);
+        Sort(model);
+        return stationary;
+    }
+
+    /// <summary>Keeps the models that move in their list, and those that do not out of it.</summary>
+    void Sort(Model model)
+    {
+        if (model.Stationary == (model.MovingPlace < 0))
+            return;
+        if (model.Stationary)
+        {
+            Unlist(model);
+            return;
+        }
+        model.MovingPlace = moving.Count;
+        moving.Add(model);
+    }
+
+    void Unlist(Model model)
+    {
+        var last = moving[^1];
+        (moving[model.MovingPlace], last.MovingPlace) = (last, model.MovingPlace);
+        moving.RemoveAt(moving.Count - 1);
+        model.MovingPlace = -1;
+    }
+
     void Refresh(Model model)
     {
-        model.LastSeen = frame;
         if (model.SurelyUnchanged)
             return;
         var (before, didCast) = (model.Bounds, model.CastsShadows);
@@ -119,20 +170,25 @@ sealed class ModelSet(Gpu gpu)
         staleRegions.Clear();
     }
 
-    void DropUnseen()
+    void Drop(Model model)
     {
         AnyChanged = true;
-        foreach (var (renderer, model) in byRenderer)
-        {
-            if (model.LastSeen == frame)
-                continue;
-            if (model.CastsShadows)
-                shadowChanges.Add(model.Bounds);
-            if (model.Region is { } region)
-                Stale(region, region.Remove(model));
-            model.ReleaseGeometry();
-            byRenderer.Remove(renderer);
-        }
+        if (model.CastsShadows)
+            shadowChanges.Add(model.Bounds);
+        if (model.Region is { } region)
+            Stale(region, region.Remove(model));
+        if (model.MovingPlace >= 0)
+            Unlist(model);
+        model.ReleaseGeometry();
+        byRenderer.Remove(model.Renderer);
+    }
+
+    void DropAll()
+    {
+        foreach (var model in byRenderer.Values)
+            Drop(model);
+        if (staleRegions.Count > 0)
+            RebuildRegions();
     }
 
     void MeasureCasters()

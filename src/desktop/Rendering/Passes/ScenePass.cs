@@ -28,7 +28,7 @@ sealed class ScenePass
     public void Draw(Scene scene, uint output)
     {
         var stage = scene.Stage;
-        models.Sync(stage.Meshes.Items);
+        models.Sync(stage);
         cameras.Clear();
         cameras.AddRange(stage.Cameras.Items);
         if (cameras.Count == 0)
