@@ -12,8 +12,11 @@ public sealed class MessagePackWorldReader : WorldFileReader
     readonly List<string> warnings = [];
     PackedMap worldObject;
 
-    /// <summary>The pictures decoded ahead of the build, by where they begin in the file.</summary>
-    IReadOnlyDictionary<int, Texture?> pictures = new Dictionary<int, Texture?>();
+    /// <summary>The pictures decoded ahead of the build, by where they begin in the file; none until then.</summary>
+    IReadOnlyDictionary<int, Texture?>? pictures;
+
+    /// <summary>What the last <see cref="CheckPictures"/> found to decode.</summary>
+    List<PackedValue>? found;
 
     public void ReadStream(Stream stream)
     {
@@ -35,25 +38,35 @@ public sealed class MessagePackWorldReader : WorldFileReader
         int fileWriterVersion = CheckWorldValid();
         return ReadErrors.Explain(ReadFailure, () =>
         {
+            if (pictures is null)
+                DecodePictures(_ => { }, CancellationToken.None);
             EntityReference.ResetEntityIds();
-            new WorldLoader(voxelArray, editor, warnings, pictures).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
+            new WorldLoader(voxelArray, editor, warnings, pictures!).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
             EntityReference.DoneLoadingEntities();
             return warnings;
         });
     }
 
-    /// <summary>Whether <see cref="DecodePictures"/> has work to do.</summary>
-    public bool HasPictures => Pictures().Count > 0;
+    /// <summary>
+    /// Refuses, before any picture is decoded, a file that is not to be read or whose pictures cannot be found; then says
+    /// whether <see cref="DecodePictures"/> has work to do.
+    /// </summary>
+    public bool CheckPictures(bool? overlay = null)
+    {
+        CheckWorldValid();
+        return ReadErrors.Explain(ReadFailure, () => Pictures(overlay)).Count > 0;
+    }
 
     /// <summary>
-    /// Decodes the pictures of the custom textures, which may take long, ahead of the build, on any thread. It stops short
-    /// where the pictures go beyond the limit, and leaves that to the build to refuse.
+    /// Decodes the pictures of the custom textures, which may take long, ahead of the build or the scan, on any thread. It
+    /// stops short where the pictures go beyond the limit, and leaves that to the build to refuse. Which pictures are those of
+    /// the last <see cref="CheckPictures"/>, or all of them.
     /// </summary>
     public void DecodePictures(Action<float> progress, CancellationToken cancel)
     {
         List<(PackedValue Picture, long Cost)> within = [];
         long total = 0;
-        foreach (var picture in Pictures())
+        foreach (var picture in found ?? Pictures(overlay: null))
         {
             long cost = ImageCodec.DecodingCost(picture.AsBytes());
             if ((total += cost) > WorldLimits.Current.MostPixels)
@@ -71,28 +84,18 @@ public sealed class MessagePackWorldReader : WorldFileReader
     }
 
     /// <summary>
-    /// What the property value codec reads as pictures: the bytes of a custom texture's "tex". None in a file that is damaged
-    /// on the way to them, which the build is left to refuse.
+    /// What the property value codec reads as pictures: the bytes of a custom texture's "tex", of the materials, the overlays
+    /// or, where <paramref name="overlay"/> is none, both. Damage on the way to them fails as the build would.
     /// </summary>
-    List<PackedValue> Pictures()
-    {
-        try
-        {
-            return
-            [
-                .. from map in worldObject.Maps("M").Concat(worldObject.Maps("N"))
-                   from item in map.Items("p")
-                   let entry = item.AsArray()
-                   where entry.Length > 1 && entry[0].Kind == MessagePackType.String && entry[0].AsString() == "tex"
-                       && entry[1].Kind == MessagePackType.Binary
-                   select entry[1],
-            ];
-        }
-        catch (Exception damage) when (damage is not OperationCanceledException)
-        {
-            return [];
-        }
-    }
+    List<PackedValue> Pictures(bool? overlay) => found =
+    [
+        .. from map in overlay is { } one ? worldObject.Maps(one ? "N" : "M") : worldObject.Maps("M").Concat(worldObject.Maps("N"))
+           from item in map.Items("p")
+           let entry = item.AsArray()
+           where entry.Length > 1 && entry[0].Kind == MessagePackType.String && entry[0].AsString() == "tex"
+               && entry[1].Kind == MessagePackType.Binary
+           select entry[1],
+    ];
 
     public List<EmbeddedData> FindEmbeddedData(EmbeddedDataType type) => Scan(() =>
         from map in IterateWorldPropObjects()
@@ -105,7 +108,12 @@ public sealed class MessagePackWorldReader : WorldFileReader
 
     public List<Material> FindCustomTextures(bool overlay) => Scan(() =>
     {
-        var properties = new PropertyReader(warnings, new MaterialReader(warnings, editor: true));
+        if (pictures is null)
+        {
+            Pictures(overlay);
+            DecodePictures(_ => { }, CancellationToken.None);
+        }
+        var properties = new PropertyReader(warnings, new MaterialReader(warnings, editor: true), pictures!);
         return worldObject.Maps(overlay ? "N" : "M").Select(map => properties.ReadCustomTexture(map, [], overlay));
     });
 

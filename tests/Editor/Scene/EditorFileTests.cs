@@ -298,6 +298,35 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void A_world_that_is_refused_is_refused_before_its_pictures_are_decoded()
+    {
+        // One colour: a file of a few kilobytes that takes 64 MiB to decode.
+        byte[] plain = ImageCodec.EncodePng(new Texture(4096, 4096, new uint[4096 * 4096]));
+        object[] picture = [new Dictionary<string, object> { ["p"] = new object[] { new object[] { "tex", plain } } }];
+        object[] damaged = [.. picture, new Dictionary<string, object> { ["p"] = new object[] { 5 } }];
+        foreach (var (reader, textures, refusal) in new[]
+                 {
+                     (12, picture, "This world file requires a newer version of the app"),
+                     (10, damaged, "Error reading world file"),
+                 })
+        {
+            File.WriteAllBytes(path,
+            [
+                (byte)'m', .. MessagePack.MessagePackSerializer.Serialize(
+                    new Dictionary<string, object> { ["w"] = 11, ["r"] = reader, ["M"] = textures }),
+            ]);
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            app.Enter("editScene");
+            app.Await(() => app.Shows("Close"));
+
+            Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 16 << 20);
+            Assert.StartsWith(refusal, Assert.Single(app.TakeErrors()));
+            Assert.False(app.Shows("Loading pictures..."));
+            app.Press("Close");
+        }
+    }
+
+    [Fact]
     public void Warnings_are_listed_and_editing_goes_on()
     {
         int name = original.AsSpan().IndexOf("GLOSSY"u8);
