@@ -9,6 +9,12 @@ public sealed class MessagePackWorldReader : WorldFileReader
 
     const string ReadFailure = "Error reading world file";
 
+    /// <summary>
+    /// Pixels decoded together on the threads that share the work: 128 MiB of bitmaps, or one larger picture alone, which is
+    /// what decoding them one by one would take.
+    /// </summary>
+    public const long PixelsAtOnce = 1 << 25;
+
     readonly List<string> warnings = [];
     PackedMap worldObject;
 
@@ -74,13 +80,34 @@ public sealed class MessagePackWorldReader : WorldFileReader
             within.Add((picture, cost));
         }
         var decoded = new System.Collections.Concurrent.ConcurrentDictionary<int, Texture?>();
-        long done = 0;
+        long done = 0, busy = 0, peak = 0;
+        var turn = new object();
         Parallel.ForEach(within, new ParallelOptions { MaxDegreeOfParallelism = 4, CancellationToken = cancel }, item =>
         {
-            decoded[item.Picture.Start] = ImageCodec.Decode(item.Picture.AsBytes(), cancel: cancel);
+            // A picture waits while others are decoded whose pixels, with its own, would take too much memory at once.
+            lock (turn)
+            {
+                while (busy > 0 && busy + item.Cost > PixelsAtOnce)
+                    Monitor.Wait(turn);
+                busy += item.Cost;
+                peak = Math.Max(peak, busy);
+            }
+            try
+            {
+                decoded[item.Picture.Start] = ImageCodec.Decode(item.Picture.AsBytes(), cancel: cancel);
+            }
+            finally
+            {
+                lock (turn)
+                {
+                    busy -= item.Cost;
+                    Monitor.PulseAll(turn);
+                }
+            }
             progress((float)Interlocked.Add(ref done, Math.Max(1, item.Cost)) / Math.Max(1, total));
         });
         pictures = decoded;
+        Log.Info(nameof(MessagePackWorldReader), $"Decoded {within.Count} pictures, at most {peak:N0} pixels at once");
     }
 
     /// <summary>

@@ -327,6 +327,29 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_are_decoded_on_several_threads_with_a_bounded_number_of_pixels_at_once()
+    {
+        // Each is 9,437,184 pixels of one colour, so that four at once would be more than the bound.
+        var plain = new Texture(3072, 3072, new uint[3072 * 3072]);
+        for (int i = 0; i < 6; i++)
+        {
+            var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE"), overlay: false);
+            custom.texture = plain;
+            app.Editor.customMaterials.Add(custom.material);
+        }
+        app.Editor.unsavedChanges = true;
+        app.Press("close");
+
+        app.Enter("editScene");
+        app.Await(() => app.Logged.FindLast(entry => entry is { Tag: "scene" } or { Tag: "world", Message: "ready" }).Tag == "world");
+        Assert.Equal(6, app.Editor.customMaterials.Count);
+        string decoded = app.Logged.Last(entry => entry.Message.StartsWith("Decoded ", StringComparison.Ordinal)).Message;
+        long peak = long.Parse(decoded.Split(' ')[5], System.Globalization.NumberStyles.AllowThousands,
+            System.Globalization.CultureInfo.CurrentCulture);
+        Assert.InRange(peak, 3072 * 3072, MessagePackWorldReader.PixelsAtOnce);
+    }
+
+    [Fact]
     public void Warnings_are_listed_and_editing_goes_on()
     {
         int name = original.AsSpan().IndexOf("GLOSSY"u8);
