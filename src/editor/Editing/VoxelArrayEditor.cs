@@ -77,11 +77,18 @@ public sealed class VoxelArrayEditor : VoxelArray
     public override void VoxelModified(Voxel voxel)
     {
         unsavedChanges = true;
-        // A bevel that ends against this voxel may gain or lose its cap.
+        // A bevel that ends against this voxel may gain or lose its cap, and one that ends where a fillet of this voxel
+        // stands, across a corner of the room, its mitre.
         for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
         {
-            if (voxel.Neighbour(Voxel.DirectionForFaceI(faceI)) is { HasBevel: true } neighbour)
+            var towards = Voxel.DirectionForFaceI(faceI);
+            if (voxel.Neighbour(towards) is { HasBevel: true } neighbour)
                 neighbour.UpdateVoxel();
+            for (int sideI = faceI + 2 - faceI % 2; sideI < Voxel.FaceCount; sideI++)
+            {
+                if (voxel.Neighbour(towards + Voxel.DirectionForFaceI(sideI)) is { HasBevel: true } diagonal)
+                    diagonal.UpdateVoxel();
+            }
         }
         base.VoxelModified(voxel);
     }

@@ -5,7 +5,8 @@ static class BevelCaps
 {
     /// <param name="other">The neighbour beyond <paramref name="capFace"/>, the face at this end of the edge.</param>
     /// <param name="reverseCap">The edge whose outline the cap must meet; none when it simply fills the corner.</param>
-    public static bool BevelCap(Voxel voxel, Voxel? other, int edgeI, int capFace, out VoxelEdge? reverseCap)
+    /// <param name="unmet">A fillet that meets no other fillet at this end.</param>
+    public static bool BevelCap(Voxel voxel, Voxel? other, int edgeI, int capFace, bool unmet, out VoxelEdge? reverseCap)
     {
         reverseCap = null;
         var edge = voxel.DrawnEdge(edgeI);
@@ -23,7 +24,7 @@ static class BevelCaps
 
         bool endIsOpen = voxel.faces[capFace].IsEmpty;
         if (other is null || other.substance != voxel.substance || other.EdgeIsEmpty(edgeI))
-            return convex == endIsOpen;
+            return convex ? endIsOpen : !endIsOpen || unmet;
 
         var continuation = other.DrawnEdge(edgeI);
         bool match = VoxelEdge.BevelsMatch(edge, continuation);

@@ -3,9 +3,31 @@ namespace Vexlo.World;
 /// <summary>How a bevel moves the coordinates of a cell, which run from 0 to 1.</summary>
 static class BevelMath
 {
-    /// <summary>The edge as it is drawn: a type that names no shape, as a damaged file may hold, counts as no bevel.</summary>
-    public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI) =>
-        voxel.edges[edgeI] is { bevelTypeArray.IsEmpty: false } edge ? edge : default;
+    /// <summary>
+    /// The edge as it is drawn: a type that names no shape, as a damaged file may hold, counts as no bevel. An outside
+    /// full-size bevel fills the cell, so a different outside bevel that meets it at a corner gives way to it (of two
+    /// different full-size ones, the one on the higher-numbered edge).
+    /// </summary>
+    public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI)
+    {
+        var edge = voxel.edges[edgeI];
+        if (edge.bevelTypeArray.IsEmpty)
+            return default;
+        if (!voxel.EdgeIsConvex(edgeI))
+            return edge;
+        foreach (int otherI in Voxel.ConnectedEdges(edgeI))
+        {
+            var other = voxel.edges[otherI];
+            if (other.bevelTypeArray.IsEmpty || other.bevelSize != VoxelEdge.BevelSize.FULL || VoxelEdge.BevelsMatch(other, edge)
+                || !voxel.EdgeIsConvex(otherI))
+            {
+                continue;
+            }
+            if (edge.bevelSize != VoxelEdge.BevelSize.FULL || otherI < edgeI)
+                return default;
+        }
+        return edge;
+    }
 
     /// <summary>
     /// Moves a border coordinate (0 or 1) inward: by the bevel's whole size when <paramref name="bevelCoord"/> is 0,

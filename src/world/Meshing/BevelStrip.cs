@@ -26,7 +26,7 @@ readonly ref struct BevelStrip
     float Q => corner.Square.Y;
 
     /// <summary>Three convex curves meet in the octant of a sphere.</summary>
-    bool IsSphereCorner => !concave && IsCurve(corner.A) && IsCurve(corner.B) && IsCurve(corner.C);
+    bool IsSphereCorner => !concave && !corner.IsMixed && IsCurve(corner.A) && IsCurve(corner.B) && IsCurve(corner.C);
 
     public void GenerateBevelVertices(in FaceHalfEdgeVertices half, float collapse, Span<Vertex> vertices)
     {
@@ -45,7 +45,6 @@ readonly ref struct BevelStrip
         var profile = edge.bevelTypeArray;
         bool sphere = IsSphereCorner, fullSphere = sphere && IsFull(corner.A) && IsFull(corner.B) && IsFull(corner.C);
         var centre = frame.Point(ApplyBevel(frame.Side, edge), ApplyBevel(P, edge), ApplyBevel(Q, edge));
-        float lastY = (fullSphere ? FixSphereCornerBevel(profile[^1], profile) : profile[^1]).Y;
 
         for (int k = 0; k < strip.Length; k++)
         {
@@ -56,22 +55,32 @@ readonly ref struct BevelStrip
             if (j == 0)
                 height = TowardsCentre(height, collapse);
 
-            // Lengthwise, a fillet reaches all the way into the corner that it shares with the next one.
-            float lengthwise = !concave ? point.Y : lastY != 0 ? point.Y / lastY : fraction;
-            var place = Across(isEdgeC ? point.Y : lengthwise, isEdgeC ? lengthwise : point.Y, depth);
+            // Lengthwise, the strip is mitred where it meets the next one, inside as outside.
+            var place = Across(point.Y, point.Y, depth, point.X);
             var position = frame.Point(height, place.X, place.Y);
 
             // The texture is the flat band that the bevel replaces, spread evenly over the profile.
-            var band = Across(fraction, fraction, depth);
+            var band = Across(fraction, fraction, depth, point.X);
             var normal = sphere ? position - centre : ProfileNormal(edge.bevelTypeNormalArray[k]);
             strip[k] = frame.Vertex(position, normal.Normalized(), frame.CalcUV(band.X, band.Y));
         }
     }
 
-    /// <summary>A place (p, q) on the face. Where a border has no bevel, the strip is mitred against edge A instead.</summary>
-    Vector2 Across(float towardsC, float towardsB, float depth) => new(
-        ApplyBevel(P, corner.AcrossP, corner.C.hasBevel ? towardsC : depth),
-        ApplyBevel(Q, corner.AcrossQ, corner.B.hasBevel ? towardsB : depth));
+    /// <summary>
+    /// A place (p, q) on the face. Where a border has no bevel, the strip is mitred against edge A instead, or a fillet
+    /// against the fillet that stands on the corner, as far out as the profile point <paramref name="x"/> rises.
+    /// </summary>
+    Vector2 Across(float towardsC, float towardsB, float depth, float x) => corner.IsMixed
+        ? isEdgeC
+            ? new(ApplyBevel(P, corner.C, towardsC), FaceCorner.Inset(Q, corner.PostQ))
+            : new(FaceCorner.Inset(P, corner.PostP), ApplyBevel(Q, corner.B, towardsB))
+        : new(
+            corner.C.hasBevel ? ApplyBevel(P, corner.C, towardsC)
+            : concave && !isEdgeC && corner.Fillet.hasBevel ? ApplyBevel(P, corner.Fillet, x)
+            : ApplyBevel(P, corner.A, depth),
+            corner.B.hasBevel ? ApplyBevel(Q, corner.B, towardsB)
+            : concave && isEdgeC && corner.Fillet.hasBevel ? ApplyBevel(Q, corner.Fillet, x)
+            : ApplyBevel(Q, corner.A, depth));
 
     Vector3 ProfileNormal(Vector2 normal)
     {
@@ -86,10 +95,16 @@ readonly ref struct BevelStrip
         var inward = frame.Direction(
             corner.A.hasBevel ? 1 - 2 * frame.Side : 0, corner.B.hasBevel ? 1 - 2 * P : 0, corner.C.hasBevel ? 1 - 2 * Q : 0);
         var normal = (concave == (reverseCap?.hasBevel ?? false) ? inward : -inward).Normalized();
+        if (corner.IsMixed)
+        {
+            // The end of the strip, against the box in the corner.
+            normal = (isEdgeC ? frame.Direction(0, 0, 1 - 2 * Q) : frame.Direction(0, 1 - 2 * P, 0)) * (concave ? -1 : 1);
+        }
         for (int j = 0; j < edge.bevelTypeArray.Length; j++)
             cap[j + 1] = strip[Math.Min(2 * j, strip.Length - 1)] with { Normal = normal };
 
-        var hub = corner.Square;
+        var hub = !corner.IsMixed ? corner.Square
+            : isEdgeC ? new(P, FaceCorner.Inset(Q, corner.PostQ)) : new(FaceCorner.Inset(P, corner.PostP), Q);
         if (reverseCap is { } met)
         {
             if (met.hasBevel && met.bevelSizeFloat < edge.bevelSizeFloat)

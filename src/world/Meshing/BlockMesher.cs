@@ -86,7 +86,35 @@ public sealed class BlockMesher
         CollectionsMarshal.SetCount(vertices, end);
         FaceVertices.GenerateFaceVertices(voxel, faceI, frame, corners, CollectionsMarshal.AsSpan(vertices));
         FaceTriangles.GenerateFaceTriangles(voxel, faceI, corners, triangles);
-        return !CollectionsMarshal.AsSpan(triangles)[trianglesOfFace[faceI]..].ContainsAnyExceptInRange(first, end - 1);
+        var faceTriangles = CollectionsMarshal.AsSpan(triangles)[trianglesOfFace[faceI]..];
+        if (faceTriangles.ContainsAnyExceptInRange(first, end - 1))
+            return false;
+        foreach (var corner in corners)
+        {
+            ShadeFlat(corner.hEdgeB, faceTriangles);
+            ShadeFlat(corner.hEdgeC, faceTriangles);
+        }
+        return true;
+    }
+
+    /// <summary>A cap is flat, or nearly: it takes the normal of the way its triangles face.</summary>
+    void ShadeFlat(in FaceHalfEdgeVertices half, ReadOnlySpan<int> faceTriangles)
+    {
+        if (!half.HasCap)
+            return;
+        var all = CollectionsMarshal.AsSpan(vertices);
+        var cap = all.Slice(half.cap_i, half.cap_count);
+        Vector3 facing = default;
+        for (int t = 0; t < faceTriangles.Length; t += 3)
+        {
+            int a = faceTriangles[t] - half.cap_i, b = faceTriangles[t + 1] - half.cap_i, c = faceTriangles[t + 2] - half.cap_i;
+            if ((uint)a < (uint)cap.Length && (uint)b < (uint)cap.Length && (uint)c < (uint)cap.Length)
+                facing += Vector3.Cross(cap[b].Position - cap[a].Position, cap[c].Position - cap[a].Position);
+        }
+        if (facing.Length() < 1e-9f)
+            return;
+        foreach (ref var vertex in cap)
+            vertex.Normal = facing.Normalized();
     }
 
     void AddSubMeshes(Voxel voxel, bool inEditor)

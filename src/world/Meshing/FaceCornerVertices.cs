@@ -11,6 +11,14 @@ struct FaceCornerVertices()
     /// <summary>The outline that a bevel on the edge perpendicular to the face cuts into this corner.</summary>
     public int bevelProfile_i = None, bevelProfile_count;
 
+    /// <summary>
+    /// The flat top of a mixed corner's box, around the inner quad's corner: from the end of edge C's strip round the
+    /// corner of the face to the end of edge B's strip.
+    /// </summary>
+    public int post_i = None;
+
+    public const int PostCount = 5;
+
     public FaceHalfEdgeVertices hEdgeB = new(), hEdgeC = new();
 
     /// <summary>This corner's share of the face's border number <paramref name="side"/>.</summary>

@@ -16,9 +16,20 @@ static class FaceLayout
             ref var slots = ref corners[i];
             slots.innerQuad_i = next++;
             if (corner.B.hasBevel)
-                GetBevelVertices(voxel, corner.EdgeB, (axis + 1) % 3 * 2 + (int)corner.Square.X, ref slots.hEdgeB, ref next);
+            {
+                GetBevelVertices(voxel, corner.EdgeB, (axis + 1) % 3 * 2 + (int)corner.Square.X, corner.IsMixed,
+                    !corner.ConvexB && !corner.C.hasBevel && !corner.Fillet.hasBevel, ref slots.hEdgeB, ref next);
+            }
             if (corner.C.hasBevel)
-                GetBevelVertices(voxel, corner.EdgeC, (axis + 2) % 3 * 2 + (int)corner.Square.Y, ref slots.hEdgeC, ref next);
+            {
+                GetBevelVertices(voxel, corner.EdgeC, (axis + 2) % 3 * 2 + (int)corner.Square.Y, corner.IsMixed,
+                    !corner.ConvexC && !corner.B.hasBevel && !corner.Fillet.hasBevel, ref slots.hEdgeC, ref next);
+            }
+            if (corner.IsMixed)
+            {
+                slots.post_i = next;
+                next += FaceCornerVertices.PostCount;
+            }
             if (!corner.IsCut)
                 continue;
 
@@ -35,7 +46,11 @@ static class FaceLayout
     }
 
     /// <summary>The strip at the end of an edge that touches <paramref name="capFace"/>, and its cap if it needs one.</summary>
-    static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, ref FaceHalfEdgeVertices half, ref int next)
+    /// <param name="mixed">The strip stops against the box of a mixed corner, which it must be closed against.</param>
+    /// <param name="unmet">A fillet whose end meets no other: where nothing continues it, it is closed against the surface it
+    /// stands on.</param>
+    static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, bool mixed, bool unmet, ref FaceHalfEdgeVertices half,
+        ref int next)
     {
         int points = voxel.edges[edgeI].bevelTypeArray.Length;
         half.bevel_i = next;
@@ -43,7 +58,8 @@ static class FaceLayout
         next += half.bevel_count;
 
         var neighbour = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(capFace), voxel);
-        if (BevelCaps.BevelCap(voxel, neighbour, edgeI, capFace, out half.reverseCap))
+        half.reverseCap = null;
+        if (mixed || BevelCaps.BevelCap(voxel, neighbour, edgeI, capFace, unmet, out half.reverseCap))
         {
             half.cap_i = next;
             half.cap_count = points + (half.reverseCap is null ? 1 : 2);

@@ -25,8 +25,16 @@ static class FaceTriangles
                 GenerateCutTriangles(triangles, cornerCcw, corner);
             if (from.HasTab)
                 QuadTriangles(triangles, ccw, corner.innerQuad_i, from.tab_i, to.tab_i, next.innerQuad_i);
+            bool post = corner.post_i != FaceCornerVertices.None;
             GenerateCapTriangles(triangles, cornerCcw, corner.hEdgeB);
             GenerateCapTriangles(triangles, !cornerCcw, corner.hEdgeC);
+            if (post)
+            {
+                // A fan from the inner quad's corner, which the top of the box wraps round.
+                bool postCcw = ccw ^ (i is 1 or 3);
+                for (int j = 0; j < FaceCornerVertices.PostCount - 1; j++)
+                    AddTriangle(triangles, postCcw, corner.innerQuad_i, corner.post_i + j, corner.post_i + j + 1);
+            }
         }
     }
 

@@ -34,6 +34,18 @@ static class FaceVertices
             vertices[slots.hEdgeB.tab_i] = frame.FlatVertex(plane, ApplyBevel(p, corner.AcrossP), q);
         if (slots.hEdgeC.HasTab)
             vertices[slots.hEdgeC.tab_i] = frame.FlatVertex(plane, p, ApplyBevel(q, corner.AcrossQ));
+        if (slots.post_i != FaceCornerVertices.None)
+        {
+            float stripC = FaceCorner.Inset(p, corner.C.hasBevel ? corner.C.bevelSizeFloat : 0);
+            float stripB = FaceCorner.Inset(q, corner.B.hasBevel ? corner.B.bevelSizeFloat : 0);
+            float postP = FaceCorner.Inset(p, corner.PostP), postQ = FaceCorner.Inset(q, corner.PostQ);
+            var post = vertices.Slice(slots.post_i, FaceCornerVertices.PostCount);
+            post[0] = frame.FlatVertex(plane, stripC, postQ);
+            post[1] = frame.FlatVertex(plane, p, postQ);
+            post[2] = frame.FlatVertex(plane, p, q);
+            post[3] = frame.FlatVertex(plane, postP, q);
+            post[4] = frame.FlatVertex(plane, postP, stripB);
+        }
         if (slots.bevelProfile_count == 0)
             return;
 
@@ -48,18 +60,31 @@ static class FaceVertices
         }
     }
 
-    /// <summary>Half-size notches on all four sides leave nothing of a face's top step, so it sinks to the next one.</summary>
+    /// <summary>
+    /// Half-size notches on two opposite sides leave nothing of a face's top step, so it sinks to the next one (the
+    /// shallower of the two, where they differ).
+    /// </summary>
     static float CollapseFactor(Voxel voxel, int faceI)
     {
-        float factor = 0;
-        foreach (int edgeI in Voxel.FaceSurroundingEdges(faceI))
+        var border = Voxel.FaceSurroundingEdges(faceI);
+        float factor = -1;
+        for (int k = 0; k < 2; k++)
         {
-            var edge = voxel.edges[edgeI];
-            bool notch = edge.bevelType is BevelType.SQUARE or BevelType.STAIR_2 or BevelType.STAIR_4;
-            if (!notch || edge.bevelSize != BevelSize.HALF || !voxel.EdgeIsConvex(edgeI))
-                return 1;
-            factor = MathF.Max(factor, edge.bevelTypeArray[1].X);
+            float first = FirstStep(voxel, border[k]), opposite = FirstStep(voxel, border[k + 2]);
+            if (first >= 0 && opposite >= 0)
+                factor = MathF.Max(factor, MathF.Max(first, opposite));
         }
-        return factor;
+        // A box kept in a corner holds the face up.
+        for (int i = 0; i < 4 && factor >= 0; i++)
+            factor = new FaceCorner(voxel, faceI, i).IsMixed ? -1 : factor;
+        return factor < 0 ? 1 : factor;
+    }
+
+    /// <summary>Where a half-size notch's first step lies, as a share of the face's depth; -1 for any other edge.</summary>
+    static float FirstStep(Voxel voxel, int edgeI)
+    {
+        var edge = voxel.DrawnEdge(edgeI);
+        bool notch = edge.bevelType is BevelType.SQUARE or BevelType.STAIR_2 or BevelType.STAIR_4;
+        return notch && edge.bevelSize == BevelSize.HALF && voxel.EdgeIsConvex(edgeI) ? edge.bevelTypeArray[1].X : -1;
     }
 }

@@ -1,0 +1,144 @@
+using static Vexlo.World.VoxelEdge;
+
+namespace Vexlo.Tests;
+
+/// <summary>Where bevels of any shape and size meet, the surface stays closed, faces outward and shades smoothly.</summary>
+public sealed class BevelCornerTests : IDisposable
+{
+    /// <summary>
+    /// None, and every shape at every size; but not the full-size notches, whose outer step lies on the far side of the
+    /// cell, so that a lone cell keeps a sheet there.
+    /// </summary>
+    static readonly VoxelEdge[] Bevels =
+    [
+        default,
+        .. from type in Enum.GetValues<BevelType>()[1..]
+           from size in Enum.GetValues<BevelSize>()
+           where size != BevelSize.FULL || type is BevelType.FLAT or BevelType.CURVE
+           select new VoxelEdge(type, size),
+    ];
+
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    /// <summary>A run of edges that take one bevel: the corners between two points of the grid that pass a test.</summary>
+    public sealed record Run(Int3 From, Int3 To, Func<Bounds, bool>? Only = null);
+
+    public sealed record Place(string Name, WorldPlan Plan, Bounds Around, Run[] Runs);
+
+    /// <summary>The edge stands upright on one of the four lines (x0 or x1, z0 or z1).</summary>
+    static bool Upright(Bounds edge, int x0, int x1, int z0, int z1) =>
+        edge.Size.Y > 0 && edge.Center.X is var x && (x == x0 || x == x1) && edge.Center.Z is var z && (z == z0 || z == z1);
+
+    public static TheoryData<string> Places => [.. All.Select(place => place.Name)];
+
+    static readonly Place[] All =
+    [
+        // Three edges of a cube that meet at its top north-east corner.
+        new("lone cube", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), new(new(-0.2f), new(1.2f)),
+            [new((0, 1, 1), (1, 1, 1)), new((1, 0, 1), (1, 1, 1)), new((1, 1, 0), (1, 1, 1))]),
+        new("3x2x3 block", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
+            new(new(-0.2f), new(3.2f)),
+            [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
+        new("room", Worlds.Room(3, 2, 3), new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
+            [new((0, 0, 0), (3, 0, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
+    ];
+
+    [Theory, MemberData(nameof(Places))]
+    public void Any_bevels_that_meet_close_the_surface_and_face_outward(string name)
+    {
+        var place = All.Single(place => place.Name == name);
+        var editor = app.BuildEditable(place.Plan);
+        var runs = place.Runs.Select(run => Edges(editor, run)).ToArray();
+        Voxel[] voxels = [.. editor.IterateVoxels()];
+        var (mesh, mesher) = (new Mesh("v"), new BlockMesher());
+        bool indoor = editor.type == VoxelArray.WorldType.INDOOR;
+
+        List<string> faults = [];
+        int combinations = (int)Math.Pow(Bevels.Length, runs.Length);
+        for (int combination = 0; combination < combinations; combination++)
+        {
+            foreach (var voxel in voxels)
+                ((Span<VoxelEdge>)voxel.edges).Clear();
+            var chosen = new VoxelEdge[runs.Length];
+            for (int k = 0, rest = combination; k < runs.Length; k++, rest /= Bevels.Length)
+            {
+                chosen[k] = Bevels[rest % Bevels.Length];
+                editor.ClearSelection();
+                runs[k].ForEach(edge => editor.SelectThing(edge));
+                editor.BevelSelectedEdges(chosen[k]);
+            }
+            editor.ClearSelection();
+            mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
+            if (Surface.Of(mesh).Fault(place.Around, indoor) is { } fault)
+                faults.Add($"{string.Join(" + ", chosen.Select(Describe))}: {fault}");
+        }
+        Assert.True(faults.Count == 0,
+            $"{faults.Count} of {combinations} on the {name} are unsound, such as\n{string.Join('\n', faults.Take(8))}");
+    }
+
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 12)];
+
+    /// <summary>
+    /// The collider is the mesh: a ray from the air stops where the surface says, and never passes through. In rooms;
+    /// on open ground, where inside and outside bevels of different kinds meet at one corner, some seeds still leak.
+    /// </summary>
+    [Theory, MemberData(nameof(Seeds))]
+    public void Random_edits_and_bevels_in_a_room_leave_no_way_through_a_surface(int seed)
+    {
+        const bool indoor = true;
+        var editor = app.BuildEditable(Worlds.Room(5, 3, 5));
+        var random = new Random(seed);
+        for (int edit = 0; edit < 30; edit++)
+        {
+            var faces = editor.IterateVoxels().SelectMany(VoxelFaceReference.PaintedFacesOf).ToList();
+            var face = faces[random.Next(faces.Count)];
+            editor.ClearSelection();
+            if (random.Next(3) > 0)
+            {
+                editor.SelectThing(face);
+                editor.Adjust(Voxel.DirectionForFaceI(random.Next(Voxel.FaceCount)), 1);
+            }
+            else
+            {
+                var corners = VoxelEdgeReference.CornersOf(face.voxel).ToList();
+                if (corners.Count == 0)
+                    continue;
+                editor.SelectThing(corners[random.Next(corners.Count)]);
+                editor.BevelSelectedEdges(Bevels[random.Next(Bevels.Length)]);
+            }
+        }
+        editor.ClearSelection();
+        app.Step();
+
+        var solid = new Solid(editor);
+        var surface = new Surface(solid.Triangles);
+        var around = new Bounds(new(-2.2f, -2.2f, -2.2f), new(7.2f, 5.2f, 7.2f));
+        Assert.Null(surface.Fault(around, indoor, rays: 200, seed));
+        for (int i = 0; i < 100; i++)
+        {
+            var eye = new Vector3D(around.Min + around.Size * new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()));
+            if (Math.Round(surface.Winding(eye)) != (indoor ? -1 : 0))
+                continue;
+            var direction = new Vector3D(random.NextDouble() - 0.5, random.NextDouble() - 0.5, random.NextDouble() - 0.5).Normalized();
+            var hits = surface.Hits(eye, direction);
+            bool hit = Scene.Current.Physics.CastRay(new(eye.ToVector3(), direction.ToVector3()), out var found);
+            Assert.Equal(hits.Count > 0, hit);
+            if (hit)
+                Assert.Equal(hits[0].Distance, found.Distance, 1e-3);
+        }
+    }
+
+    static List<VoxelEdgeReference> Edges(VoxelArray world, Run run)
+    {
+        var region = new Bounds(Int3.Min(run.From, run.To), Int3.Max(run.From, run.To));
+        return
+        [
+            .. world.rootNode.Voxels(region).SelectMany(VoxelEdgeReference.CornersOf)
+                .Where(edge => region.Including(edge.bounds) == region && (run.Only?.Invoke(edge.bounds) ?? true)),
+        ];
+    }
+
+    static string Describe(VoxelEdge edge) => edge.hasBevel ? $"{edge.bevelType} {edge.bevelSize}" : "NONE";
+}
