@@ -107,7 +107,8 @@ public sealed class MessagePackWorldReader : WorldFileReader
             progress((float)Interlocked.Add(ref done, Math.Max(1, item.Cost)) / Math.Max(1, total));
         });
         pictures = decoded;
-        Log.Info(nameof(MessagePackWorldReader), $"Decoded {within.Count} pictures, at most {peak:N0} pixels at once");
+        if (within.Count > 0)
+            Log.Info(nameof(MessagePackWorldReader), $"Decoded {within.Count} pictures, at most {peak:N0} pixels at once");
     }
 
     /// <summary>
