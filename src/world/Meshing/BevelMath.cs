@@ -6,7 +6,8 @@ static class BevelMath
     /// <summary>
     /// The edge as it is drawn: a type that names no shape, as a damaged file may hold, counts as no bevel. An outside
     /// full-size bevel fills the cell, so a different outside bevel that meets it at a corner gives way to it (of two
-    /// different full-size ones, the one on the higher-numbered edge).
+    /// different full-size ones, the one on the higher-numbered edge). An outside bevel also gives way to a different
+    /// inside one that meets it, such as the fillet at the foot of a bevelled upright: it stops square, one cell short.
     /// </summary>
     public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI)
     {
@@ -18,11 +19,12 @@ static class BevelMath
         foreach (int otherI in Voxel.ConnectedEdges(edgeI))
         {
             var other = voxel.edges[otherI];
-            if (other.bevelTypeArray.IsEmpty || other.bevelSize != VoxelEdge.BevelSize.FULL || VoxelEdge.BevelsMatch(other, edge)
-                || !voxel.EdgeIsConvex(otherI))
-            {
+            if (other.bevelTypeArray.IsEmpty || VoxelEdge.BevelsMatch(other, edge))
                 continue;
-            }
+            if (!voxel.EdgeIsConvex(otherI))
+                return default;
+            if (other.bevelSize != VoxelEdge.BevelSize.FULL)
+                continue;
             if (edge.bevelSize != VoxelEdge.BevelSize.FULL || otherI < edgeI)
                 return default;
         }
