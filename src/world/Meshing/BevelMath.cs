@@ -7,7 +7,8 @@ static class BevelMath
     /// The edge as it is drawn: a type that names no shape, as a damaged file may hold, counts as no bevel. An outside
     /// full-size bevel fills the cell, so a different outside bevel that meets it at a corner gives way to it (of two
     /// different full-size ones, the one on the higher-numbered edge). An outside bevel also gives way to a different
-    /// inside one that meets it, such as the fillet at the foot of a bevelled upright: it stops square, one cell short.
+    /// inside one that meets it, such as the fillet at the foot of a bevelled upright (it stops square, one cell short),
+    /// and to a fillet across one of its faces that leaves no room for both.
     /// </summary>
     public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI)
     {
@@ -16,6 +17,8 @@ static class BevelMath
             return default;
         if (!voxel.EdgeIsConvex(edgeI))
             return edge;
+        if (OverlapsFillet(voxel, edgeI, edge))
+            return default;
         foreach (int otherI in Voxel.ConnectedEdges(edgeI))
         {
             var other = voxel.edges[otherI];
@@ -29,6 +32,23 @@ static class BevelMath
                 return default;
         }
         return edge;
+    }
+
+    /// <summary>
+    /// A fillet on the far border of one of the edge's faces reaches so far across the face that the two would overlap.
+    /// </summary>
+    static bool OverlapsFillet(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        foreach (int faceI in (ReadOnlySpan<int>)[faceA, faceB])
+        {
+            var border = Voxel.FaceSurroundingEdges(faceI);
+            int farI = border[(border.IndexOf(edgeI) + 2) % 4];
+            var far = voxel.edges[farI];
+            if (!far.bevelTypeArray.IsEmpty && !voxel.EdgeIsConvex(farI) && far.bevelSizeFloat + edge.bevelSizeFloat > 1)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

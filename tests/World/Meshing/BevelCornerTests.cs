@@ -97,6 +97,7 @@ public sealed class BevelCornerTests : IDisposable
             foreach (int seed in Enumerable.Range(1, 12))
             {
                 seeds.Add(seed, true);
+                seeds.Add(seed, false);
             }
             return seeds;
         }
