@@ -8,7 +8,7 @@ static class BevelMath
     /// full-size bevel fills the cell, so a different outside bevel that meets it at a corner gives way to it (of two
     /// different full-size ones, the one on the higher-numbered edge). An outside bevel also gives way to a different
     /// inside one that meets it, such as the fillet at the foot of a bevelled upright (it stops square, one cell short),
-    /// and to a fillet across one of its faces that leaves no room for both.
+    /// and, unless it is full-size, to a fillet across one of its faces that leaves no room for both.
     /// </summary>
     public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI)
     {
@@ -17,7 +17,7 @@ static class BevelMath
             return default;
         if (!voxel.EdgeIsConvex(edgeI))
             return edge;
-        if (OverlapsFillet(voxel, edgeI, edge))
+        if (edge.bevelSize != VoxelEdge.BevelSize.FULL && OverlapsFillet(voxel, edgeI, edge))
             return default;
         foreach (int otherI in Voxel.ConnectedEdges(edgeI))
         {
