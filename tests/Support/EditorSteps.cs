@@ -72,20 +72,27 @@ public static class EditorSteps
 
         public void TapObject(ObjectEntity obj) => app.Tap(app.OnScreen(obj.position + new Vector3(0.5f)));
 
-        /// <summary>Takes hold of an arrow near its tip and drags it until it has moved the selection that far.</summary>
-        public void DragHandle(Axis axis, int cells)
+        /// <summary>
+        /// Takes hold of an arrow near its tip and drags it until it has moved the selection that far, then on to each count
+        /// of <paramref name="then"/> in turn without letting go.
+        /// </summary>
+        public void DragHandle(Axis axis, int cells, params int[] then)
         {
             var handle = Scene.Current.FindAll<MoveAxis>().Single(candidate => candidate.forwardDirection[(int)axis] == 1);
             var finger = app.OnScreen(handle.Transform.PointToWorld(handle.forwardDirection * 0.9f));
-            var step = (finger - app.OnScreen(handle.Transform.Position)).Normalized() * 4 * Math.Sign(cells);
+            var outward = (finger - app.OnScreen(handle.Transform.Position)).Normalized() * 4;
             handle.moveCount = 0;
             app.Devices.TouchDown(0, finger);
-            app.StepUntil(() =>
+            foreach (int count in (int[])[cells, .. then])
             {
-                if (handle.moveCount != cells)
-                    app.Devices.TouchMove(0, finger += step);
-                return handle.moveCount == cells;
-            });
+                var step = outward * Math.Sign(count - handle.moveCount);
+                app.StepUntil(() =>
+                {
+                    if (handle.moveCount != count)
+                        app.Devices.TouchMove(0, finger += step);
+                    return handle.moveCount == count;
+                });
+            }
             app.Devices.TouchUp(0);
             app.Step(30);
         }

@@ -65,6 +65,17 @@ public sealed class LeakTests(ITestOutputHelper output)
         app.AwaitWorld();
         AssertGone(play);
 
+        // A number field's keyboard, still open when the editor is left for a received file.
+        TapLastBall(app);
+        app.StepSeconds(0.3f);
+        app.PressAfter("Health");
+        Assert.True(Gui.IsTyping);
+        editor = Weakly(() => Scene.Current);
+        App.ReceiveFile(SelectedWorld.GetSavePath());
+        app.StepUntil(() => Scene.Current.Name == "fileReceiveScene");
+        app.Step(2);
+        AssertGone(editor);
+
         static void AssertGone(WeakReference left)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -73,6 +84,9 @@ public sealed class LeakTests(ITestOutputHelper output)
             Assert.False(left.IsAlive);
         }
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void TapLastBall(TestApp app) => app.TapObject(app.Editor.IterateObjects().OfType<BallObject>().Last());
 
     /// <summary>Apart from the test, so that no temporary of the test's own frame keeps the thing.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]

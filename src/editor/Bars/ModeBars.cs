@@ -9,7 +9,7 @@ public sealed class DrawSelectGUI : ActionBarGUI
         GUIUtils.BeginHorizontalClipped();
         if (voxelArray.SomethingIsSelected)
             ClearSelectionGUI();
-        EditGUI("Tap and drag to select");
+        EditGUI(GestureWords.ForInput("Tap and drag to select"));
         Gui.Spring();
         GUIUtils.EndHorizontalClipped();
         if (HighlightedActionBarButton(Icons.done))
@@ -64,7 +64,7 @@ public sealed class FacePickerGUI : PromptBarGUI
         using var row = Gui.Row();
         if (ActionBarButton(Icons.close))
             Destroy();
-        CenteredLabel(message);
+        CenteredLabel(GestureWords.ForInput(message));
     }
 
     protected override void OnStart()

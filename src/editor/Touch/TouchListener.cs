@@ -112,7 +112,8 @@ public sealed class TouchListener : Component
         else if (currentTouchOperation == TouchOperation.MOVE)
         {
             movingAxis?.TouchUp();
-            if (movingAxis is MoveAxis { moveCount: not 0 } arrow)
+            // Even when the drag came back to where it began, its cells may have been emptied and filled again.
+            if (movingAxis is MoveAxis arrow)
                 FollowLastHit(Int3.Round(arrow.forwardDirection) * arrow.moveCount);
         }
         currentTouchOperation = TouchOperation.NONE;

@@ -68,6 +68,9 @@ static class NumberWidgets
         {
             numberKeyboard = EntryBox.OpenOver(Gui.LastRect, text);
             keyboardHandler = handler;
+            // The scene may go before a field draws again to take the text; the keyboard holds the scene, the handler its world.
+            Scene.Current.Unloaded -= ForgetKeyboard;
+            Scene.Current.Unloaded += ForgetKeyboard;
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class Animator(params AnimationState[] states) : Component
     /// <summary>A state counts as entered from the moment its trigger is set.</summary>
     public string? StateName => (triggered ?? current)?.Name;
 
+    /// <summary>None to follow the game clock; otherwise how many times as fast as real time the clips run.</summary>
+    public float RealPace { get; set; }
+
     public float GetFloat(string name, float fallback = 0) => floats.GetValueOrDefault(name, fallback);
     public void SetFloat(string name, float value) => floats[name] = value;
 
@@ -90,10 +93,10 @@ public sealed class Animator(params AnimationState[] states) : Component
         if (current is not { } state)
             return;
 
-        float speed = state.Speed?.Invoke(this) ?? 1;
-        Advance(state.Clip, speed > 0 ? Clock.Delta * speed / state.Clip.Length : 0);
+        float speed = state.Speed?.Invoke(this) ?? 1, delta = RealPace > 0 ? Clock.RealDelta * RealPace : Clock.Delta;
+        Advance(state.Clip, speed > 0 ? delta * speed / state.Clip.Length : 0);
         // A short, quick clip must not be over before it has been blended in.
-        blend = MathF.Min(1, state.Trigger is null ? blend + Clock.Delta / BlendSeconds : progress * 8);
+        blend = MathF.Min(1, state.Trigger is null ? blend + delta / BlendSeconds : progress * 8);
         foreach (var part in parts)
             part.Show(PoseOffset.Mix(part.BlendingFrom, state.Clip.Sample(part.Name, progress), blend));
         if (state.Trigger is not null && progress >= 1 && triggered is null)

@@ -72,7 +72,8 @@ public sealed class NetworkManager(Template playerTemplate) : Component
 
     void Tell(string text)
     {
-        Log.Info("network", text);
+        // A peer that comes and goes in a loop must not fill the log.
+        Log.Often(LogLevel.Info, "network", text, text);
         Notice?.Invoke(text);
     }
 }

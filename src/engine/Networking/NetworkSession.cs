@@ -34,7 +34,7 @@ abstract class NetworkSession : IDisposable
 
     protected NetworkPlayer Spawn(uint id, bool owned)
     {
-        Log.Info(LogTag, $"Player {id} is here");
+        Log.Often(LogLevel.Info, LogTag, "Player is here", $"Player {id} is here");
         return Players[id] = new(this, id, owned, playerTemplate.Spawn());
     }
 
@@ -42,7 +42,7 @@ abstract class NetworkSession : IDisposable
     {
         if (!Players.Remove(id, out var player))
             return;
-        Log.Info(LogTag, $"Player {id} is gone");
+        Log.Often(LogLevel.Info, LogTag, "Player is gone", $"Player {id} is gone");
         player.Avatar.Destroy();
     }
 }
@@ -92,7 +92,7 @@ sealed class ServerSession : NetworkSession
         if (call.Kind == MessageKind.Command)
             player.Run(call, message.Payload);
         else if (ownPlayer is null && peersReported.Add(peer))
-            Log.Error(LogTag, $"RPC {call.Name} called on server.");
+            Log.Often(LogLevel.Error, LogTag, "RPC called on server", $"RPC {call.Name} called on server.");
     }
 
     void Admit(int peer)

@@ -25,6 +25,9 @@ public sealed class Scene
     public SceneEnvironment Environment { get; } = new();
     public Stage Stage { get; } = new();
 
+    /// <summary>Raised once, when the scene has been taken down: for static state that belongs to it.</summary>
+    public event Action? Unloaded;
+
     internal List<SceneObject> Roots { get; } = [];
     internal TaskRunner Tasks { get; } = new();
 
@@ -136,6 +139,9 @@ public sealed class Scene
         hooks.Sweep();
         physics?.Solver.Dispose();
         physics = null;
+        var unloaded = Unloaded;
+        Unloaded = null;
+        unloaded?.Invoke();
     }
 
     void DestroyDoomed()

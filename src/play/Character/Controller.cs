@@ -5,9 +5,12 @@ namespace Vexlo.Play;
 /// </summary>
 public sealed class Controller : Component
 {
-    public const float StandingHeight = 1.75f, EyesBelowTop = 0.25f;
+    public const float StandingHeight = 1.75f, CrouchingHeight = 1.2f, EyesBelowTop = 0.25f;
 
-    const float CrouchingHeight = 1.2f, NormalFov = 60, SteepestLook = 89;
+    /// <summary>How quickly the character's height closes on the crouching or standing one, in a game second.</summary>
+    public const float CrouchingRate = 8, StandingRate = 12;
+
+    const float NormalFov = 60, SteepestLook = 89;
     public const float TerminalFall = 25, FlyingClimb = 10;
     const float GraceSeconds = 0.5f, Gravity = 20, FastFall = 20;
 
@@ -162,7 +165,8 @@ public sealed class Controller : Component
     {
         if (ControlKit.KeyboardInput)
             isCrounch = Input.Virtual.IsHeld("Crouch");
-        float height = Scalar.Mix(mover.Height, isCrounch ? CrouchingHeight : StandingHeight, Clock.Delta * (isCrounch ? 8 : 12));
+        float height = Scalar.Mix(mover.Height, isCrounch ? CrouchingHeight : StandingHeight,
+            Clock.Delta * (isCrounch ? CrouchingRate : StandingRate));
         (mover.Height, mover.Center) = (height, Vector3.UnitY * height / 2);
         CameraPosition.Transform.LocalPosition = Vector3.UnitY * (height - EyesBelowTop);
     }

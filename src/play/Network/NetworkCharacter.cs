@@ -15,8 +15,11 @@ public sealed class NetworkCharacter : NetworkComponent
     /// <summary>Seconds between two changes that others hear of: a player switches no faster.</summary>
     const float RelayInterval = 0.05f;
 
-    /// <summary>Seconds that a player is gone, at least, before coming back with new ammunition.</summary>
-    const float RebirthSeconds = 2;
+    /// <summary>
+    /// Real seconds that a player who has gone stays gone, to everyone, before coming back with new ammunition: no quicker than
+    /// a person can die and press the button to be born again.
+    /// </summary>
+    const float RebirthSeconds = 0.3f;
 
     /// <summary>Seconds that a new character waits to learn where the others stand before it looks for room.</summary>
     const float PlacingPatience = 1;
@@ -37,13 +40,19 @@ public sealed class NetworkCharacter : NetworkComponent
     /// <summary>What a character carries when it comes into the world.</summary>
     public required AmmoInventoryEntry[] startingAmmo;
 
+    /// <summary>
+    /// How many times as fast as real time the copies of weapons that fire on this machine are timed: as fast as the fastest
+    /// game speed that the player's own machine may have, whatever this one has.
+    /// </summary>
+    public float pace = 1;
+
     /// <summary>Where a character that arrives on another player's spot goes instead, the first free one.</summary>
     public Vector3[] starts = [];
 
     readonly Dictionary<byte, Weapon> copies = [];
     readonly AmmoReserve supply = new();
     readonly NetworkCall report, relay;
-    byte state = Absent;
+    byte state = Absent, reborn = Absent;
     float nextRepeat, nextRelay, absentSince = float.NegativeInfinity, placeBy;
     bool relayDue;
     Controller? placed;
@@ -77,6 +86,12 @@ public sealed class NetworkCharacter : NetworkComponent
         {
             MakeRoom();
             FollowCharacter();
+        }
+        else if (reborn != Absent && Clock.RealTime >= absentSince + RebirthSeconds)
+        {
+            Rearm();
+            Hold(reborn);
+            relayDue = true;
         }
         RelayWhenDue();
     }
@@ -150,19 +165,33 @@ public sealed class NetworkCharacter : NetworkComponent
     {
         if (payload is not [var next] || (next >= arsenal.Length && next < Unarmed))
             return false;
+        // The host hears again what it relays, such as that the player is still gone.
         if (IsOwned || next == state)
             return true;
-        if (next == Absent)
+        // Whoever comes back does so with what a new character carries, once gone for as long as dying takes.
+        if (state == Absent && next != Absent)
+        {
+            reborn = next;
+            return true;
+        }
+        reborn = Absent;
+        if (next == Absent && state != Absent)
             absentSince = Clock.RealTime;
-        else if (state == Absent && Clock.RealTime >= absentSince + RebirthSeconds)
-            Rearm();
+        Hold(next);
+        return true;
+    }
+
+    void Hold(byte next)
+    {
+        reborn = Absent;
+        if (next == state)
+            return;
         Held?.PutAway();
         Held?.Owner.Active = false;
         state = next;
         if (state < arsenal.Length && Held is null)
             copies[state] = Copy(arsenal[state]);
         Held?.Selected();
-        return true;
     }
 
     /// <summary>A player who comes back after dying carries what a new character does.</summary>
@@ -176,7 +205,7 @@ public sealed class NetworkCharacter : NetworkComponent
     Weapon Copy(WeaponTemplate template)
     {
         var weapon = template.Template.Spawn(hands).Get<Weapon>()!;
-        (weapon.view, weapon.reserve) = (view, supply);
+        (weapon.view, weapon.reserve, weapon.Pace) = (view, supply, pace);
         return weapon;
     }
 }

@@ -51,8 +51,21 @@ public sealed class Weapon : Component
     public int ClipContent { get; private set; }
     public bool FiredThisFrame => lastShotFrame == Clock.Frame;
 
-    /// <summary>Game seconds since the last shot.</summary>
-    public float SinceLastShot => Clock.Time - lastShotTime;
+    /// <summary>
+    /// None for a weapon timed by this machine's game clock. For one that fires for a player on another machine, whose game
+    /// speed may differ from this one's: how many times as fast as real time it is timed.
+    /// </summary>
+    public float Pace
+    {
+        get;
+        set => (field, animator.RealPace) = (value, value);
+    }
+
+    /// <summary>Seconds since the last shot, on the weapon's own clock.</summary>
+    public float SinceLastShot => Now - lastShotTime;
+
+    float Now => Pace > 0 ? Clock.RealTime * Pace : Clock.Time;
+    float Delta => Pace > 0 ? Clock.RealDelta * Pace : Clock.Delta;
 
     /// <summary>Whoever has picked it up.</summary>
     public WeaponManager? Holder { get; private set; }
@@ -103,7 +116,7 @@ public sealed class Weapon : Component
         if (CurrentState != WeaponState.Idle || m_ShotTimer > 0 || ClipContent == 0 || outOfProjectiles || View is not { } camera)
             return;
         ClipContent--;
-        (m_ShotTimer, lastShotTime) = (fireRate, Clock.Time);
+        (m_ShotTimer, lastShotTime) = (fireRate, Now);
         CurrentState = WeaponState.Firing;
         lastShotFrame = Clock.Frame;
         ShowAmmo();
@@ -172,7 +185,7 @@ public sealed class Weapon : Component
             Fire();
         }
         if (m_ShotTimer > 0)
-            m_ShotTimer -= Clock.Delta;
+            m_ShotTimer -= Delta;
         m_ActiveTrails.Advance();
     }
 

@@ -49,6 +49,23 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void Squares_of_one_plane_far_apart_are_each_drawn()
+    {
+        var sheet = Props.At(default).Add(new MeshRenderer { Material = Unlit(Red), Stationary = true });
+        sheet.Mesh = new Mesh("sheet").Set([.. Square(0, 0), .. Square(3000, 3000)], [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7]);
+        foreach (var corner in (ReadOnlySpan<Vector3>)[new(0, 0, 0), new(3000, 0, 3000)])
+        {
+            var middle = corner + new Vector3(0.5f, 0, 0.5f);
+            studio.Look(from: middle + new Vector3(0, 3, -0.1f), at: middle);
+            Assert.Equal(Red, studio.ColorAt(middle));
+            Assert.NotEqual(Red, studio.ColorAt(middle + new Vector3(1, 0, 0)));
+        }
+
+        static Vertex[] Square(float x, float z) => [Corner(x, z), Corner(x, z + 1), Corner(x + 1, z + 1), Corner(x + 1, z)];
+        static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));
+    }
+
+    [Fact]
     public void A_changed_block_shows_in_the_next_frame_and_the_rest_of_its_region_stays()
     {
         var world = studio.App.Build(Worlds.Floor(16, 16));

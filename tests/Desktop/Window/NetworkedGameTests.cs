@@ -76,7 +76,9 @@ public sealed class NetworkedGameTests : IDisposable
     {
         app.AwaitLog("info scene: sandboxScene");
         app.Screen.Do("key", "Escape");
-        Repeat(app, until: () => app.Output.Contains($"info network: Player {player} is here"), "key", key);
+        // Players who arrive together share a line, which names the last of them.
+        Repeat(app, until: () => app.Output.Any(line => line.StartsWith($"info network: Player {player} is here", StringComparison.Ordinal)),
+            "key", key);
     }
 
     void Start(RealApp app)

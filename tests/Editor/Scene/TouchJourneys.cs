@@ -100,18 +100,22 @@ public sealed class TouchJourneys : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(-1)]
-    public void A_double_tap_on_an_arrow_after_a_push_or_pull_floods_from_where_the_face_went(int cells)
+    [InlineData(4, 1)]
+    [InlineData(4, -1)]
+    [InlineData(36, 1, 0)] // back to the floor, whose cells were emptied and filled again on the way
+    public void A_double_tap_on_an_arrow_after_a_push_or_pull_floods_from_where_the_face_went(int flooded, params int[] stops)
     {
+        int cells = stops[^1];
         app.DragOverFaces((1, -1, 2), (4, -1, 2), Face.Up);
-        app.DragHandle(Axis.Y, cells);
+        app.DragHandle(Axis.Y, stops[0], stops[1..]);
         Assert.Equal(4, Selected);
 
         app.Tap(ArrowTip(), tapCount: 1);
         app.Tap(ArrowTip(), tapCount: 2);
-        Assert.Equal([.. Enumerable.Range(1, 4).Select(x => new Int3(x, cells - 1, 2))],
-            app.Editor.IterateSelected<VoxelFaceReference>().Select(face => face.voxel.position).OrderBy(position => position.X));
+        var faces = app.Editor.IterateSelected<VoxelFaceReference>().ToList();
+        Assert.Equal(flooded, faces.Count);
+        Assert.All(faces, face => Assert.Equal(cells - 1, face.voxel.position.Y));
+        Assert.Contains(faces, face => face.voxel.position == new Int3(1, cells - 1, 2));
 
         Vector2 ArrowTip() => app.OnScreen(Scene.Current.FindAll<MoveAxis>()[1].Transform.PointToWorld(Vector3.UnitY * 0.9f));
     }

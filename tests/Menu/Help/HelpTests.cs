@@ -40,6 +40,31 @@ public sealed class HelpTests : IDisposable
         Assert.Equal("•  Double-click to select an entire wall. The selection will be bounded by already-selected faces.", tips[0]);
         Assert.StartsWith("•  Triple-click a face to select", tips[1]);
         Assert.Equal("•  Triple-click a substance to select the entire substance.", tips[2]);
+        app.Press("OK");
+
+        // A tap is a click, in the tutorials and in the editor's prompts; the Tap sensor keeps its name.
+        app.BeginTutorial("Painting");
+        app.Devices.Mouse.Move(Screen.Size / 2, default);
+        app.Read("<i>Select some faces and click the paint roller icon to open the Paint panel.</i>");
+        TutorialGUI.StartTutorial(Tutorials.ADVANCED_GAME_LOGIC_TUTORIAL_1, GUIManager.guiObject, app.Editor,
+            Camera.Main!.Owner.Get<TouchListener>());
+        app.PressAll("next", "next");
+        app.Devices.Mouse.Move(Screen.Size / 2, default);
+        app.Read("<i>Give it a Tap sensor.</i>");
+        app.PressAll("next", "next", "next");
+        app.Devices.Mouse.Move(Screen.Size / 2, default);
+        app.Read("you can click their icons in the left panel.");
+        app.PressAll("overflow", "Select...", "Draw");
+        app.Devices.Mouse.Move(Screen.Size / 2, default);
+        app.Step();
+        Assert.True(app.Shows("Click and drag to select"));
+        app.PressAll("done", "overflow", "Select...", "With Paint");
+        app.Devices.Mouse.Move(Screen.Size / 2, default);
+        app.Step();
+        Assert.True(app.Shows("Click to pick paint..."));
+        app.Devices.MouseInUse = false;
+        app.Step();
+        Assert.True(app.Shows("Tap to pick paint..."));
     }
 
     [Fact]

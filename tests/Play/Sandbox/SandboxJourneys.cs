@@ -179,25 +179,47 @@ public sealed class SandboxJourneys : IDisposable
         using var client = new BarePeer(network.LocalPort);
         using var listener = new BarePeer(network.LocalPort);
         app.Await(() => client.IsConnected && listener.IsConnected && network.Players.Count == 3);
+        var seen = network.Players.Single(player => player.Id == 2).Avatar.Get<NetworkCharacter>()!;
+        // The server's game runs at its slowest, and the client's at its own pace: the client's weapons keep to real time.
+        Clock.TimeScale = 0.1f;
 
         // The host faces the first target; the client, crouching, looks up at the third.
         client.Stand(2, new(2.6f, 0, -2.5f), yaw: 0, pitch: -10, eyeHeight: 0.95f);
         Fire(times: 1, holding: 254);
-        Fire(times: 1, holding: 77);
+        // A weapon that the arsenal lacks is neither passed on nor fired.
+        Fire(times: 2, holding: 77, relayed: false);
         Fire(times: 10, holding: 0);
         Fire(times: 1, holding: 1);
 
-        // Nothing unarmed; from the pistol its clip of eight, then nothing while it reloads; and one from the carbine.
-        Assert.Equal([1000, 1000, 1000 - 8 * 25 - 12], targets.Select(target => target.health));
+        // Nothing unarmed; from the pistol its clip of eight, then nothing while it reloads but the last, which comes as fast as a
+        // reload at the fastest game speed allows; and one from the carbine.
+        Assert.Equal([1000, 1000, 1000 - 9 * 25 - 12], targets.Select(target => target.health));
         Assert.NotNull(Scene.Current.Find("Player 2"));
 
         // After a pause as long as a reload, the pistol is loaded again, from the client's own reserve.
         app.StepSeconds(2);
         Fire(times: 1, holding: 0);
-        Assert.Equal(1000 - 9 * 25 - 12, targets[2].health);
+        Assert.Equal(1000 - 10 * 25 - 12, targets[2].health);
+
+        // The client dies and is born again at once. It is gone to everyone for a moment, and fires nothing then; it comes back
+        // with a full clip, and the whole reserve behind it.
+        client.Command(2, "NetworkCharacter.CmdHold", 255);
+        app.Await(() => !seen.IsAlive);
+        float gone = Clock.RealTime;
+        app.StepSeconds(0.1f);
+        client.Command(2, "NetworkCharacter.CmdHold", 0);
+        client.Command(2, "Shooting.CmdFire");
+        app.Await(() => seen.IsAlive);
+        Assert.True(Clock.RealTime - gone >= 0.3f, $"{Clock.RealTime - gone}");
+        app.StepSeconds(0.1f);
+        Assert.Equal((8, 1000 - 10 * 25 - 12), (seen.Held!.ClipContent, targets[2].health));
+        Assert.Equal(Arsenal.StartingAmmo.Single(entry => entry.ammoType == seen.Held.ammoType).amount,
+            seen.Held.reserve!.Get(seen.Held.ammoType));
+        Fire(times: 8, holding: 0);
+        Assert.Equal(1000 - 18 * 25 - 12, targets[2].health);
 
         // The command comes between two reports of what the client holds, which the server passes on to the others.
-        void Fire(int times, byte holding)
+        void Fire(int times, byte holding, bool relayed = true)
         {
             for (; times > 0; times--)
             {
@@ -205,8 +227,11 @@ public sealed class SandboxJourneys : IDisposable
                 client.Command(2, "NetworkCharacter.CmdHold", holding);
                 client.Command(2, "Shooting.CmdFire");
                 client.Command(2, "NetworkCharacter.CmdHold", holding);
-                app.Await(() => holding == 77 || listener.Heard("NetworkCharacter.RpcHold", player: 2) >= heard + 2);
+                if (relayed)
+                    app.Await(() => listener.Heard("NetworkCharacter.RpcHold", player: 2) >= heard + 2);
                 app.StepSeconds(0.3f);
+                if (!relayed)
+                    Assert.Equal(heard, listener.Heard("NetworkCharacter.RpcHold", player: 2));
             }
         }
     }
@@ -219,13 +244,15 @@ public sealed class SandboxJourneys : IDisposable
         using var honest = new BarePeer(network.LocalPort);
         app.Await(() => forger.IsConnected && honest.IsConnected && network.Players.Count == 3);
         var seen = network.Players.Single(player => player.Id == 2).Avatar;
+        int claims = 0;
         forger.Stand(2, new(2.6f, 0, -2.5f), yaw: 0, pitch: -10, eyeHeight: 0.95f);
         honest.Stand(3, new(0, 0, -4), yaw: 0);
         forger.Command(2, "NetworkCharacter.CmdHold", 0);
         honest.Command(3, "NetworkCharacter.CmdHold", 0);
         app.Await(() => Vector3.Distance(seen.Transform.Position, new(2.6f, 0, -2.5f)) < 0.01f);
 
-        // A hundred commands in two seconds: the clip of eight, at 0.18 s a shot, then nothing during a reload of 1.3 s.
+        // A hundred commands in two seconds get what a player at the fastest game speed fires in that time: the clip of eight, at
+        // 0.09 s a shot, nothing during a reload of 0.65 s, then the next clip at the same pace, until the commands stop.
         app.Logged.Clear();
         for (int frame = 0; frame < 100; frame++)
         {
@@ -234,7 +261,7 @@ public sealed class SandboxJourneys : IDisposable
             Thread.Sleep(3);
         }
         app.Await(() => app.TimesLogged("Ran CMDFire") == 100);
-        Assert.Equal(1000 - 8 * 25, targets[2].health);
+        Assert.InRange(targets[2].health, 1000 - 15 * 25, 1000 - 13 * 25);
         // A line a second, each with its count.
         Assert.InRange(app.Logged.Count(entry => entry.Message.StartsWith("Ran CMDFire", StringComparison.Ordinal)), 2, 4);
 
@@ -246,14 +273,46 @@ public sealed class SandboxJourneys : IDisposable
             app.Await(() => targets[0].health == 1000 - (shot + 1) * 25);
         }
 
-        // Underground, on the far side of the yard, looking further up than up: it gets as far as a player can in the time.
-        forger.Stand(2, new(2.6f, -3, 20), yaw: 0, pitch: 1e20f);
-        app.Await(() => seen.Transform.Position.Z > 0);
+        // Just under the floor, and deep under it: the body stays where it was, and its shots come from above the floor.
+        var character = seen.Get<NetworkCharacter>()!;
+        var pose = seen.Get<NetworkPose>()!;
+        foreach (var inside in (Vector3[])[new(2.6f, -1.2f, -2.5f), new(2.6f, -25, -2.5f)])
+        {
+            for (int report = 0; report < 5; report++)
+            {
+                Claim(inside);
+                app.StepSeconds(0.2f);
+            }
+            Assert.True(Vector3.Distance(seen.Transform.Position, new(2.6f, 0, -2.5f)) < 0.01f, $"{inside}: {seen.Transform.Position}");
+            Assert.True(character.view.Transform.Position.Y > 0.9f, $"{character.view.Transform.Position}");
+        }
+
+        // On the far side of the yard: it gets as far as a player can in the time, half a second's running, on the ferry, at
+        // twice the speed of the game: 8.6 units of the 22.5 that it claims.
         app.StepSeconds(0.5f);
-        // Half a second's running, on the ferry, at twice the speed of the game: 8.6 units of the 22.5 that it claims.
-        Assert.Equal(-2.5f + 8.6f, seen.Transform.Position.Z, 0.01f);
-        float pitch = seen.Get<NetworkCharacter>()!.view.Transform.LocalAngles.X;
-        Assert.True(pitch is <= 89.01f or >= 270.99f, $"{pitch}");
+        Claim(new(2.6f - 22.5f, 0, -2.5f));
+        app.StepSeconds(0.5f);
+        Assert.Equal(2.6f - 8.6f, seen.Transform.Position.X, 0.01f);
+
+        // Nobody looks further up or down than straight; the pitch is an angle, which comes in any turn.
+        foreach (var (sent, looks) in (ReadOnlySpan<(float, float)>)[(120, 89), (-135, -89), (1e20f, -88), (200, -89), (269, -89),
+            (91, 89), (-400, -40), (45, 45)])
+        {
+            Claim(seen.Transform.Position, pitch: sent);
+            var forward = character.view.Transform.LocalRotation.Rotate(Vector3.UnitZ);
+            Assert.True(Vector3.Distance(Rotations.Euler(looks, 0, 0).Rotate(Vector3.UnitZ), forward) < 0.01f, $"{sent}: {forward}");
+        }
+
+        // Eyes are no higher than a standing player's, and rise from a crouch no faster than one stands up.
+        Claim(seen.Transform.Position);
+        float crouched = Clock.RealTime;
+        Claim(seen.Transform.Position, eyes: 3);
+        // At twice the game's speed, standing up raises the eyes by 12 times the 0.55 that remain, a second, at first.
+        float risen = 0.95f + 2 * 12 * 0.55f * (Clock.RealTime - crouched + TestApp.FrameTime);
+        Assert.InRange(character.view.Transform.LocalPosition.Y, 0.95f, MathF.Min(risen, 1.5f) + 1e-4f);
+        app.StepSeconds(0.1f);
+        Claim(seen.Transform.Position, eyes: 3);
+        Assert.Equal(1.5f, character.view.Transform.LocalPosition.Y, 0.001f);
 
         // Through a portal, at once.
         var arena = Find("Arena entrance").Transform.Position;
@@ -274,6 +333,40 @@ public sealed class SandboxJourneys : IDisposable
         app.Await(() => seen.Get<NetworkCharacter>()!.Held?.Owner.Name == "Launcher");
         app.StepSeconds(0.5f);
         Assert.InRange(honest.Heard("NetworkCharacter.RpcHold", player: 2) - heard, 10, (Clock.RealTime - start) * 20 + 1);
+
+        // Each claim faces another way, so that its arrival can be seen whatever becomes of the rest.
+        void Claim(Vector3 feet, float pitch = 0, float eyes = 0.95f)
+        {
+            float yaw = (claims++ % 30 + 1) * 10;
+            forger.Stand(2, feet, yaw, pitch, eyes);
+            app.Await(() =>
+            {
+                pose.CatchUp();
+                return MathF.Abs(seen.Transform.Forward.X - MathF.Sin(yaw * Scalar.DegreesToRadians)) < 1e-3f;
+            });
+        }
+    }
+
+    [Fact]
+    public void A_peer_that_comes_and_goes_in_a_loop_is_logged_once_a_second()
+    {
+        var network = Host(out _);
+        app.Logged.Clear();
+        float start = Clock.RealTime;
+        for (int visit = 0; visit < 20; visit++)
+        {
+            var peer = new BarePeer(network.LocalPort);
+            app.Await(() => peer.IsConnected && network.Players.Count == 2);
+            peer.Dispose();
+            app.Await(() => network.Players.Count == 1);
+        }
+        app.StepSeconds(1.1f);
+        foreach (string line in (string[])["is here", "is gone", "A player has left the game."])
+        {
+            var lines = app.Logged.Where(entry => entry.Message.Contains(line, StringComparison.Ordinal)).ToList();
+            Assert.InRange(lines.Count, 1, Clock.RealTime - start + 1);
+            Assert.Contains(lines, entry => entry.Message.Contains("more like it)", StringComparison.Ordinal));
+        }
     }
 
     [Fact]
@@ -297,8 +390,9 @@ public sealed class SandboxJourneys : IDisposable
 
         Assert.InRange(Vector3.Distance(app.Feet, SpawnPoint), 1, 3);
         Assert.Equal(0, app.Feet.Y, 0.05f);
-        var seenThere = server.Players.Single(player => player.Id == 2).Avatar.Transform.Position;
-        Assert.True(Vector3.Distance(seenThere, app.Feet) < 0.05f, $"{seenThere}");
+        // The poses that tell the server of it take real time to arrive.
+        var seenThere = server.Players.Single(player => player.Id == 2).Avatar.Transform;
+        app.Await(() => Vector3.Distance(seenThere.Position, app.Feet) < 0.05f);
     }
 
     NetworkManager Host(out List<Health> targets)

@@ -51,9 +51,13 @@ static class Avatars
             pose = new(eyes.Transform)
             {
                 Fastest = (FastestPace * RunningOnTheFerry, FastestPace * Controller.FlyingClimb, FastestPace * Controller.TerminalFall),
+                // The quickest change of height is from crouching to standing, in the first moment.
+                Eyes = (Controller.CrouchingHeight - Controller.EyesBelowTop, EyeHeight,
+                    FastestPace * Controller.StandingRate * (Controller.StandingHeight - Controller.CrouchingHeight)),
                 MayArriveAt = spot => Array.Exists(arrivals, arrival => Vector3.Distance(arrival, spot) <= ArrivalReach),
             },
             startingAmmo = Arsenal.StartingAmmo,
+            pace = FastestPace,
             starts = Array.ConvertAll(StartOffsets, offset => spawnPoint + offset),
             view = eyes.Add(new Camera { Enabled = false, IsMain = false }),
             hands = Spot("Hands", new(0.32f, -0.44f, 0.48f), parent: eyes),

@@ -18,6 +18,14 @@ sealed class JoinedSurface
     readonly Dictionary<Material, List<int>> indices = [];
     readonly List<PackedVertex> vertices = [];
 
+    /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
+    const int MostGridSquares = 1 << 22;
+
+    bool[] grid = [];
+
+    // Where each vertex of the model being added went, once it is kept.
+    int[] kept = [];
+
     /// <summary>Geometry with batches for the same materials in the same order as <paramref name="batches"/>.</summary>
     public static Geometry Build(Gpu gpu, IReadOnlyList<Model> members, Batch[] batches, out Batch[] joinedBatches)
     {
@@ -49,9 +57,9 @@ sealed class JoinedSurface
         var matrix = model.Matrix;
         bool moved = !matrix.IsIdentity;
         var materials = model.Materials;
-        // Where each of the mesh's vertices went, once it is kept.
-        var kept = new int[mesh.Vertices.Length];
-        Array.Fill(kept, -1);
+        if (kept.Length < mesh.Vertices.Length)
+            kept = new int[Math.Max(mesh.Vertices.Length, kept.Length * 2)];
+        kept.AsSpan(0, mesh.Vertices.Length).Fill(-1);
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
@@ -135,32 +143,49 @@ sealed class JoinedSurface
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
         var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
-        if (!squares.TryGetValue(plane, out var cells))
-            squares[plane] = cells = [];
-        cells.Add(((int)lowP, (int)lowQ));
+        ref var cells = ref CollectionsMarshal.GetValueRefOrAddDefault(squares, plane, out _);
+        (cells ??= []).Add(((int)lowP, (int)lowQ));
         return true;
     }
 
     /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
     void Join(Plane plane, List<(int P, int Q)> cells)
     {
-        var left = cells.ToHashSet();
-        cells.Sort((x, y) => x.Q != y.Q ? x.Q.CompareTo(y.Q) : x.P.CompareTo(y.P));
+        int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
         foreach (var (p, q) in cells)
+            (lowP, lowQ, highP, highQ) = (Math.Min(lowP, p), Math.Min(lowQ, q), Math.Max(highP, p), Math.Max(highQ, q));
+        long area = (highP - (long)lowP + 1) * (highQ - (long)lowQ + 1);
+        if (area > MostGridSquares)
         {
-            if (!left.Contains((p, q)))
-                continue;
-            int width = 1, length = 1;
-            while (left.Contains((p + width, q)))
-                width++;
-            while (Enumerable.Range(p, width).All(x => left.Contains((x, q + length))))
-                length++;
-            for (int y = q; y < q + length; y++)
+            // Squares that far apart are left as they are.
+            foreach (var (p, q) in cells.Distinct())
+                AddRectangle(plane, p, q, 1, 1);
+            return;
+        }
+
+        // The squares that are still to be covered, row by row.
+        int width = highP - lowP + 1, rows = highQ - lowQ + 1;
+        if (grid.Length < area)
+            grid = new bool[Math.Max(area, grid.Length * 2L)];
+        var left = grid.AsSpan(0, (int)area);
+        left.Clear();
+        foreach (var (p, q) in cells)
+            left[(q - lowQ) * width + p - lowP] = true;
+        for (int q = 0; q < rows; q++)
+        {
+            for (int p = 0; p < width; p++)
             {
-                for (int x = p; x < p + width; x++)
-                    left.Remove((x, y));
+                if (!left[q * width + p])
+                    continue;
+                int across = 1, length = 1;
+                while (p + across < width && left[q * width + p + across])
+                    across++;
+                while (q + length < rows && !left.Slice((q + length) * width + p, across).Contains(false))
+                    length++;
+                for (int y = q; y < q + length; y++)
+                    left.Slice(y * width + p, across).Clear();
+                AddRectangle(plane, lowP + p, lowQ + q, across, length);
             }
-            AddRectangle(plane, p, q, width, length);
         }
     }
 
