@@ -17,7 +17,7 @@ static class BevelMath
             return default;
         if (!voxel.EdgeIsConvex(edgeI))
             return edge;
-        if (edge.bevelSize != VoxelEdge.BevelSize.FULL && OverlapsFillet(voxel, edgeI, edge))
+        if (edge.bevelSize != VoxelEdge.BevelSize.FULL && OverlapsFillet(voxel, edgeI, edge) || SinksBetweenNotches(voxel, edgeI, edge))
             return default;
         foreach (int otherI in Voxel.ConnectedEdges(edgeI))
         {
@@ -49,6 +49,36 @@ static class BevelMath
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Half-size notches on two opposite borders of a face that the edge runs along or ends on sink that face, so the
+    /// edge's own bevel would cut what is no longer there.
+    /// </summary>
+    static bool SinksBetweenNotches(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        int axis = edgeI / 4;
+        foreach (int faceI in (ReadOnlySpan<int>)[faceA, faceB, axis * 2, axis * 2 + 1])
+        {
+            var border = Voxel.FaceSurroundingEdges(faceI);
+            for (int k = 0; k < 2; k++)
+            {
+                if (border[k] != edgeI && border[k + 2] != edgeI
+                    && IsConvexNotch(voxel, border[k], edge) && IsConvexNotch(voxel, border[k + 2], edge))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    static bool IsConvexNotch(Voxel voxel, int edgeI, VoxelEdge other)
+    {
+        var edge = voxel.edges[edgeI];
+        return edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4
+            && edge.bevelSize == VoxelEdge.BevelSize.HALF && !VoxelEdge.BevelsMatch(edge, other) && voxel.EdgeIsConvex(edgeI);
     }
 
     /// <summary>

@@ -25,8 +25,7 @@ public sealed class BevelCornerTests : IDisposable
     /// <summary>A run of edges that take one bevel: the corners between two points of the grid that pass a test.</summary>
     public sealed record Run(Int3 From, Int3 To, Func<Bounds, bool>? Only = null);
 
-    /// <param name="Open">Mixes of bevels, one to a run, that are not yet drawn closed here.</param>
-    public sealed record Place(string Name, WorldPlan Plan, Bounds Around, Run[] Runs, Func<VoxelEdge[], bool>? Open = null);
+    public sealed record Place(string Name, WorldPlan Plan, Bounds Around, Run[] Runs);
 
     /// <summary>The edge stands upright on one of the four lines (x0 or x1, z0 or z1).</summary>
     static bool Upright(Bounds edge, int x0, int x1, int z0, int z1) =>
@@ -47,11 +46,10 @@ public sealed class BevelCornerTests : IDisposable
         // A cell on the floor: its rim and uprights outside bevels, its foot an inside one.
         new("cell on a room's floor", Worlds.Room(3, 2, 3).With(builder => builder.Fill(CellBox.At((1, 0, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
-            [new((1, 1, 1), (2, 1, 2)), new((1, 0, 1), (2, 1, 2), edge => Upright(edge, 1, 2, 1, 2)), new((1, 0, 1), (2, 0, 2))],
-            // A full-size foot reaches the rim; half-size notches on every upright leave nothing of the cell but its rim.
-            bevels => bevels[0].hasBevel && (bevels[2].bevelSize == BevelSize.FULL
-                || bevels[1].bevelSize == BevelSize.HALF && bevels[1].bevelType is BevelType.SQUARE or BevelType.STAIR_2 or BevelType.STAIR_4
-                && !BevelsMatch(bevels[0], bevels[1]))),
+            [new((1, 1, 1), (2, 1, 2)), new((1, 0, 1), (2, 1, 2), edge => Upright(edge, 1, 2, 1, 2)), new((1, 0, 1), (2, 0, 2))]),
+        new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
+            [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
     ];
 
     [Theory, MemberData(nameof(Places))]
@@ -79,8 +77,6 @@ public sealed class BevelCornerTests : IDisposable
                 editor.BevelSelectedEdges(chosen[k]);
             }
             editor.ClearSelection();
-            if (place.Open?.Invoke(chosen) == true)
-                continue;
             mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
             if (Surface.Of(mesh).Fault(place.Around, indoor) is { } fault)
                 faults.Add($"{string.Join(" + ", chosen.Select(Describe))}: {fault}");
