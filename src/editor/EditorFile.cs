@@ -239,6 +239,12 @@ public sealed class EditorFile : Component
             stream = ShareMap.GetImportStream();
             handler(stream);
         }
+        catch (MapReadException refusal)
+        {
+            DialogGUI.ShowMessageDialog(GuiObject, refusal.Message);
+            Log.Warning(Tag, refusal.Message);
+            ShareMap.ClearFileWaitingToImport();
+        }
         catch (Exception exception)
         {
             DialogGUI.ShowMessageDialog(GuiObject, "An error occurred while reading the file.");

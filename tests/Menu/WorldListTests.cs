@@ -166,7 +166,9 @@ public sealed class WorldListTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing", "Error importing world")]
+    [InlineData("missing", "There is no file at {file}.")]
+    [InlineData("pipe", "{file} is not an ordinary file, so it cannot be a world or a sound.")]
+    [InlineData("/dev/zero", "{file} is not an ordinary file, so it cannot be a world or a sound.")]
     [InlineData("text", "Not a recognized file format")]
     [InlineData("newer", "This world file requires a newer version of the app")]
     [InlineData("cut short", "Not a recognized file format")]
@@ -176,15 +178,27 @@ public sealed class WorldListTests : IDisposable
     {
         byte[]? file = kind switch
         {
-            "missing" => null,
+            "missing" or "pipe" or "/dev/zero" => null,
             "text" => "sent"u8.ToArray(),
             "newer" => [(byte)'m', 0x82, 0xA1, (byte)'w', 99, 0xA1, (byte)'r', 99],
             "cut short" => Sent[..(Sent.Length / 2)],
             _ => [(byte)'m', 0x83, 0xA1, (byte)'w', 11, 0xA1, (byte)'r', 10, 0xA1, (byte)'v', 0xA2, (byte)'n', (byte)'o'],
         };
-        Drop(file, awaitPrompt: false);
+        string sent = kind == "/dev/zero" ? kind : Path.Combine(app.Folder("downloads"), "sent.vexlo");
+        if (kind == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", sent).WaitForExit();
+        // Should the pipe be opened after all, this writer lets it end.
+        var writer = new Thread(() =>
+        {
+            Thread.Sleep(2000);
+            using var end = File.OpenWrite(sent);
+        })
+        { IsBackground = true };
+        if (kind == "pipe")
+            writer.Start();
+        Drop(file, awaitPrompt: false, sent);
         app.Step(3);
-        Assert.True(app.Shows(message), string.Join(" | ", app.Texts()));
+        Assert.True(app.Shows(message.Replace("{file}", sent)), string.Join(" | ", app.Texts()));
         Assert.False(app.Shows("Enter name for imported world..."));
         Assert.DoesNotContain(app.Texts(), text => text.Contains("email", StringComparison.Ordinal));
         app.Press("OK");
@@ -192,8 +206,12 @@ public sealed class WorldListTests : IDisposable
 
         Assert.Equal("menuScene", Scene.Current.Name);
         Assert.Equal(["Barn: Barn"], Stored());
-        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache));
+        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache, "*", SearchOption.AllDirectories));
         Assert.False(ShareMap.FileWaitingToImport());
+        if (writer.IsAlive)
+        {
+            using var reader = File.OpenRead(sent);
+        }
     }
 
     [Fact]
@@ -229,9 +247,9 @@ public sealed class WorldListTests : IDisposable
 
     static byte[] Sent => Assets.Find<byte[]>("Templates/indoor")!;
 
-    void Drop(byte[]? contents, bool awaitPrompt = true)
+    void Drop(byte[]? contents, bool awaitPrompt = true, string? file = null)
     {
-        string file = Path.Combine(app.Folder("downloads"), "sent.vexlo");
+        file ??= Path.Combine(app.Folder("downloads"), "sent.vexlo");
         if (contents is not null)
             File.WriteAllBytes(file, contents);
         EnterWith(["Barn"]);

@@ -112,23 +112,38 @@ sealed class MaterialBrowser
     IEnumerable<Wait> LoadWorld(string path)
     {
         IsLoadingWorld = true;
-        // Reading holds up the frame, so the notice has to reach the screen first.
-        yield return Wait.NextFrame;
-        yield return Wait.NextFrame;
+        List<Material>? found = null;
+        MapReadException? failure = null;
+        bool gaveUp = false;
         try
         {
-            Materials = ReadWorldFile.ReadCustomTextures(path, selector.isOverlay);
-            if (Materials.Count == 0)
-                ImportMessage = "World contains no custom textures for " + (selector.isOverlay ? "overlays." : "materials.");
-        }
-        catch (MapReadException exception)
-        {
-            ImportMessage = exception.Message;
-            Log.Error(nameof(MaterialSelectorGUI), exception.InnerException ?? exception);
+            foreach (var wait in ReadWorldFile.ReadCustomTextures(path, selector.isOverlay, selector.Owner, (textures, why) =>
+                     {
+                         (found, failure) = (textures, why);
+                         gaveUp = textures is null && why is null;
+                     }))
+                yield return wait;
         }
         finally
         {
             IsLoadingWorld = false;
+        }
+        if (gaveUp)
+        {
+            OpenWorldList();
+        }
+        else if (failure is not null)
+        {
+            ImportMessage = failure.Message;
+            Log.Error(nameof(MaterialSelectorGUI), failure.InnerException ?? failure);
+        }
+        else if (found is { Count: 0 })
+        {
+            ImportMessage = "World contains no custom textures for " + (selector.isOverlay ? "overlays." : "materials.");
+        }
+        else if (found is not null)
+        {
+            Materials = found;
         }
     }
 }

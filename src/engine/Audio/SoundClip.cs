@@ -18,7 +18,7 @@ public sealed class SoundClip
     public string Name { get; }
 
     /// <summary>From -1 to 1, the channels interleaved.</summary>
-    public float[] Samples { get; }
+    public float[] Samples { get; private set; }
 
     public int Channels { get; }
 
@@ -29,4 +29,14 @@ public sealed class SoundClip
     public int Length { get; init; }
 
     public float Seconds => (float)Length / Rate;
+
+    /// <summary>Room for <paramref name="samples"/>, all channels together, keeping those it holds. It never shrinks.</summary>
+    public void Grow(int samples)
+    {
+        if (samples <= Samples.Length)
+            return;
+        float[] larger = new float[samples];
+        Samples.CopyTo(larger, 0);
+        Samples = larger;
+    }
 }

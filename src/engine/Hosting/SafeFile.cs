@@ -45,10 +45,21 @@ public static class SafeFile
         }
     }
 
-    public static void Copy(string from, string to, bool replace = true)
+    /// <summary>A source that turns out longer than <paramref name="largest"/> bytes fails the copy and leaves nothing.</summary>
+    public static void Copy(string from, string to, bool replace = true, long largest = long.MaxValue)
     {
         using var source = File.OpenRead(from);
-        Write(to, source.CopyTo, replace);
+        Write(to, target =>
+        {
+            byte[] buffer = new byte[1 << 16];
+            long copied = 0;
+            for (int read; (read = source.Read(buffer)) > 0;)
+            {
+                if ((copied += read) > largest)
+                    throw new IOException($"{from} has more than {largest:N0} bytes.");
+                target.Write(buffer, 0, read);
+            }
+        }, replace);
     }
 
     /// <summary>The file system said no, as opposed to the program being at fault.</summary>

@@ -9,11 +9,20 @@ public sealed class MessagePackWorldReader : WorldFileReader
 
     const string ReadFailure = "Error reading world file";
 
+    /// <summary>
+    /// Pixels decoded together on the threads that share the work: 128 MiB of bitmaps, or one larger picture alone, which is
+    /// what decoding them one by one would take.
+    /// </summary>
+    public const long PixelsAtOnce = 1 << 25;
+
     readonly List<string> warnings = [];
     PackedMap worldObject;
 
-    /// <summary>The pictures decoded ahead of the build, by where they begin in the file.</summary>
-    IReadOnlyDictionary<int, Texture?> pictures = new Dictionary<int, Texture?>();
+    /// <summary>The pictures decoded ahead of the build, by where they begin in the file; none until then.</summary>
+    IReadOnlyDictionary<int, Texture?>? pictures;
+
+    /// <summary>What the last <see cref="CheckPictures"/> found to decode.</summary>
+    List<PackedValue>? found;
 
     public void ReadStream(Stream stream)
     {
@@ -35,25 +44,35 @@ public sealed class MessagePackWorldReader : WorldFileReader
         int fileWriterVersion = CheckWorldValid();
         return ReadErrors.Explain(ReadFailure, () =>
         {
+            if (pictures is null)
+                DecodePictures(_ => { }, CancellationToken.None);
             EntityReference.ResetEntityIds();
-            new WorldLoader(voxelArray, editor, warnings, pictures).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
+            new WorldLoader(voxelArray, editor, warnings, pictures!).ReadWorld(worldObject, cameraPivot, fileWriterVersion);
             EntityReference.DoneLoadingEntities();
             return warnings;
         });
     }
 
-    /// <summary>Whether <see cref="DecodePictures"/> has work to do.</summary>
-    public bool HasPictures => Pictures().Count > 0;
+    /// <summary>
+    /// Refuses, before any picture is decoded, a file that is not to be read or whose pictures cannot be found; then says
+    /// whether <see cref="DecodePictures"/> has work to do.
+    /// </summary>
+    public bool CheckPictures(bool? overlay = null)
+    {
+        CheckWorldValid();
+        return ReadErrors.Explain(ReadFailure, () => Pictures(overlay)).Count > 0;
+    }
 
     /// <summary>
-    /// Decodes the pictures of the custom textures, which may take long, ahead of the build, on any thread. It stops short
-    /// where the pictures go beyond the limit, and leaves that to the build to refuse.
+    /// Decodes the pictures of the custom textures, which may take long, ahead of the build or the scan, on any thread. It
+    /// stops short where the pictures go beyond the limit, and leaves that to the build to refuse. Which pictures are those of
+    /// the last <see cref="CheckPictures"/>, or all of them.
     /// </summary>
     public void DecodePictures(Action<float> progress, CancellationToken cancel)
     {
         List<(PackedValue Picture, long Cost)> within = [];
         long total = 0;
-        foreach (var picture in Pictures())
+        foreach (var picture in found ?? Pictures(overlay: null))
         {
             long cost = ImageCodec.DecodingCost(picture.AsBytes());
             if ((total += cost) > WorldLimits.Current.MostPixels)
@@ -61,38 +80,50 @@ public sealed class MessagePackWorldReader : WorldFileReader
             within.Add((picture, cost));
         }
         var decoded = new System.Collections.Concurrent.ConcurrentDictionary<int, Texture?>();
-        long done = 0;
+        long done = 0, busy = 0, peak = 0;
+        var turn = new object();
         Parallel.ForEach(within, new ParallelOptions { MaxDegreeOfParallelism = 4, CancellationToken = cancel }, item =>
         {
-            decoded[item.Picture.Start] = ImageCodec.Decode(item.Picture.AsBytes(), cancel: cancel);
+            // A picture waits while others are decoded whose pixels, with its own, would take too much memory at once.
+            lock (turn)
+            {
+                while (busy > 0 && busy + item.Cost > PixelsAtOnce)
+                    Monitor.Wait(turn);
+                busy += item.Cost;
+                peak = Math.Max(peak, busy);
+            }
+            try
+            {
+                decoded[item.Picture.Start] = ImageCodec.Decode(item.Picture.AsBytes(), cancel: cancel);
+            }
+            finally
+            {
+                lock (turn)
+                {
+                    busy -= item.Cost;
+                    Monitor.PulseAll(turn);
+                }
+            }
             progress((float)Interlocked.Add(ref done, Math.Max(1, item.Cost)) / Math.Max(1, total));
         });
         pictures = decoded;
+        if (within.Count > 0)
+            Log.Info(nameof(MessagePackWorldReader), $"Decoded {within.Count} pictures, at most {peak:N0} pixels at once");
     }
 
     /// <summary>
-    /// What the property value codec reads as pictures: the bytes of a custom texture's "tex". None in a file that is damaged
-    /// on the way to them, which the build is left to refuse.
+    /// What the property value codec reads as pictures: the bytes of a custom texture's "tex", of the materials, the overlays
+    /// or, where <paramref name="overlay"/> is none, both. Damage on the way to them fails as the build would.
     /// </summary>
-    List<PackedValue> Pictures()
-    {
-        try
-        {
-            return
-            [
-                .. from map in worldObject.Maps("M").Concat(worldObject.Maps("N"))
-                   from item in map.Items("p")
-                   let entry = item.AsArray()
-                   where entry.Length > 1 && entry[0].Kind == MessagePackType.String && entry[0].AsString() == "tex"
-                       && entry[1].Kind == MessagePackType.Binary
-                   select entry[1],
-            ];
-        }
-        catch (Exception damage) when (damage is not OperationCanceledException)
-        {
-            return [];
-        }
-    }
+    List<PackedValue> Pictures(bool? overlay) => found =
+    [
+        .. from map in overlay is { } one ? worldObject.Maps(one ? "N" : "M") : worldObject.Maps("M").Concat(worldObject.Maps("N"))
+           from item in map.Items("p")
+           let entry = item.AsArray()
+           where entry.Length > 1 && entry[0].Kind == MessagePackType.String && entry[0].AsString() == "tex"
+               && entry[1].Kind == MessagePackType.Binary
+           select entry[1],
+    ];
 
     public List<EmbeddedData> FindEmbeddedData(EmbeddedDataType type) => Scan(() =>
         from map in IterateWorldPropObjects()
@@ -105,7 +136,12 @@ public sealed class MessagePackWorldReader : WorldFileReader
 
     public List<Material> FindCustomTextures(bool overlay) => Scan(() =>
     {
-        var properties = new PropertyReader(warnings, new MaterialReader(warnings, editor: true));
+        if (pictures is null)
+        {
+            Pictures(overlay);
+            DecodePictures(_ => { }, CancellationToken.None);
+        }
+        var properties = new PropertyReader(warnings, new MaterialReader(warnings, editor: true), pictures!);
         return worldObject.Maps(overlay ? "N" : "M").Select(map => properties.ReadCustomTexture(map, [], overlay));
     });
 

@@ -1,8 +1,8 @@
 namespace Vexlo.Files;
 
 /// <summary>Reads the property lists of one file into their objects.</summary>
-/// <param name="pictures">Those decoded ahead, by where they begin in the file.</param>
-sealed class PropertyReader(List<string> warnings, MaterialReader materials, IReadOnlyDictionary<int, Texture?>? pictures = null)
+/// <param name="pictures">All that is read here, decoded ahead, by where they begin in the file.</param>
+sealed class PropertyReader(List<string> warnings, MaterialReader materials, IReadOnlyDictionary<int, Texture?> pictures)
 {
     /// <summary>Some setters are costly, and no object has more than a dozen properties.</summary>
     const int MostEntries = 1024;
@@ -64,10 +64,7 @@ sealed class PropertyReader(List<string> warnings, MaterialReader materials, IRe
         pixelsLeft -= ImageCodec.DecodingCost(picture);
         if (pixelsLeft < 0)
             throw new InvalidDataException("The pictures of this world are too large");
-        var texture = pictures is not null && pictures.TryGetValue(value.Start, out var decoded)
-            ? decoded
-            : ImageCodec.Decode(picture);
-        if (texture is not null)
+        if (pictures[value.Start] is { } texture)
             return texture;
         warnings.Add("Error reading texture data");
         return new Texture(2, 2, [.. Enumerable.Repeat(Color.White.Pack(), 4)]);

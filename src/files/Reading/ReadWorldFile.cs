@@ -50,8 +50,51 @@ public static class ReadWorldFile
     public static List<EmbeddedData> ReadEmbeddedData(Stream stream, EmbeddedDataType type) =>
         ReadStream(stream).FindEmbeddedData(type);
 
-    public static List<Material> ReadCustomTextures(string filePath, bool overlay) =>
-        OpenForScan(filePath).FindCustomTextures(overlay);
+    /// <summary>
+    /// A multi-frame task that reads the custom textures of another world, with the file read and its pictures decoded on
+    /// another thread, their progress shown on <paramref name="gui"/> and a way to give up. <paramref name="done"/> gets the
+    /// textures, or the reason there are none, or neither when the user gave up.
+    /// </summary>
+    public static IEnumerable<Wait> ReadCustomTextures(
+        string filePath, bool overlay, SceneObject gui, Action<List<Material>?, MapReadException?> done)
+    {
+        var work = new WorkAside<(WorldFileReader?, MapReadException?)>((progress, cancel) =>
+        {
+            try
+            {
+                var reader = OpenForScan(filePath);
+                if (reader is MessagePackWorldReader packed && packed.CheckPictures(overlay))
+                    packed.DecodePictures(progress, cancel);
+                return (reader, null);
+            }
+            catch (MapReadException failure)
+            {
+                return (null, failure);
+            }
+        });
+        foreach (var wait in work.Run(gui, "Loading pictures..."))
+            yield return wait;
+        if (work.Cancelled)
+        {
+            done(null, null);
+            yield break;
+        }
+        var (reader, failure) = work.Result;
+        var (textures, scanFailure) = reader is null ? (null, failure) : FindCustomTextures(reader, overlay);
+        done(textures, scanFailure);
+    }
+
+    static (List<Material>?, MapReadException?) FindCustomTextures(WorldFileReader reader, bool overlay)
+    {
+        try
+        {
+            return (reader.FindCustomTextures(overlay), null);
+        }
+        catch (MapReadException failure)
+        {
+            return (null, failure);
+        }
+    }
 
     /// <summary>Chooses by the first four bytes and leaves the stream at its start.</summary>
     public static WorldFileReader GetReaderForStream(Stream stream)

@@ -13,13 +13,18 @@ public static class WorldLoading
     public static IEnumerable<Wait> Load(
         VoxelArray voxelArray, Transform? cameraPivot, LoadingGUI loadingGUI, Action close, Action<List<string>?> done)
     {
+        bool hasPictures = false;
         var reader = Attempt(loadingGUI, close, () =>
         {
-            using var stream = SelectedWorld.GetLoadStream();
-            return ReadWorldFile.ReadStream(stream);
+            WorldFileReader read;
+            using (var stream = SelectedWorld.GetLoadStream())
+                read = ReadWorldFile.ReadStream(stream);
+            // A file that is refused is refused before its pictures are decoded.
+            hasPictures = read is MessagePackWorldReader packed && packed.CheckPictures();
+            return read;
         });
         // The pictures are the part of a file that can take longest by far, and they need nothing of the scene.
-        if (reader is MessagePackWorldReader { HasPictures: true } packed)
+        if (hasPictures && reader is MessagePackWorldReader packed)
         {
             var work = new WorkAside<bool>((progress, cancel) =>
             {

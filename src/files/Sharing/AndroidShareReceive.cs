@@ -35,9 +35,12 @@ public static partial class AndroidShareReceive
     }
 
     /// <summary>Takes in the copy that <see cref="GetImportStream"/> made, when there is one: that is what was read.</summary>
-    internal static void ImportSharedFile(string filePath) => SafeFile.Copy(tempPath ?? GetImportPath(), filePath, replace: false);
+    internal static void ImportSharedFile(string filePath) => CopyIn(tempPath ?? GetImportPath(), filePath, replace: false);
 
-    /// <summary>Opens a temporary copy, whose name is the one the file's contents go by.</summary>
+    /// <summary>
+    /// Opens a temporary copy, whose name is the one the file's contents go by. A file that cannot be a world or a sound, such
+    /// as a pipe, a device or one larger than the reader takes, is refused with a <see cref="MapReadException"/> that says why.
+    /// </summary>
     internal static Stream GetImportStream()
     {
         string source = GetImportPath();
@@ -45,9 +48,18 @@ public static partial class AndroidShareReceive
         Log.Info(Tag, $"Original name: {name}");
         DeleteTemporaryCopy();
         string copy = Path.Combine(Directory.CreateDirectory(ReceivedFolder).FullName, CleanName(name));
-        SafeFile.Copy(source, copy);
+        CopyIn(source, copy, replace: true);
         tempPath = copy;
         return File.OpenRead(copy);
+    }
+
+    /// <summary>Only an ordinary file, of at most as many bytes as the reader takes from a world, is opened.</summary>
+    static void CopyIn(string source, string copy, bool replace)
+    {
+        long largest = WorldLimits.Current.LargestFile;
+        if (OrdinaryFile.Refusal(source, largest, "a world or a sound") is { } refusal)
+            throw new MapReadException(refusal);
+        SafeFile.Copy(source, copy, replace, largest);
     }
 
     /// <summary>Apart from the program's own files in the cache folder, whose names a received file may well have.</summary>

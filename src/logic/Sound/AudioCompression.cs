@@ -50,20 +50,22 @@ public static class AudioCompression
     }
 
     /// <summary>
-    /// The clip can be played at once; a task on <paramref name="host"/> fills it over the following frames. It holds at most
-    /// <paramref name="mostSamples"/>, all channels together, and is silent beyond them.
+    /// The clip can be played at once; a task on <paramref name="host"/> fills it over the following frames. Its samples grow
+    /// as the packets are decoded, taken from <paramref name="budget"/> (or from one of its own, of <see cref="MostSamples"/>),
+    /// and it is silent beyond what the budget gives.
     /// </summary>
-    public static SoundClip? Decompress(byte[] blob, Component host, long mostSamples = MostSamples)
+    public static SoundClip? Decompress(byte[] blob, Component host, SampleBudget? budget = null)
     {
         if (SoundBlob.ReadHeader(blob) is not { } header)
             return null;
-        // The header may claim hours, so memory goes only to what the packets can hold.
+        budget ??= new SampleBudget(MostSamples);
+        // The header may claim hours, and the packets may be empty: memory goes only to what is decoded.
         long held = (long)SoundBlob.Packets(blob).Count() * (GetClosestOpusSampleRate(header.Rate) / FRAMES_PER_SECOND);
-        long room = Math.Clamp(mostSamples, 0, MostSamples) / header.Channels;
-        int stored = (int)Math.Min(held, Math.Min(header.Length, room));
-        var clip = new SoundClip("audio", stored, header.Channels, header.Rate) { Length = header.Length };
-        if (stored > 0)
-            host.StartTask(DecompressCoroutine(clip, blob));
+        int most = (int)Math.Min(held, Math.Min(header.Length, MostSamples / header.Channels)) * header.Channels;
+        int first = budget.Take(Math.Min(most, header.Rate * header.Channels), header.Channels);
+        var clip = new SoundClip("audio", first / header.Channels, header.Channels, header.Rate) { Length = header.Length };
+        if (first > 0)
+            host.StartTask(DecompressCoroutine(clip, blob, most, budget));
         return clip;
     }
 
@@ -111,7 +113,8 @@ public static class AudioCompression
     }
 
     /// <summary>Decodes at twice the speed of playback, so that a long sound never stalls a frame.</summary>
-    public static IEnumerable<Wait> DecompressCoroutine(SoundClip clip, byte[] blob)
+    /// <param name="most">The samples, all channels together, that the clip may grow to.</param>
+    static IEnumerable<Wait> DecompressCoroutine(SoundClip clip, byte[] blob, int most, SampleBudget budget)
     {
         int codingRate = GetClosestOpusSampleRate(clip.Rate);
         int frameSize = codingRate / FRAMES_PER_SECOND;
@@ -135,10 +138,17 @@ public static class AudioCompression
                     Log.Error(nameof(AudioCompression), $"Decoding failed {(OpusResult)decoded}");
                     yield break;
                 }
-                int count = Math.Min(decoded * clip.Channels, clip.Samples.Length - filled);
+                int wanted = Math.Min(decoded * clip.Channels, most - filled);
+                if (filled + wanted > clip.Samples.Length)
+                {
+                    // Doubling, so that copying costs little, and never more than the packets can still give.
+                    int room = Math.Min(most, Math.Max(filled + wanted, 2 * clip.Samples.Length)) - clip.Samples.Length;
+                    clip.Grow(clip.Samples.Length + budget.Take(room, clip.Channels));
+                }
+                int count = Math.Min(wanted, clip.Samples.Length - filled);
                 Array.Copy(block, 0, clip.Samples, filled, count);
                 filled += count;
-                if (filled == clip.Samples.Length)
+                if (count < decoded * clip.Channels)
                     yield break;
 
                 secondsDue -= (float)decoded / clip.Rate;

@@ -13,12 +13,12 @@ public sealed class SoundBank : Component
     /// <summary>Decoded clips by blob content; a blob that decodes to nothing stands for none.</summary>
     readonly Dictionary<int, List<(byte[] Blob, SoundClip? Clip)>> clips = [];
 
-    long samplesLeft = MostSamples;
+    readonly SampleBudget budget = new(MostSamples);
 
     static SoundBank? current;
 
     /// <summary>Samples that the clips of this scene's world take.</summary>
-    public static long SamplesInUse => current.OrNull() is { } bank ? MostSamples - bank.samplesLeft : 0;
+    public static long SamplesInUse => current.OrNull() is { } bank ? MostSamples - bank.budget.Left : 0;
 
     public static void Reset() => current = null;
 
@@ -47,8 +47,7 @@ public sealed class SoundBank : Component
             if (ReferenceEquals(known, blob) || known.AsSpan().SequenceEqual(blob))
                 return clip;
         }
-        var made = AudioCompression.Decompress(blob, this, samplesLeft);
-        samplesLeft -= made?.Samples.Length ?? 0;
+        var made = AudioCompression.Decompress(blob, this, budget);
         same.Add((blob, made));
         return made;
     }

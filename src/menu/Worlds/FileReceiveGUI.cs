@@ -57,6 +57,12 @@ public sealed class FileReceiveGUI : GUIPanel
         {
             ShareMap.ImportSharedFile(path);
         }
+        catch (MapReadException unfit)
+        {
+            Log.Warning(nameof(FileReceiveGUI), unfit.Message);
+            GiveUp(unfit.Message);
+            return;
+        }
         catch (Exception exception) when (exception.IsFileError())
         {
             Log.Error(nameof(FileReceiveGUI), exception);

@@ -116,6 +116,29 @@ public sealed class CustomTextureToolTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_of_another_world_that_take_long_show_their_progress_and_can_be_given_up()
+    {
+        var random = new Random(5);
+        var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE"), overlay: false);
+        custom.texture = new Texture(4096, 2048, [.. Enumerable.Range(0, 4096 * 2048).Select(_ => (uint)random.NextInt64())]);
+        var original = custom.material;
+        shop.Editor.customMaterials.Add(original);
+        shop.SaveAs("Large");
+        shop.Editor.customMaterials.Clear();
+
+        shop.Press("paint", "CUSTOM", "worldImport", "Large");
+        shop.App.StepUntil(() => shop.App.Shows("Cancel"));
+        Assert.True(shop.App.Shows("Loading pictures..."));
+        shop.Press("Cancel");
+        Assert.True(shop.App.Shows("Large") && !shop.App.Shows("Loading world..."));
+
+        shop.Press("Large");
+        shop.App.Await(() => shop.App.Shows(original.Name));
+        shop.Press(original.Name);
+        Assert.Equal(custom.texture.Pixels, Assert.Single(shop.Editor.customMaterials).MainTexture!.Pixels);
+    }
+
+    [Fact]
     public void Bad_pictures_and_worlds_are_reported_and_change_nothing()
     {
         shop.SaveAs("Plain");

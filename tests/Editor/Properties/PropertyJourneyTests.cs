@@ -76,8 +76,14 @@ public class PropertyJourneyTests
         app.ImportFile("notes.wav", "no sound at all"u8.ToArray());
         Assert.Equal(2, app.TakeErrors().Count);
         Assert.False(app.Editor.unsavedChanges);
+        string folder = app.Folder("downloads");
+        app.Host.FileDialog = _ => new(folder);
+        app.PressAll("close", "Import file");
+        app.Step(5);
+        Assert.True(app.Shows($"{folder} is a folder, not a world or a sound."), string.Join(" | ", app.Texts()));
+        app.Press("OK");
 
-        app.PressAll("close", "Humming");
+        app.Press("Humming");
         app.Step(3);
         app.Press("Humming");
         Assert.NotEmpty(app.Placed(0).behaviors[0].Read<EmbeddedData>("dat").bytes);

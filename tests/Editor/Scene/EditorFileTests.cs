@@ -298,6 +298,58 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void A_world_that_is_refused_is_refused_before_its_pictures_are_decoded()
+    {
+        // One colour: a file of a few kilobytes that takes 64 MiB to decode.
+        byte[] plain = ImageCodec.EncodePng(new Texture(4096, 4096, new uint[4096 * 4096]));
+        object[] picture = [new Dictionary<string, object> { ["p"] = new object[] { new object[] { "tex", plain } } }];
+        object[] damaged = [.. picture, new Dictionary<string, object> { ["p"] = new object[] { 5 } }];
+        foreach (var (reader, textures, refusal) in new[]
+                 {
+                     (12, picture, "This world file requires a newer version of the app"),
+                     (10, damaged, "Error reading world file"),
+                 })
+        {
+            File.WriteAllBytes(path,
+            [
+                (byte)'m', .. MessagePack.MessagePackSerializer.Serialize(
+                    new Dictionary<string, object> { ["w"] = 11, ["r"] = reader, ["M"] = textures }),
+            ]);
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            app.Enter("editScene");
+            app.Await(() => app.Shows("Close"));
+
+            Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 16 << 20);
+            Assert.StartsWith(refusal, Assert.Single(app.TakeErrors()));
+            Assert.False(app.Shows("Loading pictures..."));
+            app.Press("Close");
+        }
+    }
+
+    [Fact]
+    public void Pictures_are_decoded_on_several_threads_with_a_bounded_number_of_pixels_at_once()
+    {
+        // Each is 9,437,184 pixels of one colour, so that four at once would be more than the bound.
+        var plain = new Texture(3072, 3072, new uint[3072 * 3072]);
+        for (int i = 0; i < 6; i++)
+        {
+            var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE"), overlay: false);
+            custom.texture = plain;
+            app.Editor.customMaterials.Add(custom.material);
+        }
+        app.Editor.unsavedChanges = true;
+        app.Press("close");
+
+        app.Enter("editScene");
+        app.Await(() => app.Logged.FindLast(entry => entry is { Tag: "scene" } or { Tag: "world", Message: "ready" }).Tag == "world");
+        Assert.Equal(6, app.Editor.customMaterials.Count);
+        string decoded = app.Logged.Last(entry => entry.Message.StartsWith("Decoded ", StringComparison.Ordinal)).Message;
+        long peak = long.Parse(decoded.Split(' ')[5], System.Globalization.NumberStyles.AllowThousands,
+            System.Globalization.CultureInfo.CurrentCulture);
+        Assert.InRange(peak, 3072 * 3072, MessagePackWorldReader.PixelsAtOnce);
+    }
+
+    [Fact]
     public void Warnings_are_listed_and_editing_goes_on()
     {
         int name = original.AsSpan().IndexOf("GLOSSY"u8);

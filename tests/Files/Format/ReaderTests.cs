@@ -222,12 +222,20 @@ public sealed class ReaderTests : WorldFileTest
         string path = OnDisk("other.vexlo", Save());
 
         Assert.Equal(["Café ♦", "Café ♦"], ReadWorldFile.ReadEmbeddedData(path, EmbeddedDataType.Audio).Select(data => data.name));
-        var overlay = Assert.Single(ReadWorldFile.ReadCustomTextures(path, overlay: true));
+        var overlay = Assert.Single(ScanTextures(path, overlay: true));
         Assert.Equal(World.customOverlays[0].Name, overlay.Name);
         Assert.Equal(World.customOverlays[0].MainTexture!.Pixels, overlay.MainTexture!.Pixels);
 
         foreach (string bad in new[] { path + ".absent", OnDisk("junk", [0]) })
-            Assert.Equal("Error opening file", Assert.Throws<MapReadException>(() => ReadWorldFile.ReadCustomTextures(bad, false))
+            Assert.Equal("Error opening file", Assert.Throws<MapReadException>(() => ScanTextures(bad, false))
                 .Message);
+    }
+
+    static List<Material> ScanTextures(string path, bool overlay)
+    {
+        (List<Material>? Found, MapReadException? Failure) result = default;
+        foreach (var _ in ReadWorldFile.ReadCustomTextures(path, overlay, new SceneObject("scan"), (found, why) => result = (found, why)))
+            Thread.Yield();
+        return result.Found ?? throw result.Failure!;
     }
 }

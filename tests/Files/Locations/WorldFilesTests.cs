@@ -69,6 +69,11 @@ public sealed class WorldFilesTests : IDisposable
             throw new IOException("The disk is full");
         }));
         Assert.Empty(Directory.GetFiles(InWorlds("")));
+
+        // A file that has grown beyond what the copy takes since it was looked at.
+        Put("grown.vexlo", "eleven bytes");
+        Assert.Throws<IOException>(() => SafeFile.Copy(InWorlds("grown.vexlo"), InWorlds("w.vexlo"), largest: 10));
+        Assert.Equal(["grown.vexlo"], Directory.GetFiles(InWorlds("")).Select(Path.GetFileName));
     }
 
     [Fact]

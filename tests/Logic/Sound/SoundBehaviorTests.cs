@@ -132,10 +132,12 @@ public sealed class SoundBehaviorTests : IDisposable
             var sound = Play(new SoundBehavior(), PlayMode.LOOP, new SceneObject("claim"), ("dat", data));
             claims.Add(sound.Owner.Get<SoundSource>()!.Clip!);
         }
-        Assert.Equal(SoundBank.MostSamples, Mixer.Rate + claims.Sum(clip => (long)clip.Samples.Length));
-        Assert.Equal(SoundBank.MostSamples, SoundBank.SamplesInUse);
-        Assert.All(claims, clip => Assert.Equal(1 << 25, clip.Length));
-        app.Step(3);
+        // Each holds only what it has decoded, a second at first, and the bank counts that as it grows.
+        Assert.All(claims, clip => Assert.Equal((1 << 25, 2 * clip.Rate), (clip.Length, clip.Samples.Length)));
+        Assert.Equal(Mixer.Rate + claims.Sum(clip => (long)clip.Samples.Length), SoundBank.SamplesInUse);
+        app.StepSeconds(2);
+        Assert.All(claims, clip => Assert.InRange(clip.Samples.Length, 8 * clip.Rate, 16 * clip.Rate));
+        Assert.Equal(Mixer.Rate + claims.Sum(clip => (long)clip.Samples.Length), SoundBank.SamplesInUse);
     }
 
     /// <summary>The tone at full volume, unless the settings say otherwise.</summary>

@@ -79,8 +79,28 @@ public sealed class SoundBlobTests : IDisposable
         Assert.InRange(Array.FindLastIndex(clip.Samples, sample => sample != 0) / 8000f, 4, 7);
     }
 
-    static SoundClip? Decompress(byte[] blob) =>
-        AudioCompression.Decompress(blob, new SceneObject("host").Add<TaskHostComponent>());
+    [Fact]
+    public void A_blob_takes_memory_as_it_decodes_within_its_budget_and_an_honest_sound_is_decoded_whole()
+    {
+        // Stereo at 48,000 Hz for 2^25 samples, so it says, and 70,000 empty packets of 140 KB.
+        byte[] claim = [.. Convert.FromHexString("0200BB80020000000000"), .. new byte[2 * 70_000]];
+        var budget = new SampleBudget(1_000_000);
+        var clips = new[] { Decompress(claim, budget)!, Decompress(claim, budget)! };
+        Assert.All(clips, clip => Assert.Equal(2 * 48_000, clip.Samples.Length));
+        app.StepSeconds(1);
+        Assert.All(clips, clip => Assert.InRange(clip.Samples.Length, 2 * 48_000, 8 * 48_000));
+        app.StepSeconds(10);
+        Assert.Equal((0, 1_000_000), (budget.Left, clips.Sum(clip => clip.Samples.Length)));
+
+        var tone = SoundSteps.Tone(10, rate: 8000);
+        var honest = Decompress(AudioCompression.Compress(tone))!;
+        app.StepSeconds(6);
+        Assert.Equal((tone.Length, tone.Length), (honest.Length, honest.Samples.Length));
+        Assert.InRange(Array.FindLastIndex(honest.Samples, sample => sample != 0), tone.Length - 800, tone.Length);
+    }
+
+    static SoundClip? Decompress(byte[] blob, SampleBudget? budget = null) =>
+        AudioCompression.Decompress(blob, new SceneObject("host").Add<TaskHostComponent>(), budget);
 
     static List<int> PacketLengths(byte[] blob)
     {
