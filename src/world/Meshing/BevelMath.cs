@@ -6,7 +6,9 @@ static class BevelMath
     /// <summary>
     /// The edge as it is drawn: a type that names no shape, as a damaged file may hold, counts as no bevel. An outside
     /// full-size bevel fills the cell, so a different outside bevel that meets it at a corner gives way to it (of two
-    /// different full-size ones, the one on the higher-numbered edge).
+    /// different full-size ones, the one on the higher-numbered edge). An outside bevel also gives way to a different
+    /// inside one that meets it, such as the fillet at the foot of a bevelled upright (it stops square, one cell short),
+    /// and, unless it is full-size, to a fillet across one of its faces that leaves no room for both.
     /// </summary>
     public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI)
     {
@@ -15,18 +17,68 @@ static class BevelMath
             return default;
         if (!voxel.EdgeIsConvex(edgeI))
             return edge;
+        if (edge.bevelSize != VoxelEdge.BevelSize.FULL && OverlapsFillet(voxel, edgeI, edge) || SinksBetweenNotches(voxel, edgeI, edge))
+            return default;
         foreach (int otherI in Voxel.ConnectedEdges(edgeI))
         {
             var other = voxel.edges[otherI];
-            if (other.bevelTypeArray.IsEmpty || other.bevelSize != VoxelEdge.BevelSize.FULL || VoxelEdge.BevelsMatch(other, edge)
-                || !voxel.EdgeIsConvex(otherI))
-            {
+            if (other.bevelTypeArray.IsEmpty || VoxelEdge.BevelsMatch(other, edge))
                 continue;
-            }
+            if (!voxel.EdgeIsConvex(otherI))
+                return default;
+            if (other.bevelSize != VoxelEdge.BevelSize.FULL)
+                continue;
             if (edge.bevelSize != VoxelEdge.BevelSize.FULL || otherI < edgeI)
                 return default;
         }
         return edge;
+    }
+
+    /// <summary>
+    /// A fillet on the far border of one of the edge's faces reaches so far across the face that the two would overlap.
+    /// </summary>
+    static bool OverlapsFillet(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        foreach (int faceI in (ReadOnlySpan<int>)[faceA, faceB])
+        {
+            var border = Voxel.FaceSurroundingEdges(faceI);
+            int farI = border[(border.IndexOf(edgeI) + 2) % 4];
+            var far = voxel.edges[farI];
+            if (!far.bevelTypeArray.IsEmpty && !voxel.EdgeIsConvex(farI) && far.bevelSizeFloat + edge.bevelSizeFloat > 1)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Half-size notches on two opposite borders of a face that the edge runs along or ends on sink that face, so the
+    /// edge's own bevel would cut what is no longer there.
+    /// </summary>
+    static bool SinksBetweenNotches(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        int axis = edgeI / 4;
+        foreach (int faceI in (ReadOnlySpan<int>)[faceA, faceB, axis * 2, axis * 2 + 1])
+        {
+            var border = Voxel.FaceSurroundingEdges(faceI);
+            for (int k = 0; k < 2; k++)
+            {
+                if (border[k] != edgeI && border[k + 2] != edgeI
+                    && IsConvexNotch(voxel, border[k], edge) && IsConvexNotch(voxel, border[k + 2], edge))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    static bool IsConvexNotch(Voxel voxel, int edgeI, VoxelEdge other)
+    {
+        var edge = voxel.edges[edgeI];
+        return edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4
+            && edge.bevelSize == VoxelEdge.BevelSize.HALF && !VoxelEdge.BevelsMatch(edge, other) && voxel.EdgeIsConvex(edgeI);
     }
 
     /// <summary>

@@ -31,20 +31,25 @@ readonly ref struct BevelStrip
     public void GenerateBevelVertices(in FaceHalfEdgeVertices half, float collapse, Span<Vertex> vertices)
     {
         var strip = vertices.Slice(half.bevel_i, half.bevel_count);
-        GenerateStrip(strip, collapse);
+        var start = GenerateStrip(strip, collapse);
         if (half.HasCap)
-            GenerateCap(vertices.Slice(half.cap_i, half.cap_count), strip, half.reverseCap);
+            GenerateCap(vertices.Slice(half.cap_i, half.cap_count), strip, start, half.reverseCap);
     }
 
     static bool IsCurve(VoxelEdge edge) => edge.bevelType == VoxelEdge.BevelType.CURVE;
     static bool IsFull(VoxelEdge edge) => edge.bevelSize == VoxelEdge.BevelSize.FULL;
 
-    /// <summary>Every segment of the profile has two vertices of its own, so that it can be shaded flat or smooth.</summary>
-    void GenerateStrip(Span<Vertex> strip, float collapse)
+    /// <summary>
+    /// Every segment of the profile has two vertices of its own, so that it can be shaded flat or smooth. Returns where
+    /// the strip would start on the face's own plane: a face that sinks between notches takes its slab of the cell with
+    /// it, and a cap at the end must close that slab's end too.
+    /// </summary>
+    Vector3 GenerateStrip(Span<Vertex> strip, float collapse)
     {
         var profile = edge.bevelTypeArray;
         bool sphere = IsSphereCorner, fullSphere = sphere && IsFull(corner.A) && IsFull(corner.B) && IsFull(corner.C);
         var centre = frame.Point(ApplyBevel(frame.Side, edge), ApplyBevel(P, edge), ApplyBevel(Q, edge));
+        var start = Vector3.Zero;
 
         for (int k = 0; k < strip.Length; k++)
         {
@@ -58,12 +63,15 @@ readonly ref struct BevelStrip
             // Lengthwise, the strip is mitred where it meets the next one, inside as outside.
             var place = Across(point.Y, point.Y, depth, point.X);
             var position = frame.Point(height, place.X, place.Y);
+            if (k == 0)
+                start = frame.Point(ApplyBevel(frame.Side, edge, concave ? 2 - point.X : point.X), place.X, place.Y);
 
             // The texture is the flat band that the bevel replaces, spread evenly over the profile.
             var band = Across(fraction, fraction, depth, point.X);
             var normal = sphere ? position - centre : ProfileNormal(edge.bevelTypeNormalArray[k]);
             strip[k] = frame.Vertex(position, normal.Normalized(), frame.CalcUV(band.X, band.Y));
         }
+        return start;
     }
 
     /// <summary>
@@ -90,7 +98,7 @@ readonly ref struct BevelStrip
     }
 
     /// <summary>A fan from a hub over the strip's end, and on to a last vertex when it must meet another outline.</summary>
-    void GenerateCap(Span<Vertex> cap, ReadOnlySpan<Vertex> strip, VoxelEdge? reverseCap)
+    void GenerateCap(Span<Vertex> cap, ReadOnlySpan<Vertex> strip, Vector3 start, VoxelEdge? reverseCap)
     {
         var inward = frame.Direction(
             corner.A.hasBevel ? 1 - 2 * frame.Side : 0, corner.B.hasBevel ? 1 - 2 * P : 0, corner.C.hasBevel ? 1 - 2 * Q : 0);
@@ -102,6 +110,7 @@ readonly ref struct BevelStrip
         }
         for (int j = 0; j < edge.bevelTypeArray.Length; j++)
             cap[j + 1] = strip[Math.Min(2 * j, strip.Length - 1)] with { Normal = normal };
+        cap[1] = cap[1] with { Position = start };
 
         var hub = !corner.IsMixed ? corner.Square
             : isEdgeC ? new(P, FaceCorner.Inset(Q, corner.PostQ)) : new(FaceCorner.Inset(P, corner.PostP), Q);

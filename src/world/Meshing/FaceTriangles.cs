@@ -73,8 +73,20 @@ static class FaceTriangles
             AddTriangle(triangles, ccw, corner.innerQuad_i, point + 1, point);
     }
 
+    /// <summary>
+    /// A fan over the end of a strip. Where the cap meets another outline, it fans from its last vertex, the inner
+    /// corner of the two outlines, from which every step of a stair is seen in turn; from the hub, the steps of the
+    /// stair would hide one another and fold the fan over.
+    /// </summary>
     static void GenerateCapTriangles(List<int> triangles, bool ccw, in FaceHalfEdgeVertices half)
     {
+        if (half.reverseCap is not null)
+        {
+            int last = half.cap_i + half.cap_count - 1;
+            for (int j = 0; j < half.cap_count - 2; j++)
+                AddTriangle(triangles, ccw, last, half.cap_i + j, half.cap_i + j + 1);
+            return;
+        }
         for (int j = 1; j < half.cap_count - 1; j++)
             AddTriangle(triangles, ccw, half.cap_i, half.cap_i + j, half.cap_i + j + 1);
     }

@@ -43,6 +43,13 @@ public sealed class BevelCornerTests : IDisposable
             [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
         new("room", Worlds.Room(3, 2, 3), new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
             [new((0, 0, 0), (3, 0, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
+        // A cell on the floor: its rim and uprights outside bevels, its foot an inside one.
+        new("cell on a room's floor", Worlds.Room(3, 2, 3).With(builder => builder.Fill(CellBox.At((1, 0, 1)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
+            [new((1, 1, 1), (2, 1, 2)), new((1, 0, 1), (2, 1, 2), edge => Upright(edge, 1, 2, 1, 2)), new((1, 0, 1), (2, 0, 2))]),
+        new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
+            [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
     ];
 
     [Theory, MemberData(nameof(Places))]
@@ -78,17 +85,28 @@ public sealed class BevelCornerTests : IDisposable
             $"{faults.Count} of {combinations} on the {name} are unsound, such as\n{string.Join('\n', faults.Take(8))}");
     }
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 12)];
+    public static TheoryData<int, bool> Seeds
+    {
+        get
+        {
+            var seeds = new TheoryData<int, bool>();
+            foreach (int seed in Enumerable.Range(1, 12))
+            {
+                seeds.Add(seed, true);
+                seeds.Add(seed, false);
+            }
+            return seeds;
+        }
+    }
 
     /// <summary>
-    /// The collider is the mesh: a ray from the air stops where the surface says, and never passes through. In rooms;
-    /// on open ground, where inside and outside bevels of different kinds meet at one corner, some seeds still leak.
+    /// The collider is the mesh: a ray from the air stops where the surface says, and never passes through. In a room,
+    /// and on open ground, where inside and outside bevels meet at the feet of what is built.
     /// </summary>
     [Theory, MemberData(nameof(Seeds))]
-    public void Random_edits_and_bevels_in_a_room_leave_no_way_through_a_surface(int seed)
+    public void Random_edits_and_bevels_leave_no_way_through_a_surface(int seed, bool indoor)
     {
-        const bool indoor = true;
-        var editor = app.BuildEditable(Worlds.Room(5, 3, 5));
+        var editor = app.BuildEditable(indoor ? Worlds.Room(5, 3, 5) : Worlds.Floor(5, 5));
         var random = new Random(seed);
         for (int edit = 0; edit < 30; edit++)
         {
