@@ -8,7 +8,9 @@ static class BevelMath
     /// full-size bevel fills the cell, so a different outside bevel that meets it at a corner gives way to it (of two
     /// different full-size ones, the one on the higher-numbered edge). An outside bevel also gives way to a different
     /// inside one that meets it, such as the fillet at the foot of a bevelled upright (it stops square, one cell short),
-    /// and, unless it is full-size, to a fillet across one of its faces that leaves no room for both.
+    /// and, unless it is full-size, to a fillet across one of its faces that leaves no room for both. Of two outside
+    /// half-size notches on edges that cross without meeting, the one on the higher-numbered edge gives way: their steps
+    /// would meet in the middle of the cell and leave a sheet between them.
     /// </summary>
     public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI)
     {
@@ -17,8 +19,11 @@ static class BevelMath
             return default;
         if (!voxel.EdgeIsConvex(edgeI))
             return edge;
-        if (edge.bevelSize != VoxelEdge.BevelSize.FULL && OverlapsFillet(voxel, edgeI, edge) || SinksBetweenNotches(voxel, edgeI, edge))
+        if (edge.bevelSize != VoxelEdge.BevelSize.FULL && OverlapsFillet(voxel, edgeI, edge) || SinksBetweenNotches(voxel, edgeI, edge)
+            || CrossesNotch(voxel, edgeI, edge))
+        {
             return default;
+        }
         foreach (int otherI in Voxel.ConnectedEdges(edgeI))
         {
             var other = voxel.edges[otherI];
@@ -73,6 +78,30 @@ static class BevelMath
         }
         return false;
     }
+
+    /// <summary>
+    /// The edge is a half-size notch, and so is one numbered lower that crosses it on the far side of a face, with no
+    /// bevel on the edge between them. (A notch there would take away the middle where they meet.)
+    /// </summary>
+    static bool CrossesNotch(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        if (!IsHalfNotch(edge))
+            return false;
+        foreach (int otherI in Voxel.UnconnectedEdges(edgeI))
+        {
+            if (otherI < edgeI && otherI / 4 != edgeI / 4 && IsHalfNotch(voxel.edges[otherI]) && voxel.EdgeIsConvex(otherI)
+                && !Voxel.ConnectedEdges(edgeI).Any(betweenI =>
+                    Voxel.ConnectedEdges(otherI).Contains(betweenI) && !voxel.edges[betweenI].bevelTypeArray.IsEmpty))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    static bool IsHalfNotch(VoxelEdge edge) =>
+        edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4
+        && edge.bevelSize == VoxelEdge.BevelSize.HALF;
 
     static bool IsConvexNotch(Voxel voxel, int edgeI, VoxelEdge other)
     {

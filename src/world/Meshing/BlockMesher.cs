@@ -85,7 +85,7 @@ public sealed class BlockMesher
         int first = vertices.Count, end = FaceLayout.GetFaceVertices(voxel, faceI, first, corners);
         CollectionsMarshal.SetCount(vertices, end);
         FaceVertices.GenerateFaceVertices(voxel, faceI, frame, corners, CollectionsMarshal.AsSpan(vertices));
-        FaceTriangles.GenerateFaceTriangles(voxel, faceI, corners, triangles);
+        FaceTriangles.GenerateFaceTriangles(voxel, faceI, corners, CollectionsMarshal.AsSpan(vertices), triangles);
         var faceTriangles = CollectionsMarshal.AsSpan(triangles)[trianglesOfFace[faceI]..];
         if (faceTriangles.ContainsAnyExceptInRange(first, end - 1))
             return false;

@@ -3,13 +3,16 @@ namespace Vexlo.World;
 /// <summary>Joins the vertices of a face into triangles.</summary>
 static class FaceTriangles
 {
-    public static void GenerateFaceTriangles(Voxel voxel, int faceI, ReadOnlySpan<FaceCornerVertices> corners, List<int> triangles)
+    public static void GenerateFaceTriangles(Voxel voxel, int faceI, ReadOnlySpan<FaceCornerVertices> corners,
+        ReadOnlySpan<Vertex> vertices, List<int> triangles)
     {
         bool ccw = faceI % 2 == 1;
         if (!CutCoversFace(voxel, faceI))
         {
-            QuadTriangles(triangles, ccw,
-                corners[0].innerQuad_i, corners[1].innerQuad_i, corners[2].innerQuad_i, corners[3].innerQuad_i);
+            int first = FoldsAcross(vertices, corners[0].innerQuad_i, corners[1].innerQuad_i, corners[2].innerQuad_i,
+                corners[3].innerQuad_i) ? 1 : 0;
+            QuadTriangles(triangles, ccw, corners[first].innerQuad_i, corners[first + 1].innerQuad_i,
+                corners[first + 2].innerQuad_i, corners[(first + 3) % 4].innerQuad_i);
         }
 
         for (int i = 0; i < corners.Length; i++)
@@ -52,6 +55,17 @@ static class FaceTriangles
         triangles.Add(a);
         triangles.Add(ccw ? b : c);
         triangles.Add(ccw ? c : b);
+    }
+
+    /// <summary>
+    /// The quad is split from a to c, but bends in at b or d, so that its halves face opposite ways. A cut that ends
+    /// near a bevelled border away across the face pulls a corner in that far; split the other way, through it.
+    /// </summary>
+    static bool FoldsAcross(ReadOnlySpan<Vertex> vertices, int a, int b, int c, int d)
+    {
+        Vector3 pa = vertices[a].Position, across = vertices[c].Position - pa;
+        var (first, second) = (Vector3.Cross(vertices[b].Position - pa, across), Vector3.Cross(across, vertices[d].Position - pa));
+        return Vector3.Dot(first, second) < -1e-8f;
     }
 
     static bool CutCoversFace(Voxel voxel, int faceI)

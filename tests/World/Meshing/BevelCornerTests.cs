@@ -38,6 +38,9 @@ public sealed class BevelCornerTests : IDisposable
         // Three edges of a cube that meet at its top north-east corner.
         new("lone cube", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), new(new(-0.2f), new(1.2f)),
             [new((0, 1, 1), (1, 1, 1)), new((1, 0, 1), (1, 1, 1)), new((1, 1, 0), (1, 1, 1))]),
+        // An edge that cuts a corner out of a face whose far border, away across the face, is bevelled.
+        new("lone cube with a cut by a bevelled border", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")),
+            new(new(-0.2f), new(1.2f)), [new((0, 1, 0), (0, 1, 1)), new((0, 0, 0), (1, 0, 0))]),
         new("3x2x3 block", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
             new(new(-0.2f), new(3.2f)),
             [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
