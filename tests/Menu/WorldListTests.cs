@@ -187,11 +187,12 @@ public sealed class WorldListTests : IDisposable
         string sent = kind == "/dev/zero" ? kind : Path.Combine(app.Folder("downloads"), "sent.vexlo");
         if (kind == "pipe")
             System.Diagnostics.Process.Start("mkfifo", sent).WaitForExit();
-        // Should the pipe be opened after all, this writer lets it end.
+        // Should the pipe be opened after all, this writer lets it end. Both ends share the pipe: the runtime's
+        // advisory lock would otherwise let one end's open fail while the other holds it.
         var writer = new Thread(() =>
         {
             Thread.Sleep(2000);
-            using var end = File.OpenWrite(sent);
+            using var end = new FileStream(sent, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
         })
         { IsBackground = true };
         if (kind == "pipe")
@@ -210,7 +211,7 @@ public sealed class WorldListTests : IDisposable
         Assert.False(ShareMap.FileWaitingToImport());
         if (writer.IsAlive)
         {
-            using var reader = File.OpenRead(sent);
+            using var reader = new FileStream(sent, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         }
     }
 
