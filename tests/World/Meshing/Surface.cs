@@ -7,8 +7,9 @@ namespace Vexlo.Tests;
 sealed class Surface
 {
     /// <summary>
-    /// Where a ray leaves the solid this soon after it entered, it has passed a sheet with nothing inside. (Two bodies
-    /// that touch, the other way round, are sound.)
+    /// Where a ray leaves the solid this soon after it entered, through a surface that faces back the way the first one
+    /// did, it has passed a sheet with nothing inside. (Two bodies that touch, the other way round, are sound, and so is
+    /// a ray that grazes an outside edge: it leaves through the edge's other face, which faces another way.)
     /// </summary>
     const double Sheet = 1e-4;
 
@@ -51,13 +52,14 @@ sealed class Surface
             var start = centre + direction * reach;
             bool solid = solidOutside;
             double last = double.NegativeInfinity;
-            foreach (var (distance, front) in Hits(start, (inside - start).Normalized()))
+            var lastFacing = new Vector3D(0, 0, 0);
+            foreach (var (distance, front, facing) in Crossings(start, (inside - start).Normalized()))
             {
                 if (front == solid)
                     return $"a ray from {start} towards {inside} passes through a surface at {distance:0.####}";
-                if (!front && distance - last < Sheet)
+                if (!front && distance - last < Sheet && facing.Dot(lastFacing) < -0.99)
                     return $"a sheet with nothing inside at {start + (inside - start).Normalized() * distance}";
-                (solid, last) = (front, distance);
+                (solid, last, lastFacing) = (front, distance, facing);
             }
         }
         foreach (var (a, b, c, na, nb, nc) in shading)
@@ -88,9 +90,13 @@ sealed class Surface
     }
 
     /// <summary>Every crossing of a ray, nearest first; front when it enters through the side a triangle faces.</summary>
-    public List<(double Distance, bool Front)> Hits(Vector3D start, Vector3D direction)
+    public List<(double Distance, bool Front)> Hits(Vector3D start, Vector3D direction) =>
+        [.. Crossings(start, direction).Select(hit => (hit.Distance, hit.Front))];
+
+    /// <summary>The same, with the way each triangle crossed faces.</summary>
+    List<(double Distance, bool Front, Vector3D Facing)> Crossings(Vector3D start, Vector3D direction)
     {
-        List<(double, bool)> hits = [];
+        List<(double, bool, Vector3D)> hits = [];
         foreach (var (a, b, c, normal) in triangles)
         {
             Vector3D ab = b - a, ac = c - a, across = direction.Cross(ac);
@@ -105,9 +111,9 @@ sealed class Surface
             double v = direction.Dot(up) / det, t = ac.Dot(up) / det;
             if (v < 0 || u + v > 1 || t <= 0)
                 continue;
-            hits.Add((t, normal.Dot(direction) < 0));
+            hits.Add((t, normal.Dot(direction) < 0, normal.Normalized()));
         }
-        hits.Sort();
+        hits.Sort((x, y) => (x.Item1, x.Item2).CompareTo((y.Item1, y.Item2)));
         return hits;
     }
 
