@@ -14,7 +14,7 @@ static class BevelMath
     /// </summary>
     public static VoxelEdge DrawnEdge(this Voxel voxel, int edgeI)
     {
-        var edge = voxel.edges[edgeI];
+        var edge = voxel.SizedEdge(edgeI);
         if (edge.bevelTypeArray.IsEmpty)
             return default;
         if (!voxel.EdgeIsConvex(edgeI))
@@ -26,7 +26,7 @@ static class BevelMath
         }
         foreach (int otherI in Voxel.ConnectedEdges(edgeI))
         {
-            var other = voxel.edges[otherI];
+            var other = voxel.SizedEdge(otherI);
             if (other.bevelTypeArray.IsEmpty || VoxelEdge.BevelsMatch(other, edge))
                 continue;
             if (!voxel.EdgeIsConvex(otherI))
@@ -40,6 +40,54 @@ static class BevelMath
     }
 
     /// <summary>
+    /// The edge at the size it can take here. An outside full-size bevel reaches across the whole of both its faces, to
+    /// the far corners of the cell. In a cell one cell thick across it (a face opposite one of its faces is painted),
+    /// where the next cell along the edge bevels its edges that way differently, the end of one cell would not meet
+    /// the end of the other, so there it is drawn at half size.
+    /// </summary>
+    static VoxelEdge SizedEdge(this Voxel voxel, int edgeI)
+    {
+        var edge = voxel.edges[edgeI];
+        if (edge.bevelSize == VoxelEdge.BevelSize.FULL && !edge.bevelTypeArray.IsEmpty && voxel.EdgeIsConvex(edgeI)
+            && IsThinAcross(voxel, edgeI) && RunGoesOnDifferently(voxel, edgeI))
+        {
+            edge.bevelSize = VoxelEdge.BevelSize.HALF;
+        }
+        return edge;
+    }
+
+    /// <summary>A face across the cell from one of the edge's faces is painted.</summary>
+    static bool IsThinAcross(Voxel voxel, int edgeI)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        return !voxel.faces[Voxel.OppositeFaceI(faceA)].IsEmpty || !voxel.faces[Voxel.OppositeFaceI(faceB)].IsEmpty;
+    }
+
+    /// <summary>
+    /// A cell before or after this one along the edge bevels one of its outside edges that run the same way (this one,
+    /// or one that the full-size bevel reaches across the cell) otherwise than this cell does.
+    /// </summary>
+    static bool RunGoesOnDifferently(Voxel voxel, int edgeI)
+    {
+        int axis = edgeI / 4;
+        foreach (int endI in (ReadOnlySpan<int>)[axis * 2, axis * 2 + 1])
+        {
+            var next = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(endI), voxel);
+            if (next is null || next.substance != voxel.substance)
+                continue;
+            for (int alongI = axis * 4; alongI < axis * 4 + 4; alongI++)
+            {
+                if (next.EdgeIsConvex(alongI) && !next.edges[alongI].bevelTypeArray.IsEmpty
+                    && !VoxelEdge.BevelsMatch(next.edges[alongI], voxel.edges[alongI]))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
     /// A fillet on the far border of one of the edge's faces reaches so far across the face that the two would overlap.
     /// </summary>
     static bool OverlapsFillet(Voxel voxel, int edgeI, VoxelEdge edge)
@@ -49,7 +97,7 @@ static class BevelMath
         {
             var border = Voxel.FaceSurroundingEdges(faceI);
             int farI = border[(border.IndexOf(edgeI) + 2) % 4];
-            var far = voxel.edges[farI];
+            var far = voxel.SizedEdge(farI);
             if (!far.bevelTypeArray.IsEmpty && !voxel.EdgeIsConvex(farI) && far.bevelSizeFloat + edge.bevelSizeFloat > 1)
                 return true;
         }
@@ -89,7 +137,7 @@ static class BevelMath
             return false;
         foreach (int otherI in Voxel.UnconnectedEdges(edgeI))
         {
-            if (otherI < edgeI && otherI / 4 != edgeI / 4 && IsHalfNotch(voxel.edges[otherI]) && voxel.EdgeIsConvex(otherI)
+            if (otherI < edgeI && otherI / 4 != edgeI / 4 && IsHalfNotch(voxel.SizedEdge(otherI)) && voxel.EdgeIsConvex(otherI)
                 && !Voxel.ConnectedEdges(edgeI).Any(betweenI =>
                     Voxel.ConnectedEdges(otherI).Contains(betweenI) && !voxel.edges[betweenI].bevelTypeArray.IsEmpty))
             {
@@ -105,7 +153,7 @@ static class BevelMath
 
     static bool IsConvexNotch(Voxel voxel, int edgeI, VoxelEdge other)
     {
-        var edge = voxel.edges[edgeI];
+        var edge = voxel.SizedEdge(edgeI);
         return edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4
             && edge.bevelSize == VoxelEdge.BevelSize.HALF && !VoxelEdge.BevelsMatch(edge, other) && voxel.EdgeIsConvex(edgeI);
     }

@@ -50,6 +50,13 @@ public sealed class BevelCornerTests : IDisposable
         new("cell on a room's floor", Worlds.Room(3, 2, 3).With(builder => builder.Fill(CellBox.At((1, 0, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
             [new((1, 1, 1), (2, 1, 2)), new((1, 0, 1), (2, 1, 2), edge => Upright(edge, 1, 2, 1, 2)), new((1, 0, 1), (2, 0, 2))]),
+        // Different bevels that meet end to end, along the rim of a slab one cell thick and of a thick block.
+        new("slab's rim", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 1, 2)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 1.2f, 2.2f)),
+            [new((0, 1, 0), (1, 1, 0)), new((1, 1, 0), (2, 1, 0)), new((1, 0, 0), (2, 0, 0))]),
+        new("block's rim", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
+            [new((0, 2, 0), (1, 2, 0)), new((1, 2, 0), (2, 2, 0)), new((1, 1, 0), (1, 2, 0))]),
         new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
             [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
@@ -81,7 +88,7 @@ public sealed class BevelCornerTests : IDisposable
             }
             editor.ClearSelection();
             mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
-            if (Surface.Of(mesh).Fault(place.Around, indoor) is { } fault)
+            if (Surface.Of(mesh).Fault(place.Around, indoor, rays: 96) is { } fault)
                 faults.Add($"{string.Join(" + ", chosen.Select(Describe))}: {fault}");
         }
         Assert.True(faults.Count == 0,

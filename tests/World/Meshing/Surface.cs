@@ -53,10 +53,10 @@ sealed class Surface
             bool solid = solidOutside;
             double last = double.NegativeInfinity;
             var lastFacing = new Vector3D(0, 0, 0);
-            foreach (var (distance, front, facing) in Crossings(start, (inside - start).Normalized()))
+            foreach (var (distance, front, facing) in InTurn(Crossings(start, (inside - start).Normalized()), solid))
             {
                 if (front == solid)
-                    return $"a ray from {start} towards {inside} passes through a surface at {distance:0.####}";
+                    return $"a ray from {start} towards {inside} passes through a surface at {start + (inside - start).Normalized() * distance}";
                 if (!front && distance - last < Sheet && facing.Dot(lastFacing) < -0.99)
                     return $"a sheet with nothing inside at {start + (inside - start).Normalized() * distance}";
                 (solid, last, lastFacing) = (front, distance, facing);
@@ -75,6 +75,30 @@ sealed class Surface
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Crossings at one place are taken in the order that goes in and out in turn, if there is one: where the ends of two
+    /// cells meet, one's cap can lie on the other's, facing the other way, and neither is seen.
+    /// </summary>
+    static IEnumerable<(double Distance, bool Front, Vector3D Facing)> InTurn(
+        List<(double Distance, bool Front, Vector3D Facing)> hits, bool solid)
+    {
+        for (int i = 0; i < hits.Count; i++)
+        {
+            int pick = i;
+            for (int j = i; j < hits.Count && hits[j].Distance - hits[i].Distance < 1e-9; j++)
+            {
+                if (hits[j].Front != solid)
+                {
+                    pick = j;
+                    break;
+                }
+            }
+            (hits[i], hits[pick]) = (hits[pick], hits[i]);
+            solid = hits[i].Front;
+            yield return hits[i];
+        }
     }
 
     /// <summary>How many times the triangles wrap round a point, counting outward-facing ones as positive.</summary>
