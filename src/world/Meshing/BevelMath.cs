@@ -48,12 +48,51 @@ static class BevelMath
     static VoxelEdge SizedEdge(this Voxel voxel, int edgeI)
     {
         var edge = voxel.edges[edgeI];
-        if (edge.bevelSize == VoxelEdge.BevelSize.FULL && !edge.bevelTypeArray.IsEmpty && voxel.EdgeIsConvex(edgeI)
-            && IsThinAcross(voxel, edgeI) && RunGoesOnDifferently(voxel, edgeI))
+        if (edge.bevelSize != VoxelEdge.BevelSize.FULL || edge.bevelTypeArray.IsEmpty)
+            return edge;
+        if (voxel.EdgeIsConvex(edgeI) ? IsThinAcross(voxel, edgeI) && RunGoesOnDifferently(voxel, edgeI)
+            : IsFillet(voxel, edgeI) && MeetsOtherFillet(voxel, edgeI, edge))
         {
             edge.bevelSize = VoxelEdge.BevelSize.HALF;
         }
         return edge;
+    }
+
+    static bool IsFillet(Voxel voxel, int edgeI) => !voxel.EdgeIsConvex(edgeI) && !voxel.EdgeIsEmpty(edgeI);
+
+    /// <summary>
+    /// A fillet meets a different one at a corner, in its own cell or in the other cell that holds it, beyond the
+    /// corner. A full-size fillet there reaches across the whole of the box of air they stop at, so that box would have
+    /// no room for the other's end; such a fillet is drawn at half size.
+    /// </summary>
+    static bool MeetsOtherFillet(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        if (MeetsOtherFilletIn(voxel, edgeI, edge))
+            return true;
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        var (painted, open) = voxel.faces[faceA].IsEmpty ? (faceB, faceA) : (faceA, faceB);
+        var beyond = VoxelArray.VoxelAtAdjacent(
+            voxel.position + Voxel.DirectionForFaceI(painted) + Voxel.DirectionForFaceI(open), voxel);
+        if (beyond is null || beyond.substance != voxel.substance)
+            return false;
+        for (int otherI = edgeI / 4 * 4; otherI < edgeI / 4 * 4 + 4; otherI++)
+        {
+            var (a, b) = Voxel.EdgeFaces(otherI);
+            if ((a ^ 1) == faceA && (b ^ 1) == faceB)
+                return IsFillet(beyond, otherI) && MeetsOtherFilletIn(beyond, otherI, edge);
+        }
+        return false;
+    }
+
+    static bool MeetsOtherFilletIn(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        foreach (int otherI in Voxel.ConnectedEdges(edgeI))
+        {
+            var other = voxel.edges[otherI];
+            if (!other.bevelTypeArray.IsEmpty && IsFillet(voxel, otherI) && !VoxelEdge.BevelsMatch(other, edge))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>A face across the cell from one of the edge's faces is painted.</summary>
