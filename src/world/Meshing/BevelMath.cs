@@ -51,7 +51,7 @@ static class BevelMath
         if (edge.bevelSize != VoxelEdge.BevelSize.FULL || edge.bevelTypeArray.IsEmpty)
             return edge;
         if (voxel.EdgeIsConvex(edgeI) ? IsThinAcross(voxel, edgeI) && RunGoesOnDifferently(voxel, edgeI)
-            : IsFillet(voxel, edgeI) && MeetsOtherFillet(voxel, edgeI, edge))
+            : IsFillet(voxel, edgeI) && FilletHasNoRoom(voxel, edgeI, edge))
         {
             edge.bevelSize = VoxelEdge.BevelSize.HALF;
         }
@@ -61,13 +61,14 @@ static class BevelMath
     static bool IsFillet(Voxel voxel, int edgeI) => !voxel.EdgeIsConvex(edgeI) && !voxel.EdgeIsEmpty(edgeI);
 
     /// <summary>
-    /// A fillet meets a different one at a corner, in its own cell or in the other cell that holds it, beyond the
-    /// corner. A full-size fillet there reaches across the whole of the box of air they stop at, so that box would have
-    /// no room for the other's end; such a fillet is drawn at half size.
+    /// A full-size fillet reaches across the whole of both faces it stands on, so its far borders land on the far edges
+    /// of those faces. It is drawn at half size where it meets a different fillet at a corner (it would fill the box of
+    /// air the two stop at, and leave the other's end no room), and where one of those far edges is an outside edge (the
+    /// fillet would run out to a knife's edge on it).
     /// </summary>
-    static bool MeetsOtherFillet(Voxel voxel, int edgeI, VoxelEdge edge)
+    static bool FilletHasNoRoom(Voxel voxel, int edgeI, VoxelEdge edge)
     {
-        if (MeetsOtherFilletIn(voxel, edgeI, edge))
+        if (NoRoomIn(voxel, edgeI, edge))
             return true;
         var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
         var (painted, open) = voxel.faces[faceA].IsEmpty ? (faceB, faceA) : (faceA, faceB);
@@ -79,9 +80,17 @@ static class BevelMath
         {
             var (a, b) = Voxel.EdgeFaces(otherI);
             if ((a ^ 1) == faceA && (b ^ 1) == faceB)
-                return IsFillet(beyond, otherI) && MeetsOtherFilletIn(beyond, otherI, edge);
+                return IsFillet(beyond, otherI) && NoRoomIn(beyond, otherI, edge);
         }
         return false;
+    }
+
+    /// <summary>What this cell, one of the two that hold a fillet, leaves it no room for.</summary>
+    static bool NoRoomIn(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        var border = Voxel.FaceSurroundingEdges(voxel.faces[faceA].IsEmpty ? faceB : faceA);
+        return voxel.EdgeIsConvex(border[(border.IndexOf(edgeI) + 2) % 4]) || MeetsOtherFilletIn(voxel, edgeI, edge);
     }
 
     static bool MeetsOtherFilletIn(Voxel voxel, int edgeI, VoxelEdge edge)

@@ -60,6 +60,10 @@ public sealed class BevelCornerTests : IDisposable
         // Fillets that end along a room's foot: at its corner, where the upright may be plain, and midway.
         new("room's foot", Worlds.Room(3, 2, 3), new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
             [new((0, 0, 0), (1, 0, 0)), new((1, 0, 0), (2, 0, 0)), new((0, 0, 0), (0, 1, 0))]),
+        // A fillet that stands in the open: in a notch cut into a slab's side, whose ends lie in the slab's top and bottom.
+        new("notch in a slab's side", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 1, 3)), "MATTE")
+                .Carve(CellBox.At((0, 0, 1)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 1.2f, 3.2f)), [new((1, 0, 1), (1, 1, 1)), new((1, 0, 2), (1, 1, 2))]),
         new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
             [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
