@@ -20,7 +20,7 @@ static class BevelMath
         if (!voxel.EdgeIsConvex(edgeI))
             return edge;
         if (edge.bevelSize != VoxelEdge.BevelSize.FULL && OverlapsFillet(voxel, edgeI, edge) || SinksBetweenNotches(voxel, edgeI, edge)
-            || CrossesNotch(voxel, edgeI, edge))
+            || CrossesNotch(voxel, edgeI, edge) || TouchesAlongEdge(voxel, edgeI))
         {
             return default;
         }
@@ -43,14 +43,29 @@ static class BevelMath
     /// The edge at the size it can take here. An outside full-size bevel reaches across the whole of both its faces, to
     /// the far corners of the cell. In a cell one cell thick across it (a face opposite one of its faces is painted),
     /// where the next cell along the edge bevels its edges that way differently, the end of one cell would not meet
-    /// the end of the other, so there it is drawn at half size.
+    /// the end of the other, so there it is drawn at half size. A full-size notch in such a cell is drawn at half size
+    /// wherever it is: its floor would lie on the far faces, and leave them as a sheet with nothing behind. So is one that
+    /// meets a different outside bevel at a corner, whose end would stand on that floor.
     /// </summary>
     static VoxelEdge SizedEdge(this Voxel voxel, int edgeI)
+    {
+        var edge = voxel.SizedForCell(edgeI);
+        if (edge.bevelSize == VoxelEdge.BevelSize.FULL && IsNotch(edge) && voxel.EdgeIsConvex(edgeI)
+            && MeetsOtherOutside(voxel, edgeI, edge))
+        {
+            edge.bevelSize = VoxelEdge.BevelSize.HALF;
+        }
+        return edge;
+    }
+
+    /// <summary>The size that the cell and its neighbours leave room for, before the edges of the cell meet.</summary>
+    static VoxelEdge SizedForCell(this Voxel voxel, int edgeI)
     {
         var edge = voxel.edges[edgeI];
         if (edge.bevelSize != VoxelEdge.BevelSize.FULL || edge.bevelTypeArray.IsEmpty)
             return edge;
-        if (voxel.EdgeIsConvex(edgeI) ? IsThinAcross(voxel, edgeI) && RunGoesOnDifferently(voxel, edgeI)
+        if (voxel.EdgeIsConvex(edgeI)
+            ? IsThinAcross(voxel, edgeI) && (IsNotch(edge) || RunGoesOnDifferently(voxel, edgeI))
             : IsFillet(voxel, edgeI) && FilletHasNoRoom(voxel, edgeI, edge))
         {
             edge.bevelSize = VoxelEdge.BevelSize.HALF;
@@ -63,8 +78,9 @@ static class BevelMath
     /// <summary>
     /// A full-size fillet reaches across the whole of both faces it stands on, so its far borders land on the far edges
     /// of those faces. It is drawn at half size where it meets a different fillet at a corner (it would fill the box of
-    /// air the two stop at, and leave the other's end no room), and where one of those far edges is an outside edge (the
-    /// fillet would run out to a knife's edge on it).
+    /// air the two stop at, and leave the other's end no room), and where another border of a face it stands on is an
+    /// outside edge: the fillet would run out to a knife's edge on the far one, and end flush with the side of the cell
+    /// at one of the others.
     /// </summary>
     static bool FilletHasNoRoom(Voxel voxel, int edgeI, VoxelEdge edge)
     {
@@ -90,7 +106,12 @@ static class BevelMath
     {
         var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
         var border = Voxel.FaceSurroundingEdges(voxel.faces[faceA].IsEmpty ? faceB : faceA);
-        return voxel.EdgeIsConvex(border[(border.IndexOf(edgeI) + 2) % 4]) || MeetsOtherFilletIn(voxel, edgeI, edge);
+        foreach (int borderI in border)
+        {
+            if (borderI != edgeI && voxel.EdgeIsConvex(borderI))
+                return true;
+        }
+        return MeetsOtherFilletIn(voxel, edgeI, edge);
     }
 
     static bool MeetsOtherFilletIn(Voxel voxel, int edgeI, VoxelEdge edge)
@@ -99,6 +120,18 @@ static class BevelMath
         {
             var other = voxel.edges[otherI];
             if (!other.bevelTypeArray.IsEmpty && IsFillet(voxel, otherI) && !VoxelEdge.BevelsMatch(other, edge))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A different bevel on an outside edge that meets this one at a corner.</summary>
+    static bool MeetsOtherOutside(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        foreach (int otherI in Voxel.ConnectedEdges(edgeI))
+        {
+            var other = voxel.SizedForCell(otherI);
+            if (!other.bevelTypeArray.IsEmpty && voxel.EdgeIsConvex(otherI) && !VoxelEdge.BevelsMatch(other, edge))
                 return true;
         }
         return false;
@@ -133,6 +166,18 @@ static class BevelMath
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Another cell touches this one along the edge alone, diagonally across it. The two bodies meet in a line there,
+    /// which a bevel would cut in two where the fillets and bevels around it cannot follow; the edge is drawn plain.
+    /// </summary>
+    static bool TouchesAlongEdge(Voxel voxel, int edgeI)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        var across = VoxelArray.VoxelAtAdjacent(
+            voxel.position + Voxel.DirectionForFaceI(faceA) + Voxel.DirectionForFaceI(faceB), voxel);
+        return across is not null && across.substance == voxel.substance;
     }
 
     /// <summary>
@@ -194,6 +239,9 @@ static class BevelMath
         }
         return false;
     }
+
+    static bool IsNotch(VoxelEdge edge) =>
+        edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4;
 
     static bool IsHalfNotch(VoxelEdge edge) =>
         edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4

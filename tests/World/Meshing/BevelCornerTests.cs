@@ -14,7 +14,6 @@ public sealed class BevelCornerTests : IDisposable
         default,
         .. from type in Enum.GetValues<BevelType>()[1..]
            from size in Enum.GetValues<BevelSize>()
-           where size != BevelSize.FULL || type is BevelType.FLAT or BevelType.CURVE
            select new VoxelEdge(type, size),
     ];
 
@@ -64,6 +63,11 @@ public sealed class BevelCornerTests : IDisposable
         new("notch in a slab's side", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 1, 3)), "MATTE")
                 .Carve(CellBox.At((0, 0, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 1.2f, 3.2f)), [new((1, 0, 1), (1, 1, 1)), new((1, 0, 2), (1, 1, 2))]),
+        // Fillets at the feet of two cells on a floor that touch only along an upright edge, where the fillets end, and
+        // by a hole in the floor, where a fillet's other end lies over the hole's side.
+        new("cells touching at an edge", Worlds.Floor(3, 3).With(builder => builder.Fill(CellBox.At((1, 0, 2)), "MATTE")
+                .Fill(CellBox.At((2, 0, 1)), "MATTE").Carve(CellBox.At((0, -1, 1)), "MATTE")),
+            new(new(-0.2f, -1.2f, -0.2f), new(3.2f, 1.2f, 3.2f)), [new((1, 0, 2), (2, 0, 2)), new((2, 0, 1), (2, 0, 2)), new((2, 0, 2), (2, 1, 2))]),
         new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
             [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
@@ -107,7 +111,7 @@ public sealed class BevelCornerTests : IDisposable
         get
         {
             var seeds = new TheoryData<int, bool>();
-            foreach (int seed in Enumerable.Range(1, 12))
+            foreach (int seed in Enumerable.Range(1, 100))
             {
                 seeds.Add(seed, true);
                 seeds.Add(seed, false);
