@@ -222,7 +222,8 @@ static class BevelMath
 
     /// <summary>
     /// The edge is a half-size notch, and so is one numbered lower that crosses it on the far side of a face, with no
-    /// bevel on the edge between them. (A notch there would take away the middle where they meet.)
+    /// bevel on the edge between them, or a quarter-size one, which leaves their ends to meet all the same. (A notch
+    /// there would take away the middle where they meet.)
     /// </summary>
     static bool CrossesNotch(Voxel voxel, int edgeI, VoxelEdge edge)
     {
@@ -232,13 +233,17 @@ static class BevelMath
         {
             if (otherI < edgeI && otherI / 4 != edgeI / 4 && IsHalfNotch(voxel.SizedEdge(otherI)) && voxel.EdgeIsConvex(otherI)
                 && !Voxel.ConnectedEdges(edgeI).Any(betweenI =>
-                    Voxel.ConnectedEdges(otherI).Contains(betweenI) && !voxel.edges[betweenI].bevelTypeArray.IsEmpty))
+                    Voxel.ConnectedEdges(otherI).Contains(betweenI) && KeepsNotchesApart(voxel.SizedEdge(betweenI))))
             {
                 return true;
             }
         }
         return false;
     }
+
+    /// <summary>A bevel on the edge that joins two crossing notches holds their ends apart, if it is not quarter-size.</summary>
+    static bool KeepsNotchesApart(VoxelEdge between) =>
+        !between.bevelTypeArray.IsEmpty && between.bevelSize != VoxelEdge.BevelSize.QUARTER;
 
     static bool IsNotch(VoxelEdge edge) =>
         edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4;

@@ -5,10 +5,7 @@ namespace Vexlo.Tests;
 /// <summary>Where bevels of any shape and size meet, the surface stays closed, faces outward and shades smoothly.</summary>
 public sealed class BevelCornerTests : IDisposable
 {
-    /// <summary>
-    /// None, and every shape at every size; but not the full-size notches, whose outer step lies on the far side of the
-    /// cell, so that a lone cell keeps a sheet there.
-    /// </summary>
+    /// <summary>None, and every shape at every size.</summary>
     static readonly VoxelEdge[] Bevels =
     [
         default,
@@ -40,6 +37,11 @@ public sealed class BevelCornerTests : IDisposable
         // An edge that cuts a corner out of a face whose far border, away across the face, is bevelled.
         new("lone cube with a cut by a bevelled border", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")),
             new(new(-0.2f), new(1.2f)), [new((0, 1, 0), (0, 1, 1)), new((0, 0, 0), (1, 0, 0))]),
+        // Two edges that cross without meeting (half-size notches there would meet in the cell's middle), and the edge
+        // that joins them.
+        new("lone cube, crossing edges and the edge that joins them",
+            Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), new(new(-0.2f), new(1.2f)),
+            [new((0, 1, 0), (1, 1, 0)), new((0, 0, 0), (0, 0, 1)), new((0, 0, 0), (0, 1, 0))]),
         new("3x2x3 block", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
             new(new(-0.2f), new(3.2f)),
             [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
