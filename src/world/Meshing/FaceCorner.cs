@@ -47,7 +47,11 @@ readonly struct FaceCorner
         }
         IsMixed = bevelled >= 2 && !same && (outside == bevelled || outside == 0 && !A.hasBevel);
         IsInside = IsMixed && outside == 0;
+        IsJoined = IsMixed && !IsInside && BevelJoin.Fits(voxel, faceI, corner);
     }
+
+    /// <summary>A mixed outside corner drawn as the meeting of its bevels, which fill the box in place of the cells.</summary>
+    public readonly bool IsJoined;
 
     /// <summary>The bevel across the corner: edge A's, or the fillet that stands there.</summary>
     public VoxelEdge Perpendicular => A.hasBevel ? A : Fillet;
