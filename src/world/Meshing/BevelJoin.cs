@@ -18,19 +18,56 @@ static class BevelJoin
     const float Tiny = 1e-5f;
 
     /// <summary>
-    /// The corner can be drawn as the meeting of its bevels: it is a mixed outside corner, and no bevel cuts a corner of
-    /// the three faces alone, which would move their middles the other way. Otherwise the box stays.
+    /// The corner can be drawn as the meeting of its bevels. No bevel may cut a corner of the faces that meet there alone,
+    /// which would move their middles the other way. An inside corner is drawn by the three voxels around the air there,
+    /// and each of them must see it alike; otherwise the box stays.
     /// </summary>
-    public static bool Fits(Voxel voxel, int faceI, int corner)
+    public static bool Fits(Voxel voxel, int faceI, int corner, bool inside)
     {
         var at = CornerOf(faceI, corner);
-        for (int k = 0; k < 3; k++)
+        if (!inside)
         {
-            if (HasCut(voxel, k * 2 + at[k]))
+            for (int k = 0; k < 3; k++)
+            {
+                if (HasCut(voxel, k * 2 + at[k]))
+                    return false;
+            }
+            return true;
+        }
+
+        // The walls that stand on the face across its two borders at the corner, and the faces of theirs that meet it.
+        int axis = Voxel.FaceIAxis(faceI);
+        var air = voxel.position + Voxel.DirectionForFaceI(faceI);
+        var point = voxel.position + at;
+        var mine = FaceCorner.Plain(voxel, faceI, corner);
+        foreach (var view in (ReadOnlySpan<(Voxel?, int)>)
+            [(voxel, faceI), Wall(voxel, air, (axis + 2) % 3 * 2 + at[(axis + 2) % 3]), Wall(voxel, air, (axis + 1) % 3 * 2 + at[(axis + 1) % 3])])
+        {
+            if (view is not ({ } holder, int face) || holder.substance != voxel.substance || holder.faces[face].IsEmpty
+                || HasCut(holder, face))
+            {
                 return false;
+            }
+            int seen = 0;
+            while (seen < 4 && holder.position + CornerOf(face, seen) != point)
+                seen++;
+            if (seen == 4)
+                return false;
+            var theirs = FaceCorner.Plain(holder, face, seen);
+            if (!theirs.IsMixed || !theirs.IsInside || theirs.ConvexB || theirs.ConvexC)
+                return false;
+            for (int k = 0; k < 3; k++)
+            {
+                if (!VoxelEdge.BevelsMatch(mine.Along(axis, k), theirs.Along(Voxel.FaceIAxis(face), k)))
+                    return false;
+            }
         }
         return true;
     }
+
+    /// <summary>The voxel beside the air in a direction, and its face towards the air.</summary>
+    static (Voxel?, int) Wall(Voxel voxel, Int3 air, int towards) =>
+        (VoxelArray.VoxelAtAdjacent(air + Voxel.DirectionForFaceI(towards), voxel), Voxel.OppositeFaceI(towards));
 
     /// <summary>A corner of the face is cut by a bevel on the edge that stands on it, which moves the face's middle.</summary>
     static bool HasCut(Voxel voxel, int faceI)
@@ -154,15 +191,17 @@ static class BevelJoin
     {
         var at = CornerOf(faceI, corner);
         int faceAxis = Voxel.FaceIAxis(faceI);
+        var meeting = new FaceCorner(voxel, faceI, corner);
         Span<float> sizes = stackalloc float[3];
         Span<VoxelEdge> edges = stackalloc VoxelEdge[3];
         for (int k = 0; k < 3; k++)
         {
-            edges[k] = voxel.DrawnEdge(EdgeAt(at, k));
+            edges[k] = meeting.Along(faceAxis, k);
             sizes[k] = edges[k].hasBevel ? edges[k].bevelSizeFloat : 0;
         }
 
         // The bevels along the two axes of the face's plane have the face as one of theirs.
+        var place = new Place(at, faceAxis, meeting.IsInside);
         for (int k = 0; k < 3; k++)
         {
             if (k == faceAxis || !edges[k].hasBevel)
@@ -178,10 +217,29 @@ static class BevelJoin
                 // The first half of the outline is the face across axis k1's share of the bevel.
                 if ((i < half ? k1 : k2) != faceAxis)
                     continue;
-                AddSegment(new Piece(at, k, sizes[k], outline, i, faceAxis, frame), first, second, reach, vertices, triangles);
+                AddSegment(new Piece(place, k, sizes[k], outline, i, frame), first, second, reach, vertices, triangles);
             }
         }
         AddFlat(voxel, faceI, corner, frame, slots, edges, sizes, vertices, triangles);
+    }
+
+    /// <summary>
+    /// Where the distances d from the corner lie in the cell. They run into the cell that the bevels cut: the voxel's
+    /// own, or at an inside corner the air beyond the face, whose fillets face away from their edges.
+    /// </summary>
+    readonly struct Place(Int3 at, int faceAxis, bool inside)
+    {
+        public readonly int faceAxis = faceAxis;
+        public readonly bool inside = inside;
+
+        float Sign(int axis) => (at[axis] == 0 ? 1 : -1) * (inside && axis == faceAxis ? -1 : 1);
+
+        public Vector3 Direction(Vector3 local) => new(Sign(0) * local.X, Sign(1) * local.Y, Sign(2) * local.Z);
+
+        public Vector3 Point(Vector3 local) => new Vector3(at.X, at.Y, at.Z) + Direction(local);
+
+        /// <summary>The way a bevel's surface faces, from the way it faces at an outside corner.</summary>
+        public Vector3 Facing(Vector3 local) => Direction(inside ? -local : local);
     }
 
     /// <summary>
@@ -265,18 +323,17 @@ static class BevelJoin
     }
 
     /// <summary>One segment of a bevel's outline drawn along its edge, in the distances d from the corner.</summary>
-    readonly ref struct Piece(Int3 at, int k, float size, Outline outline, int i, int faceAxis, FaceFrame frame)
+    readonly ref struct Piece(Place place, int k, float size, Outline outline, int i, FaceFrame frame)
     {
         public readonly int k = k;
         public readonly Vector3 from = Lift(k, outline.Point(i) * size), to = Lift(k, outline.Point(i + 1) * size);
         readonly Vector3 normalFrom = Lift(k, outline.Normal(i, 0)), normalTo = Lift(k, outline.Normal(i, 1));
         readonly float shareFrom = outline.Share(i), shareTo = outline.Share(i + 1);
         readonly float size = size;
-        readonly Int3 at = at;
-        readonly int faceAxis = faceAxis;
+        readonly Place place = place;
         readonly FaceFrame frame = frame;
 
-        /// <summary>Towards the air: towards the edge, across the outline.</summary>
+        /// <summary>Towards the air, across the outline: towards the edge at an outside corner.</summary>
         public Vector3 Outward
         {
             get
@@ -285,7 +342,7 @@ static class BevelJoin
                 var local = Vector3.Zero;
                 local[(k + 1) % 3] = along[(k + 2) % 3];
                 local[(k + 2) % 3] = -along[(k + 1) % 3];
-                return ToCell(local);
+                return place.Facing(local);
             }
         }
 
@@ -297,23 +354,19 @@ static class BevelJoin
             return local;
         }
 
-        Vector3 ToCell(Vector3 local) => new(at.X == 0 ? local.X : -local.X, at.Y == 0 ? local.Y : -local.Y, at.Z == 0 ? local.Z : -local.Z);
-
-        Vector3 CellPoint(Vector3 local) => new Vector3(at.X, at.Y, at.Z) + ToCell(local);
-
         public Vertex Vertex(float s, float along)
         {
             var local = Vector3.Lerp(from, to, s);
             local[k] = along;
-            var cell = CellPoint(local);
-            var normal = ToCell(Vector3.Lerp(normalFrom, normalTo, s)).Normalized();
+            var cell = place.Point(local);
+            var normal = place.Facing(Vector3.Lerp(normalFrom, normalTo, s)).Normalized();
 
             // The texture is the band of the face that the bevel replaces, spread over the outline as on the strips.
+            int faceAxis = place.faceAxis, p = (faceAxis + 1) % 3, q = (faceAxis + 2) % 3;
             var band = Vector3.Zero;
             band[k] = along;
             band[3 - k - faceAxis] = (1 - (shareFrom + (shareTo - shareFrom) * s)) * size;
-            var uvPoint = CellPoint(band);
-            int p = (faceAxis + 1) % 3, q = (faceAxis + 2) % 3;
+            var uvPoint = place.Point(band);
             return frame.Vertex(frame.Point(cell[faceAxis], cell[p], cell[q]), frame.Direction(normal[faceAxis], normal[p], normal[q]),
                 frame.CalcUV(uvPoint[p], uvPoint[q]));
         }

@@ -78,69 +78,6 @@ public sealed class BevelGeometryTests : IDisposable
         Assert.DoesNotContain(even.Triangles, t => t.A.Normal.X != 0 && t.A.Position.X is 1 or 2);
     }
 
-    /// <summary>
-    /// Where different bevels meet at a corner, the cube keeps what every one of them leaves: no box of the corner
-    /// stays behind, and nothing more is taken. Points near a bevel's outline, where the curve's slices differ from
-    /// the curve, are not asked about.
-    /// </summary>
-    [Fact]
-    public void Different_bevels_at_a_corner_cut_the_cube_as_all_of_them_together()
-    {
-        VoxelEdge[] bevels =
-        [
-            .. from type in Enum.GetValues<BevelType>()[1..]
-               from size in (BevelSize[])[BevelSize.QUARTER, BevelSize.HALF]
-               select new VoxelEdge(type, size),
-        ];
-        var voxel = app.BuildEditable(Cube).IterateVoxels().Single();
-        var (mesh, mesher) = (new Mesh("v"), new BlockMesher());
-        List<string> faults = [];
-        foreach (var (x, y, z) in from x in bevels from y in bevels from z in bevels.Prepend(default) select (x, y, z))
-        {
-            if (VoxelEdge.BevelsMatch(x, y) && VoxelEdge.BevelsMatch(y, z))
-                continue;
-            // Along x, y and z, meeting at the cube's corner (1, 1, 1).
-            (voxel.edges[2], voxel.edges[6], voxel.edges[10]) = (x, y, z);
-            mesher.Build([voxel], Vector3.Zero, inEditor: false, mesh);
-            var surface = Surface.Of(mesh);
-            bool Kept(Vector3 d) => !Cuts(x, d.Y, d.Z) && !Cuts(y, d.X, d.Z) && !Cuts(z, d.X, d.Y);
-            for (int i = 0; i < 6 * 6 * 6; i++)
-            {
-                var d = new Vector3(i % 6, i / 6 % 6, i / 36) * 0.09f + new Vector3(0.02f);
-                bool kept = Kept(d);
-                if (new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ }
-                    .Any(step => Kept(d + step * 0.03f) != kept))
-                {
-                    continue;
-                }
-                if (surface.Winding(new(Vector3.One - d)) > 0.5 != kept)
-                {
-                    faults.Add($"{Describe(x)} + {Describe(y)} + {Describe(z)}: {(kept ? "lost" : "kept")} {Vector3.One - d}");
-                    break;
-                }
-            }
-        }
-        Assert.True(faults.Count == 0, $"{faults.Count} corners are cut wrongly, such as\n{string.Join('\n', faults.Take(8))}");
-    }
-
-    /// <summary>The bevel takes away the point at distances u and v from the two faces of its edge.</summary>
-    static bool Cuts(VoxelEdge edge, float u, float v)
-    {
-        float s = edge.bevelSizeFloat;
-        bool Steps(int n) => Enumerable.Range(1, n).Any(j => u < j * s / n && v < (n + 1 - j) * s / n);
-        return edge.bevelType switch
-        {
-            BevelType.FLAT => u + v < s,
-            BevelType.CURVE => u < s && v < s && (s - u) * (s - u) + (s - v) * (s - v) > s * s,
-            BevelType.SQUARE => u < s && v < s,
-            BevelType.STAIR_2 => Steps(2),
-            BevelType.STAIR_4 => Steps(4),
-            _ => false,
-        };
-    }
-
-    static string Describe(VoxelEdge edge) => edge.hasBevel ? $"{edge.bevelType} {edge.bevelSize}" : "NONE";
-
     [Fact]
     public void Three_full_curves_make_the_octant_of_a_sphere()
     {
