@@ -108,6 +108,89 @@ public sealed class BevelCornerTests : IDisposable
             $"{faults.Count} of {combinations} on the {name} are unsound, such as\n{string.Join('\n', faults.Take(8))}");
     }
 
+    /// <summary>Three runs of edges along x, y and z that meet at a corner, and the way into the cell that they cut.</summary>
+    public sealed record Meeting(string Name, WorldPlan Plan, Int3 Corner, Int3 Into, Run[] Runs);
+
+    public static TheoryData<string> Meetings => [.. Corners.Select(meeting => meeting.Name)];
+
+    static readonly Meeting[] Corners =
+    [
+        new("outside, on a lone cube", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), (1, 1, 1),
+            (-1, -1, -1), [new((0, 1, 1), (1, 1, 1)), new((1, 0, 1), (1, 1, 1)), new((1, 1, 0), (1, 1, 1))]),
+        new("inside, in a room", Worlds.Room(3, 2, 3), Int3.Zero, Int3.One,
+            [new((0, 0, 0), (3, 0, 0)), new((0, 0, 0), (0, 2, 0)), new((0, 0, 0), (0, 0, 3))]),
+    ];
+
+    /// <summary>
+    /// Where different bevels meet at a corner, the cell keeps what every one of them leaves: no box of the corner stays
+    /// behind, and nothing more is taken. Fillets in a room take the air as bevels take a cube. Points near an outline,
+    /// where the curve's slices differ from the curve, are not asked about.
+    /// </summary>
+    [Theory, MemberData(nameof(Meetings))]
+    public void Different_bevels_at_a_corner_cut_the_cell_as_all_of_them_together(string name)
+    {
+        var meeting = Corners.Single(meeting => meeting.Name == name);
+        var editor = app.BuildEditable(meeting.Plan);
+        var runs = meeting.Runs.Select(run => Edges(editor, run)).ToArray();
+        Voxel[] voxels = [.. editor.IterateVoxels()];
+        var (mesh, mesher) = (new Mesh("v"), new BlockMesher());
+        bool indoor = editor.type == VoxelArray.WorldType.INDOOR;
+        VoxelEdge[] bevels = [.. Bevels.Where(bevel => bevel.hasBevel && bevel.bevelSize != BevelSize.FULL)];
+
+        List<string> faults = [];
+        foreach (var (x, y, z) in from x in bevels from y in bevels from z in bevels.Prepend(default) select (x, y, z))
+        {
+            if (VoxelEdge.BevelsMatch(x, y) && VoxelEdge.BevelsMatch(y, z))
+                continue;
+            (VoxelEdge, List<VoxelEdgeReference>)[] chosen = [(x, runs[0]), (y, runs[1]), (z, runs[2])];
+            foreach (var (bevel, run) in chosen)
+            {
+                editor.ClearSelection();
+                run.ForEach(edge => editor.SelectThing(edge));
+                editor.BevelSelectedEdges(bevel);
+            }
+            editor.ClearSelection();
+            mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
+            var surface = Surface.Of(mesh);
+
+            bool Kept(Vector3 d) => !Cuts(x, d.Y, d.Z) && !Cuts(y, d.X, d.Z) && !Cuts(z, d.X, d.Y);
+            for (int i = 0; i < 5 * 5 * 5; i++)
+            {
+                var d = new Vector3(i % 5, i / 5 % 5, i / 25) * 0.11f + new Vector3(0.02f);
+                bool kept = Kept(d);
+                if (new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ }
+                    .Any(step => Kept(d + step * 0.03f) != kept))
+                {
+                    continue;
+                }
+                var point = meeting.Corner + d * meeting.Into;
+                double winding = surface.Winding(new(point));
+                if ((indoor ? winding < -0.5 : winding > 0.5) != kept)
+                {
+                    faults.Add($"{Describe(x)} + {Describe(y)} + {Describe(z)}: {(kept ? "lost" : "kept")} {point}");
+                    break;
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} corners are cut wrongly, such as\n{string.Join('\n', faults.Take(8))}");
+    }
+
+    /// <summary>The bevel takes away the point at distances u and v from the two faces of its edge.</summary>
+    static bool Cuts(VoxelEdge edge, float u, float v)
+    {
+        float s = edge.bevelSizeFloat;
+        bool Steps(int n) => Enumerable.Range(1, n).Any(j => u < j * s / n && v < (n + 1 - j) * s / n);
+        return edge.bevelType switch
+        {
+            BevelType.FLAT => u + v < s,
+            BevelType.CURVE => u < s && v < s && (s - u) * (s - u) + (s - v) * (s - v) > s * s,
+            BevelType.SQUARE => u < s && v < s,
+            BevelType.STAIR_2 => Steps(2),
+            BevelType.STAIR_4 => Steps(4),
+            _ => false,
+        };
+    }
+
     public static TheoryData<int, bool> Seeds
     {
         get
