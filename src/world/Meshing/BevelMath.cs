@@ -222,8 +222,8 @@ static class BevelMath
 
     /// <summary>
     /// The edge is a half-size notch, and so is one numbered lower that crosses it on the far side of a face, with no
-    /// bevel on the edge between them, or a quarter-size one, which leaves their ends to meet all the same. (A notch
-    /// there would take away the middle where they meet.)
+    /// bevel on the edge between them that matches one of them. (A notch there would take away the middle where they
+    /// meet.)
     /// </summary>
     static bool CrossesNotch(Voxel voxel, int edgeI, VoxelEdge edge)
     {
@@ -233,7 +233,8 @@ static class BevelMath
         {
             if (otherI < edgeI && otherI / 4 != edgeI / 4 && IsHalfNotch(voxel.SizedEdge(otherI)) && voxel.EdgeIsConvex(otherI)
                 && !Voxel.ConnectedEdges(edgeI).Any(betweenI =>
-                    Voxel.ConnectedEdges(otherI).Contains(betweenI) && KeepsNotchesApart(voxel.SizedEdge(betweenI))))
+                    Voxel.ConnectedEdges(otherI).Contains(betweenI)
+                    && KeepsNotchesApart(voxel.SizedEdge(betweenI), edge, voxel.SizedEdge(otherI))))
             {
                 return true;
             }
@@ -241,9 +242,13 @@ static class BevelMath
         return false;
     }
 
-    /// <summary>A bevel on the edge that joins two crossing notches holds their ends apart, if it is not quarter-size.</summary>
-    static bool KeepsNotchesApart(VoxelEdge between) =>
-        !between.bevelTypeArray.IsEmpty && between.bevelSize != VoxelEdge.BevelSize.QUARTER;
+    /// <summary>
+    /// A bevel on the edge that joins two crossing notches holds their ends apart where it is the same as one of them,
+    /// so that the two run into one another round it. A different one meets each notch at a corner of its own, and the
+    /// notches' floors would still meet in the middle of the cell.
+    /// </summary>
+    static bool KeepsNotchesApart(VoxelEdge between, VoxelEdge notch, VoxelEdge other) =>
+        !between.bevelTypeArray.IsEmpty && (VoxelEdge.BevelsMatch(between, notch) || VoxelEdge.BevelsMatch(between, other));
 
     static bool IsNotch(VoxelEdge edge) =>
         edge.bevelType is VoxelEdge.BevelType.SQUARE or VoxelEdge.BevelType.STAIR_2 or VoxelEdge.BevelType.STAIR_4;
