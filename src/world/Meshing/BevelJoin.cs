@@ -39,7 +39,7 @@ static class BevelJoin
         int axis = Voxel.FaceIAxis(faceI);
         var air = voxel.position + Voxel.DirectionForFaceI(faceI);
         var point = voxel.position + at;
-        var mine = FaceCorner.Plain(voxel, faceI, corner);
+        var mine = new FaceCorner(voxel, faceI, corner);
         foreach (var view in (ReadOnlySpan<(Voxel?, int)>)
             [(voxel, faceI), Wall(voxel, air, (axis + 2) % 3 * 2 + at[(axis + 2) % 3]), Wall(voxel, air, (axis + 1) % 3 * 2 + at[(axis + 1) % 3])])
         {
@@ -53,7 +53,7 @@ static class BevelJoin
                 seen++;
             if (seen == 4)
                 return false;
-            var theirs = FaceCorner.Plain(holder, face, seen);
+            var theirs = new FaceCorner(holder, face, seen);
             if (!theirs.IsMixed || !theirs.IsInside || theirs.ConvexB || theirs.ConvexC)
                 return false;
             for (int k = 0; k < 3; k++)
@@ -76,7 +76,8 @@ static class BevelJoin
         for (int i = 0; i < 4; i++)
         {
             int b = border[i < 2 ? 0 : 2], c = border[i is 1 or 2 ? 1 : 3];
-            if (voxel.DrawnEdge(Voxel.FaceIAxis(faceI) * 4 + i).hasBevel && !voxel.DrawnEdge(b).hasBevel
+            int standing = Voxel.FaceIAxis(faceI) * 4 + i;
+            if (voxel.edges[standing].hasBevel && voxel.DrawnEdge(standing).hasBevel && !voxel.DrawnEdge(b).hasBevel
                 && !voxel.DrawnEdge(c).hasBevel && voxel.EdgeIsConvex(b) && voxel.EdgeIsConvex(c))
             {
                 return true;
@@ -143,19 +144,34 @@ static class BevelJoin
         public float Share(int i) => i <= Half ? (float)i / Half : (float)(Count - 1 - i) / Half;
     }
 
-    /// <summary>
-    /// How far in a bevel of the given size takes the cell at <paramref name="x"/> across it; 0 for no bevel. Of the
-    /// outline's segments, the one that holds <paramref name="probe"/> is used, which says which side of a step x is on.
-    /// </summary>
-    static float Height(in Outline outline, float size, float x, float probe)
+    /// <summary>The points of the longest outline, a stair's.</summary>
+    const int MostPoints = 9;
+
+    /// <summary>A bevel's outline at its size, in <paramref name="into"/>; none for no bevel.</summary>
+    static ReadOnlySpan<Vector2> Scaled(VoxelEdge edge, float size, Span<Vector2> into)
     {
-        if (size == 0 || probe >= size)
+        if (!edge.hasBevel)
+            return [];
+        var outline = new Outline(edge);
+        for (int i = 0; i < outline.Count; i++)
+            into[i] = outline.Point(i) * size;
+        return into[..outline.Count];
+    }
+
+    /// <summary>
+    /// How far in a bevel takes the cell at <paramref name="x"/> across it, given its outline at its size; 0 for no
+    /// bevel. Of the outline's segments, the one that holds <paramref name="probe"/> is used, which says which side of a
+    /// step x is on.
+    /// </summary>
+    static float Height(ReadOnlySpan<Vector2> points, float x, float probe)
+    {
+        if (points.IsEmpty || probe >= points[^1].X)
             return 0;
         if (probe <= 0)
-            return size;
-        for (int i = 0; i + 1 < outline.Count; i++)
+            return points[0].Y;
+        for (int i = 0; i + 1 < points.Length; i++)
         {
-            Vector2 a = outline.Point(i) * size, b = outline.Point(i + 1) * size;
+            Vector2 a = points[i], b = points[i + 1];
             if (a.X <= probe && probe < b.X)
                 return a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
         }
@@ -163,10 +179,10 @@ static class BevelJoin
     }
 
     /// <summary>One of the other two bevels at the corner, as a piece of one bevel's surface meets it.</summary>
-    readonly ref struct Other(Outline outline, float size, int across, bool closed)
+    readonly ref struct Other(ReadOnlySpan<Vector2> points, int across, bool closed)
     {
-        public readonly Outline outline = outline;
-        public readonly float size = size;
+        /// <summary>The outline at the bevel's size; none for no bevel.</summary>
+        public readonly ReadOnlySpan<Vector2> points = points;
 
         /// <summary>The axis whose distance the other bevel's cut depends on here.</summary>
         public readonly int across = across;
@@ -177,11 +193,16 @@ static class BevelJoin
         /// </summary>
         public readonly bool closed = closed;
 
-        /// <summary>What it takes away at <paramref name="point"/>, as it does along the stretch through <paramref name="middle"/>.</summary>
-        public float Take(Vector3 point, Vector3 middle, bool level)
+        /// <summary>
+        /// What it takes away at the two ends of a stretch of the segment from <paramref name="from"/> to
+        /// <paramref name="to"/>, over which its outline runs straight.
+        /// </summary>
+        /// <param name="level">The whole segment keeps one distance across the other bevel.</param>
+        public (float From, float To) Take(Vector3 from, Vector3 to, bool level)
         {
-            float x = point[across];
-            return Height(outline, size, x, level ? x + (closed ? Tiny : -Tiny) : middle[across]);
+            float x0 = from[across], x1 = to[across];
+            float probe = level ? x0 + (closed ? Tiny : -Tiny) : (x0 + x1) / 2;
+            return (Height(points, x0, probe), Height(points, x1, probe));
         }
     }
 
@@ -200,6 +221,11 @@ static class BevelJoin
             sizes[k] = edges[k].hasBevel ? edges[k].bevelSizeFloat : 0;
         }
 
+        Span<Vector2> store = stackalloc Vector2[3 * MostPoints];
+        ReadOnlySpan<Vector2> alongX = Scaled(edges[0], sizes[0], store[..MostPoints]),
+            alongY = Scaled(edges[1], sizes[1], store[MostPoints..(2 * MostPoints)]),
+            alongZ = Scaled(edges[2], sizes[2], store[(2 * MostPoints)..]);
+
         // The bevels along the two axes of the face's plane have the face as one of theirs.
         var place = new Place(at, faceAxis, meeting.IsInside);
         for (int k = 0; k < 3; k++)
@@ -209,8 +235,8 @@ static class BevelJoin
             int k1 = (k + 1) % 3, k2 = (k + 2) % 3;
             var outline = new Outline(edges[k]);
             float reach = MathF.Max(sizes[k1], sizes[k2]);
-            var first = new Other(new Outline(edges[k1]), sizes[k1], k2, closed: k1 > k);
-            var second = new Other(new Outline(edges[k2]), sizes[k2], k1, closed: k2 > k);
+            var first = new Other(k1 == 0 ? alongX : k1 == 1 ? alongY : alongZ, k2, closed: k1 > k);
+            var second = new Other(k2 == 0 ? alongX : k2 == 1 ? alongY : alongZ, k1, closed: k2 > k);
             int half = outline.Count / 2;
             for (int i = 0; i + 1 < outline.Count; i++)
             {
@@ -257,14 +283,14 @@ static class BevelJoin
 
         // From (sizes[q], sizes[p]), where the strips begin, to the box's inner corner.
         float startP = sizes[q], startQ = sizes[p], endP = MathF.Max(sizes[f], sizes[q]), endQ = MathF.Max(sizes[f], sizes[p]);
-        var standing = new Outline(edges[f]);
+        var standing = Scaled(edges[f], sizes[f], stackalloc Vector2[MostPoints]);
         Span<float> cuts = stackalloc float[12];
         int count = 0;
         cuts[count++] = startP;
         cuts[count++] = endP;
-        for (int i = 0; edges[f].hasBevel && i < standing.Count; i++)
+        foreach (var point in standing)
         {
-            float x = standing.Point(i).X * sizes[f];
+            float x = point.X;
             if (x > startP && x < endP && count < cuts.Length)
                 cuts[count++] = x;
         }
@@ -274,7 +300,7 @@ static class BevelJoin
             float d0 = cuts[c], d1 = cuts[c + 1], middle = (d0 + d1) / 2;
             if (d1 - d0 < 1e-6f)
                 continue;
-            float h0 = Height(standing, sizes[f], d0, middle), h1 = Height(standing, sizes[f], d1, middle);
+            float h0 = Height(standing, d0, middle), h1 = Height(standing, d1, middle);
             Span<Vector2> rim = [new(d0, MathF.Max(h0, startQ)), default, new(d1, MathF.Max(h1, startQ))];
             int points = 3;
             if ((h0 - startQ) * (h1 - startQ) < 0)
@@ -302,13 +328,13 @@ static class BevelJoin
         {
             int start = vertices.Count;
             vertices.Add(alongP ? Flat(endP, startQ) : Flat(startP, endQ));
-            var other = new FaceCorner(voxel, faceI, neighbour);
-            if (!other.IsJoined)
+            if (!slots[neighbour].joined)
             {
                 AddTriangle(vertices, triangles, outward, inner, start, slots[neighbour].innerQuad_i);
             }
             else if (corner < neighbour)
             {
+                var other = new FaceCorner(voxel, faceI, neighbour);
                 var far = FaceCorner.SQUARE_LOOP[neighbour];
                 var end = alongP ? new Vector2(FaceCorner.Inset(far.X, other.PostP), FaceCorner.Inset(far.Y, startQ))
                     : new Vector2(FaceCorner.Inset(far.X, startP), FaceCorner.Inset(far.Y, other.PostQ));
@@ -387,6 +413,9 @@ static class BevelJoin
         AddCrossings(piece, second, cuts, ref count);
         cuts[..count].Sort();
 
+        bool levelFirst = MathF.Abs(piece.to[first.across] - piece.from[first.across]) < 1e-7f;
+        bool levelSecond = MathF.Abs(piece.to[second.across] - piece.from[second.across]) < 1e-7f;
+
         // The edge of what is left, as (s, d[k]), with both values at a step.
         Span<Vector2> rim = stackalloc Vector2[3 * cuts.Length];
         int rimCount = 0;
@@ -395,8 +424,9 @@ static class BevelJoin
             float s0 = cuts[c], s1 = cuts[c + 1];
             if (s1 - s0 < 1e-6f)
                 continue;
-            float a0 = Taken(piece, first, s0, s1, s0), a1 = Taken(piece, first, s0, s1, s1);
-            float b0 = Taken(piece, second, s0, s1, s0), b1 = Taken(piece, second, s0, s1, s1);
+            Vector3 p0 = Vector3.Lerp(piece.from, piece.to, s0), p1 = Vector3.Lerp(piece.from, piece.to, s1);
+            var (a0, a1) = first.Take(p0, p1, levelFirst);
+            var (b0, b1) = second.Take(p0, p1, levelSecond);
             rim[rimCount++] = new(s0, MathF.Max(a0, b0));
             if ((a0 - b0) * (a1 - b1) < 0)
             {
@@ -406,41 +436,65 @@ static class BevelJoin
             rim[rimCount++] = new(s1, MathF.Max(a1, b1));
         }
 
+        // Points where the rim runs straight on add nothing.
+        int kept = 0;
+        for (int r = 0; r < rimCount; r++)
+        {
+            var point = rim[r];
+            if (kept > 0 && Vector2.DistanceSquared(rim[kept - 1], point) < 1e-12f)
+                continue;
+            if (kept > 1 && rim[kept - 2].X < rim[kept - 1].X && rim[kept - 1].X < point.X
+                && MathF.Abs(Cross(rim[kept - 1] - rim[kept - 2], point - rim[kept - 2])) < 1e-9f)
+            {
+                kept--;
+            }
+            rim[kept++] = point;
+        }
+
+        // Strips of the segment's plane from the rim out to the box's side, which share their edges where they can.
         var outward = piece.Outward;
-        for (int r = 0; r + 1 < rimCount; r++)
+        int top = -1, bottom = -1;
+        for (int r = 0; r + 1 < kept; r++)
         {
             Vector2 a = rim[r], b = rim[r + 1];
             if (b.X - a.X < 1e-6f)
                 continue;
+            if (a.Y >= reach - 1e-6f && b.Y >= reach - 1e-6f)
+            {
+                // The other bevels take it all.
+                top = -1;
+                continue;
+            }
+            bool joins = top >= 0 && r > 0 && rim[r - 1].X < a.X;
             int start = vertices.Count;
-            vertices.Add(piece.Vertex(a.X, a.Y));
+            if (!joins)
+            {
+                vertices.Add(piece.Vertex(a.X, a.Y));
+                vertices.Add(piece.Vertex(a.X, reach));
+                (bottom, top) = (start, start + 1);
+                start += 2;
+            }
             vertices.Add(piece.Vertex(b.X, b.Y));
             vertices.Add(piece.Vertex(b.X, reach));
-            vertices.Add(piece.Vertex(a.X, reach));
-            AddTriangle(vertices, triangles, outward, start, start + 1, start + 2);
-            AddTriangle(vertices, triangles, outward, start, start + 2, start + 3);
+            AddTriangle(vertices, triangles, outward, bottom, start, start + 1);
+            AddTriangle(vertices, triangles, outward, bottom, start + 1, top);
+            (bottom, top) = (start, start + 1);
         }
     }
 
-    /// <summary>What the other bevel takes at s, within the stretch of the segment from s0 to s1.</summary>
-    static float Taken(in Piece piece, in Other other, float s0, float s1, float s)
-    {
-        var (point, middle) = (Vector3.Lerp(piece.from, piece.to, s), Vector3.Lerp(piece.from, piece.to, (s0 + s1) / 2));
-        bool level = MathF.Abs(piece.to[other.across] - piece.from[other.across]) < 1e-7f;
-        return other.Take(point, middle, level);
-    }
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     /// <summary>The places along the segment where the distance the other bevel depends on passes a point of its outline.</summary>
     static void AddCrossings(in Piece piece, in Other other, Span<float> cuts, ref int count)
     {
-        if (other.size == 0)
+        if (other.points.IsEmpty)
             return;
         float x0 = piece.from[other.across], x1 = piece.to[other.across];
         if (MathF.Abs(x1 - x0) < 1e-7f)
             return;
-        for (int i = 0; i < other.outline.Count; i++)
+        foreach (var point in other.points)
         {
-            float s = (other.outline.Point(i).X * other.size - x0) / (x1 - x0);
+            float s = (point.X - x0) / (x1 - x0);
             if (s > 0 && s < 1 && count < cuts.Length)
                 cuts[count++] = s;
         }

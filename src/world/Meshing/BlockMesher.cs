@@ -96,7 +96,7 @@ public sealed class BlockMesher
         }
         for (int i = 0; i < corners.Length; i++)
         {
-            if (new FaceCorner(voxel, faceI, i).IsJoined)
+            if (corners[i].joined)
                 BevelJoin.AddPieces(voxel, faceI, i, frame, corners, vertices, triangles);
         }
         return true;

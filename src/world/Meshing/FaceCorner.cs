@@ -18,10 +18,7 @@ readonly struct FaceCorner
     /// <summary>The other face at the border is painted. If not, a bevel there is a fillet that rises out of the face.</summary>
     public readonly bool ConvexB, ConvexC;
 
-    public FaceCorner(Voxel voxel, int faceI, int corner) : this(voxel, faceI, corner, join: true) { }
-
-    /// <param name="join">Decide whether the corner is drawn joined; one corner that weighs up another does not.</param>
-    FaceCorner(Voxel voxel, int faceI, int corner, bool join)
+    public FaceCorner(Voxel voxel, int faceI, int corner)
     {
         Square = SQUARE_LOOP[corner];
         var border = Voxel.FaceSurroundingEdges(faceI);
@@ -50,14 +47,7 @@ readonly struct FaceCorner
         }
         IsMixed = bevelled >= 2 && !same && (outside == bevelled || outside == 0 && !A.hasBevel);
         IsInside = IsMixed && outside == 0;
-        IsJoined = join && IsMixed && BevelJoin.Fits(voxel, faceI, corner, IsInside);
     }
-
-    /// <summary>A mixed corner drawn as the meeting of its bevels, which fill the box in place of the cells.</summary>
-    public readonly bool IsJoined;
-
-    /// <summary>The corner as its voxel sees it, without weighing up whether it is drawn joined.</summary>
-    public static FaceCorner Plain(Voxel voxel, int faceI, int corner) => new(voxel, faceI, corner, join: false);
 
     /// <summary>The bevel along an axis at this corner: edge A's or the fillet on the face's axis, B on p, C on q.</summary>
     public VoxelEdge Along(int faceAxis, int axis) => axis == faceAxis ? Perpendicular : axis == (faceAxis + 1) % 3 ? B : C;

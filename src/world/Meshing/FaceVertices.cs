@@ -27,7 +27,7 @@ static class FaceVertices
     {
         var (p, q) = (corner.Square.X, corner.Square.Y);
         bool convex = corner.ConvexB && corner.ConvexC;
-        vertices[slots.innerQuad_i] = corner.IsJoined
+        vertices[slots.innerQuad_i] = slots.joined
             ? frame.FlatVertex(plane, FaceCorner.Inset(p, corner.PostP), FaceCorner.Inset(q, corner.PostQ))
             : frame.FlatVertex(plane,
                 ApplyBevel(p, slots.hEdgeC.HasTab && convex ? corner.A : corner.C),
