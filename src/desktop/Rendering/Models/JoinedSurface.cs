@@ -9,6 +9,12 @@ namespace Vexlo.Desktop;
 /// </summary>
 sealed class JoinedSurface
 {
+    /// <summary>What a region draws, ready to be uploaded.</summary>
+    public sealed record Joined(PackedVertex[] Vertices, int[] Indices, Batch[] Batches)
+    {
+        public Geometry Upload(Gpu gpu) => Geometry.Of(gpu, Vertices, Indices);
+    }
+
     /// <summary>What squares must share to be joined. The texture is where the plane's grid point (0, 0) would have it.</summary>
     readonly record struct Plane(
         Material Material, int Axis, float Level, Vector3 Normal, Vector4 Tangent, Vector2 Uv, Vector2 UvAlongP,
@@ -17,6 +23,8 @@ sealed class JoinedSurface
     readonly Dictionary<Plane, List<(int P, int Q)>> squares = [];
     readonly Dictionary<Material, List<int>> indices = [];
     readonly List<PackedVertex> vertices = [];
+    readonly Stack<List<(int P, int Q)>> spareSquares = [];
+    readonly Stack<List<int>> spareRuns = [];
 
     /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
     const int MostGridSquares = 1 << 22;
@@ -26,29 +34,55 @@ sealed class JoinedSurface
     // Where each vertex of the model being added went, once it is kept.
     int[] kept = [];
 
-    /// <summary>Geometry with batches for the same materials in the same order as <paramref name="batches"/>.</summary>
-    public static Geometry Build(Gpu gpu, IReadOnlyList<Model> members, Batch[] batches, out Batch[] joinedBatches)
+    /// <summary>
+    /// Joins the members' surfaces, in batches for the same materials in the same order as <paramref name="batches"/>. It uses
+    /// nothing of OpenGL and changes nothing but this surface, so each thread can join regions of its own with a surface of its own.
+    /// </summary>
+    public Joined Join(IReadOnlyList<Model> members, Batch[] batches)
     {
-        var surface = new JoinedSurface();
+        Clear();
         foreach (var batch in batches)
-            surface.indices[batch.Material] = [];
+            indices[batch.Material] = Spare();
         foreach (var model in members)
         {
             if (model.Batches.Length > 0)
-                surface.Add(model);
+                Add(model);
         }
-        foreach (var (plane, cells) in surface.squares)
-            surface.Join(plane, cells);
+        foreach (var (plane, cells) in squares)
+            Join(plane, cells);
 
-        joinedBatches = new Batch[batches.Length];
-        List<int> all = [];
+        var joinedBatches = new Batch[batches.Length];
+        int total = 0;
         for (int i = 0; i < batches.Length; i++)
         {
-            var run = surface.indices[batches[i].Material];
-            joinedBatches[i] = new(batches[i].Material, all.Count, run.Count);
-            all.AddRange(run);
+            int count = indices[batches[i].Material].Count;
+            joinedBatches[i] = new(batches[i].Material, total, count);
+            total += count;
         }
-        return Geometry.Of(gpu, CollectionsMarshal.AsSpan(surface.vertices), CollectionsMarshal.AsSpan(all));
+        int[] all = new int[total];
+        foreach (var batch in joinedBatches)
+            CollectionsMarshal.AsSpan(indices[batch.Material]).CopyTo(all.AsSpan(batch.Start));
+        return new([.. vertices], all, joinedBatches);
+    }
+
+    /// <summary>Forgets the last region, keeping the room it took.</summary>
+    void Clear()
+    {
+        foreach (var cells in squares.Values)
+            spareSquares.Push(cells);
+        foreach (var run in indices.Values)
+            spareRuns.Push(run);
+        squares.Clear();
+        indices.Clear();
+        vertices.Clear();
+    }
+
+    List<int> Spare()
+    {
+        if (!spareRuns.TryPop(out var run))
+            return [];
+        run.Clear();
+        return run;
     }
 
     void Add(Model model)
@@ -144,6 +178,8 @@ sealed class JoinedSurface
         var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
         ref var cells = ref CollectionsMarshal.GetValueRefOrAddDefault(squares, plane, out _);
+        if (cells is null && spareSquares.TryPop(out cells))
+            cells.Clear();
         (cells ??= []).Add(((int)lowP, (int)lowQ));
         return true;
     }
