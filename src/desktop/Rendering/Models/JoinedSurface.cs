@@ -20,16 +20,22 @@ sealed class JoinedSurface
         Material Material, int Axis, float Level, Vector3 Normal, Vector4 Tangent, Vector2 Uv, Vector2 UvAlongP,
         Vector2 UvAlongQ, bool Clockwise);
 
-    readonly Dictionary<Plane, List<(int P, int Q)>> squares = [];
+    // The planes by number in the order they were first met, and the squares that lie in each.
+    readonly Dictionary<Plane, int> planeNumbers = [];
+    readonly List<Plane> planes = [];
+    readonly List<(int Plane, int P, int Q)> squares = [];
     readonly Dictionary<Material, List<int>> indices = [];
     readonly List<PackedVertex> vertices = [];
-    readonly Stack<List<(int P, int Q)>> spareSquares = [];
     readonly Stack<List<int>> spareRuns = [];
 
     /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
     const int MostGridSquares = 1 << 22;
 
     bool[] grid = [];
+
+    // The squares plane by plane, and where each plane's begin.
+    (int P, int Q)[] byPlane = [];
+    int[] planeStarts = [];
 
     // Where each vertex of the model being added went, once it is kept.
     int[] kept = [];
@@ -48,8 +54,9 @@ sealed class JoinedSurface
             if (model.Batches.Length > 0)
                 Add(model);
         }
-        foreach (var (plane, cells) in squares)
-            Join(plane, cells);
+        SortSquares();
+        for (int i = 0; i < planes.Count; i++)
+            Join(planes[i], byPlane.AsSpan(planeStarts[i], planeStarts[i + 1] - planeStarts[i]));
 
         var joinedBatches = new Batch[batches.Length];
         int total = 0;
@@ -68,13 +75,33 @@ sealed class JoinedSurface
     /// <summary>Forgets the last region, keeping the room it took.</summary>
     void Clear()
     {
-        foreach (var cells in squares.Values)
-            spareSquares.Push(cells);
         foreach (var run in indices.Values)
             spareRuns.Push(run);
+        planeNumbers.Clear();
+        planes.Clear();
         squares.Clear();
         indices.Clear();
         vertices.Clear();
+    }
+
+    /// <summary>Puts the squares in order of their planes, keeping the order in which each plane's came.</summary>
+    void SortSquares()
+    {
+        if (planeStarts.Length < planes.Count + 1)
+            planeStarts = new int[Math.Max(planes.Count + 1, planeStarts.Length * 2)];
+        if (byPlane.Length < squares.Count)
+            byPlane = new (int, int)[Math.Max(squares.Count, byPlane.Length * 2)];
+        var starts = planeStarts.AsSpan(0, planes.Count + 1);
+        starts.Clear();
+        foreach (var square in squares)
+            starts[square.Plane + 1]++;
+        for (int i = 1; i < starts.Length; i++)
+            starts[i] += starts[i - 1];
+        // Each plane's next place, which ends where the next plane begins.
+        Span<int> next = planes.Count <= 1024 ? stackalloc int[planes.Count] : new int[planes.Count];
+        starts[..^1].CopyTo(next);
+        foreach (var (plane, p, q) in squares)
+            byPlane[next[plane]++] = (p, q);
     }
 
     List<int> Spare()
@@ -177,15 +204,18 @@ sealed class JoinedSurface
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
         var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
-        ref var cells = ref CollectionsMarshal.GetValueRefOrAddDefault(squares, plane, out _);
-        if (cells is null && spareSquares.TryPop(out cells))
-            cells.Clear();
-        (cells ??= []).Add(((int)lowP, (int)lowQ));
+        ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(planeNumbers, plane, out bool known);
+        if (!known)
+        {
+            number = planes.Count;
+            planes.Add(plane);
+        }
+        squares.Add((number, (int)lowP, (int)lowQ));
         return true;
     }
 
     /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
-    void Join(Plane plane, List<(int P, int Q)> cells)
+    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells)
     {
         int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
         foreach (var (p, q) in cells)
@@ -194,7 +224,7 @@ sealed class JoinedSurface
         if (area > MostGridSquares)
         {
             // Squares that far apart are left as they are.
-            foreach (var (p, q) in cells.Distinct())
+            foreach (var (p, q) in cells.ToArray().Distinct())
                 AddRectangle(plane, p, q, 1, 1);
             return;
         }
@@ -242,8 +272,8 @@ sealed class JoinedSurface
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), plane.Normal) < 0;
         var into = indices[plane.Material];
         if (clockwise == plane.Clockwise)
-            into.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            into.AddRange((ReadOnlySpan<int>)[first, first + 1, first + 2, first, first + 2, first + 3]);
         else
-            into.AddRange([first, first + 2, first + 1, first, first + 3, first + 2]);
+            into.AddRange((ReadOnlySpan<int>)[first, first + 2, first + 1, first, first + 3, first + 2]);
     }
 }
