@@ -7,10 +7,10 @@ public static class PropModels
 {
     const float Floor = -0.5f;
 
-    /// <summary>Worlds hold balls by the thousand, so it has coarse versions, each for twice as far as the one before.</summary>
+    /// <summary>Worlds hold balls by the thousand, so it has coarse versions, each for √2 times as far as the one before.</summary>
     public static Model Ball()
     {
-        const int Versions = 4;
+        const int Versions = 8;
         var ball = Unpainted().Sphere(default, 0.5f).Build("ball");
         var finer = ball.Mesh;
         for (int coarseness = 1; coarseness <= Versions; coarseness++)

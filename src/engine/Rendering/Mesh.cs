@@ -20,7 +20,7 @@ public sealed class Mesh(string name)
 
     /// <summary>
     /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once. It may have a
-    /// coarse version of its own, for twice as far.
+    /// coarse version of its own, for farther still.
     /// </summary>
     public Mesh? Coarse { get; set; }
 

@@ -7,7 +7,7 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
     const float LargestBulb = 1.8f;
 
     /// <summary>How far down its coarse versions a caster goes: the edges of shadows are soft.</summary>
-    const int Coarseness = 2;
+    const int Coarseness = 3;
 
     readonly ShaderFamily shaders = new(gpu, "caster");
     readonly Instances instances = new(gpu);

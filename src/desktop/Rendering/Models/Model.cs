@@ -7,7 +7,7 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
     int meshVersion, casting, coarseVersions, revision = -1;
     IReadOnlyList<Material>? materials;
     Geometry? geometry;
-    /// <summary>Of its coarse versions, in order, those that have been drawn.</summary>
+    /// <summary>Of its coarse versions, in order, as far as one has been drawn.</summary>
     readonly List<(Mesh Mesh, int Version, Geometry Geometry)> coarse = [];
     bool ownsGeometry;
 

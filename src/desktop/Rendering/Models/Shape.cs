@@ -4,8 +4,8 @@ namespace Vexlo.Desktop;
 abstract class Shape
 {
     /// <summary>
-    /// In diagonals of its bounds: from here on a model is too small on the screen to need its fine mesh, and from each doubling of
-    /// it on, the next of its coarse versions does.
+    /// In diagonals of its bounds: from here on a model is too small on the screen to need its fine mesh, and from each √2 times
+    /// as far on, the next of its coarse versions does.
     /// </summary>
     const float CoarseDistance = 1;
 
@@ -26,7 +26,7 @@ abstract class Shape
     {
         float distance = Vector3.Distance(eye, Bounds.Center), reach = CoarseDistance * Bounds.Size.Length();
         int coarseness = 0;
-        for (int most = CoarseVersions; coarseness < most && distance > reach; reach *= 2)
+        for (int most = CoarseVersions; coarseness < most && distance > reach; reach *= MathF.Sqrt(2))
             coarseness++;
         return coarseness;
     }
