@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Vexlo.World;
 
 /// <summary>
-/// Where different outside bevels meet at a corner of a cell, the cell keeps what every one of them leaves: each
-/// bevel's surface runs on until the others have already taken the cell away, and creases where it meets them. This
-/// fills the box of <see cref="FaceCorner.IsMixed"/>, whose sides the strips of the bevels reach as they are.
+/// Where different bevels meet at a corner of a cell, the cell keeps what every one of them leaves: each bevel's surface
+/// runs on until the others have already taken the cell away, and creases where it meets them. This fills the box of
+/// <see cref="FaceCorner.IsMixed"/>, whose sides the strips of the bevels reach as they are. Fillets at an inside corner
+/// take the air beyond the face as bevels take the cell.
 /// </summary>
 /// <remarks>
 /// Near the corner, with d the distances into the cell along the three axes, the bevel on the edge along axis k keeps
@@ -96,13 +97,6 @@ static class BevelJoin
         at[(axis + 1) % 3] = (int)square.X;
         at[(axis + 2) % 3] = (int)square.Y;
         return new(at[0], at[1], at[2]);
-    }
-
-    /// <summary>The edge along axis k that ends at the corner.</summary>
-    static int EdgeAt(Int3 at, int k)
-    {
-        int u = at[(k + 1) % 3], v = at[(k + 2) % 3];
-        return k * 4 + (u == 0 ? 3 * v : 1 + v);
     }
 
     /// <summary>
@@ -404,6 +398,13 @@ static class BevelJoin
     /// </summary>
     static void AddSegment(in Piece piece, in Other first, in Other second, float reach, List<Vertex> vertices, List<int> triangles)
     {
+        if (!Reaches(piece, first) && !Reaches(piece, second))
+        {
+            // Neither other bevel comes this far: the whole strip out to the box's side is left.
+            AddStrip(piece, new(0, 0), new(1, 0), reach, vertices, triangles);
+            return;
+        }
+
         // Where either other bevel's outline bends or steps as the segment is crossed.
         Span<float> cuts = stackalloc float[24];
         int count = 0;
@@ -483,6 +484,23 @@ static class BevelJoin
     }
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>The other bevel may take something from the segment's strip: it reaches it, or meets it in one plane.</summary>
+    static bool Reaches(in Piece piece, in Other other) =>
+        !other.points.IsEmpty && MathF.Min(piece.from[other.across], piece.to[other.across]) < other.points[^1].X + Tiny;
+
+    /// <summary>The strip between two places (s, d[k]) of the rim, out to the box's side.</summary>
+    static void AddStrip(in Piece piece, Vector2 a, Vector2 b, float reach, List<Vertex> vertices, List<int> triangles)
+    {
+        int start = vertices.Count;
+        vertices.Add(piece.Vertex(a.X, a.Y));
+        vertices.Add(piece.Vertex(b.X, b.Y));
+        vertices.Add(piece.Vertex(b.X, reach));
+        vertices.Add(piece.Vertex(a.X, reach));
+        var outward = piece.Outward;
+        AddTriangle(vertices, triangles, outward, start, start + 1, start + 2);
+        AddTriangle(vertices, triangles, outward, start, start + 2, start + 3);
+    }
 
     /// <summary>The places along the segment where the distance the other bevel depends on passes a point of its outline.</summary>
     static void AddCrossings(in Piece piece, in Other other, Span<float> cuts, ref int count)
