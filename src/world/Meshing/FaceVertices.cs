@@ -32,10 +32,13 @@ static class FaceVertices
             : frame.FlatVertex(plane,
                 ApplyBevel(p, slots.hEdgeC.HasTab && convex ? corner.A : corner.C),
                 ApplyBevel(q, slots.hEdgeB.HasTab && convex ? corner.A : corner.B));
+        // A tab that reaches the box of a mixed corner stops where the box's top meets the border, which may lie farther
+        // in than the bevel along it: the box's top covers the rest.
+        bool box = slots.post_i != FaceCornerVertices.None;
         if (slots.hEdgeB.HasTab)
-            vertices[slots.hEdgeB.tab_i] = frame.FlatVertex(plane, ApplyBevel(p, corner.AcrossP), q);
+            vertices[slots.hEdgeB.tab_i] = frame.FlatVertex(plane, box ? FaceCorner.Inset(p, corner.PostP) : ApplyBevel(p, corner.AcrossP), q);
         if (slots.hEdgeC.HasTab)
-            vertices[slots.hEdgeC.tab_i] = frame.FlatVertex(plane, p, ApplyBevel(q, corner.AcrossQ));
+            vertices[slots.hEdgeC.tab_i] = frame.FlatVertex(plane, p, box ? FaceCorner.Inset(q, corner.PostQ) : ApplyBevel(q, corner.AcrossQ));
         if (slots.post_i != FaceCornerVertices.None)
         {
             float stripC = FaceCorner.Inset(p, corner.C.hasBevel ? corner.C.bevelSizeFloat : 0);

@@ -37,6 +37,10 @@ public sealed class BevelCornerTests : IDisposable
         // An edge that cuts a corner out of a face whose far border, away across the face, is bevelled.
         new("lone cube with a cut by a bevelled border", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")),
             new(new(-0.2f), new(1.2f)), [new((0, 1, 0), (0, 1, 1)), new((0, 0, 0), (1, 0, 0))]),
+        // Both borders of a face bevelled, one of them meeting an edge across the next face, whose far corner the other cuts.
+        new("lone cube, a face's two borders and an edge beside them",
+            Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), new(new(-0.2f), new(1.2f)),
+            [new((0, 1, 1), (1, 1, 1)), new((0, 0, 1), (1, 0, 1)), new((0, 1, 0), (0, 1, 1))]),
         // Two edges that cross without meeting (half-size notches there would meet in the cell's middle), and the edge
         // that joins them.
         new("lone cube, crossing edges and the edge that joins them",
