@@ -45,13 +45,14 @@ static class BevelMath
     /// where the next cell along the edge bevels its edges that way differently, the end of one cell would not meet
     /// the end of the other, so there it is drawn at half size. A full-size notch in such a cell is drawn at half size
     /// wherever it is: its floor would lie on the far faces, and leave them as a sheet with nothing behind. So is one that
-    /// meets a different outside bevel at a corner, whose end would stand on that floor.
+    /// meets a different outside bevel at a corner, whose end would stand on that floor, and one whose floor stands against
+    /// a cell that a different outside bevel cuts where the two meet: the floor would stand there with nothing behind it.
     /// </summary>
     static VoxelEdge SizedEdge(this Voxel voxel, int edgeI)
     {
         var edge = voxel.SizedForCell(edgeI);
         if (edge.bevelSize == VoxelEdge.BevelSize.FULL && IsNotch(edge) && voxel.EdgeIsConvex(edgeI)
-            && MeetsOtherOutside(voxel, edgeI, edge))
+            && (MeetsOtherOutside(voxel, edgeI, edge) || FloorMeetsOtherOutside(voxel, edgeI, edge)))
         {
             edge.bevelSize = VoxelEdge.BevelSize.HALF;
         }
@@ -133,6 +134,32 @@ static class BevelMath
             var other = voxel.SizedForCell(otherI);
             if (!other.bevelTypeArray.IsEmpty && voxel.EdgeIsConvex(otherI) && !VoxelEdge.BevelsMatch(other, edge))
                 return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A cell beyond a face across from one of the edge's faces, which a full-size notch's floor would lie on, bevels an
+    /// outside edge that borders or ends on the face they share otherwise than the notch.
+    /// </summary>
+    static bool FloorMeetsOtherOutside(Voxel voxel, int edgeI, VoxelEdge edge)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        foreach (int shared in (ReadOnlySpan<int>)[faceA, faceB])
+        {
+            var beyond = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(Voxel.OppositeFaceI(shared)), voxel);
+            if (beyond is null || beyond.substance != voxel.substance)
+                continue;
+            var border = Voxel.FaceSurroundingEdges(shared);
+            for (int otherI = 0; otherI < Voxel.EdgeCount; otherI++)
+            {
+                var other = beyond.SizedForCell(otherI);
+                if ((otherI / 4 == Voxel.FaceIAxis(shared) || border.Contains(otherI)) && !other.bevelTypeArray.IsEmpty
+                    && beyond.EdgeIsConvex(otherI) && !VoxelEdge.BevelsMatch(other, edge))
+                {
+                    return true;
+                }
+            }
         }
         return false;
     }

@@ -74,6 +74,11 @@ public sealed class BevelCornerTests : IDisposable
         new("cells touching at an edge", Worlds.Floor(3, 3).With(builder => builder.Fill(CellBox.At((1, 0, 2)), "MATTE")
                 .Fill(CellBox.At((2, 0, 1)), "MATTE").Carve(CellBox.At((0, -1, 1)), "MATTE")),
             new(new(-0.2f, -1.2f, -0.2f), new(3.2f, 1.2f, 3.2f)), [new((1, 0, 2), (2, 0, 2)), new((2, 0, 1), (2, 0, 2)), new((2, 0, 2), (2, 1, 2))]),
+        // A notch on the outer corner of an L of cells one cell thick, whose floor stands against the cell beside it, and a
+        // bevel along that cell that cuts away what is behind the floor.
+        new("L of cells, a notch's floor against a bevelled cell",
+            Worlds.Empty.With(builder => builder.Fill([Int3.Zero, (0, 0, 1), (1, 0, 0)], "MATTE")),
+            new(new(-0.2f), new(2.2f, 1.2f, 2.2f)), [new((0, 0, 0), (0, 1, 0)), new((1, 0, 0), (2, 0, 0))]),
         new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
             [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
