@@ -5,7 +5,8 @@ namespace Vexlo.Desktop;
 /// <summary>
 /// The surfaces of a region's models in one buffer and in fewer triangles. Unit squares of the grid that lie side by side in one
 /// plane, with one material and one run of texture, become rectangles; every other triangle is kept as it is. The picture stays
-/// the same, since the texture runs on across the grid and the rest of the shading is worked out for each pixel.
+/// the same, since the texture runs on across the grid and the rest of the shading is worked out for each pixel. Within each
+/// material the rectangles come in runs by the way they face, so that a view can leave out those turned away from it.
 /// </summary>
 sealed class JoinedSurface
 {
@@ -15,7 +16,20 @@ sealed class JoinedSurface
         Vector2 UvAlongQ, bool Clockwise);
 
     readonly Dictionary<Plane, List<(int P, int Q)>> squares = [];
-    readonly Dictionary<Material, List<int>> indices = [];
+    /// <summary>The runs of a material's indices: one for each way a rectangle faces, then the triangles kept as they were.</summary>
+    public const int Runs = 7;
+
+    /// <summary>The run of the triangles that are kept as they were.</summary>
+    public const int OtherRun = 6;
+
+    /// <summary>The indices of one run, and between which levels of their axis its rectangles lie.</summary>
+    sealed class Run
+    {
+        public readonly List<int> indices = [];
+        public float low = float.PositiveInfinity, high = float.NegativeInfinity;
+    }
+
+    readonly Dictionary<Material, Run[]> indices = [];
     readonly List<PackedVertex> vertices = [];
 
     /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
@@ -26,12 +40,19 @@ sealed class JoinedSurface
     // Where each vertex of the model being added went, once it is kept.
     int[] kept = [];
 
-    /// <summary>Geometry with batches for the same materials in the same order as <paramref name="batches"/>.</summary>
-    public static Geometry Build(Gpu gpu, IReadOnlyList<Model> members, Batch[] batches, out Batch[] joinedBatches)
+    /// <summary>The run of the rectangles whose front is turned along an axis, one way or the other.</summary>
+    public static int RunFacing(int axis, bool positive) => 2 * axis + (positive ? 1 : 0);
+
+    /// <summary>
+    /// Geometry with batches for the same materials in the same order as <paramref name="batches"/>. The
+    /// <paramref name="runs"/> of batch i are at i * <see cref="Runs"/>.
+    /// </summary>
+    public static Geometry Build(Gpu gpu, IReadOnlyList<Model> members, Batch[] batches, out Batch[] joinedBatches,
+        out FacingRun[] runs)
     {
         var surface = new JoinedSurface();
         foreach (var batch in batches)
-            surface.indices[batch.Material] = [];
+            surface.indices[batch.Material] = [.. Enumerable.Range(0, Runs).Select(_ => new Run())];
         foreach (var model in members)
         {
             if (model.Batches.Length > 0)
@@ -41,12 +62,19 @@ sealed class JoinedSurface
             surface.Join(plane, cells);
 
         joinedBatches = new Batch[batches.Length];
+        runs = new FacingRun[batches.Length * Runs];
         List<int> all = [];
         for (int i = 0; i < batches.Length; i++)
         {
-            var run = surface.indices[batches[i].Material];
-            joinedBatches[i] = new(batches[i].Material, all.Count, run.Count);
-            all.AddRange(run);
+            int start = all.Count;
+            var materialRuns = surface.indices[batches[i].Material];
+            for (int r = 0; r < Runs; r++)
+            {
+                var run = materialRuns[r];
+                runs[i * Runs + r] = new(all.Count, run.indices.Count, run.low, run.high);
+                all.AddRange(run.indices);
+            }
+            joinedBatches[i] = new(batches[i].Material, start, all.Count - start);
         }
         return Geometry.Of(gpu, CollectionsMarshal.AsSpan(surface.vertices), CollectionsMarshal.AsSpan(all));
     }
@@ -64,7 +92,7 @@ sealed class JoinedSurface
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
             var run = mesh.Indices.AsSpan(start, count);
-            var into = indices[materials[k]];
+            var into = indices[materials[k]][OtherRun].indices;
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)
             {
@@ -204,10 +232,16 @@ sealed class JoinedSurface
         // The squares' triangles turn the same way as before, so their front stays in front.
         var (a, b, c) = (vertices[first].Position, vertices[first + 1].Position, vertices[first + 2].Position);
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), plane.Normal) < 0;
-        var into = indices[plane.Material];
+        // The front is where the normal points unless the square turned the other way.
+        var run = indices[plane.Material][RunFacing(plane.Axis, plane.Normal[plane.Axis] > 0 != plane.Clockwise)];
+        (run.low, run.high) = (MathF.Min(run.low, plane.Level), MathF.Max(run.high, plane.Level));
+        var into = run.indices;
         if (clockwise == plane.Clockwise)
             into.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
         else
             into.AddRange([first, first + 2, first + 1, first, first + 3, first + 2]);
     }
 }
+
+/// <summary>A run of a joined surface's indices; where it holds rectangles of one way, the levels on their axis they lie between.</summary>
+readonly record struct FacingRun(int Start, int Count, float Low, float High);

@@ -19,4 +19,7 @@ abstract class Shape
 
     /// <summary>Draws a run of indices or, where that will do and there is one, a coarse version of the whole.</summary>
     public abstract void Draw(int start, int count, bool coarse = false);
+
+    /// <summary>Draws a run of indices as a view from the eye sees them.</summary>
+    public virtual void DrawSeenFrom(Vector3 eye, int start, int count, bool coarse) => Draw(start, count, coarse);
 }
