@@ -28,6 +28,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     Batch[] joinedBatches = [];
     FacingRun[] runs = [];
     readonly List<(int Start, int Count)> seen = [];
+    JoinedSurface.Joined? joined;
     bool casts;
 
     public Place Key => place;
@@ -62,11 +63,13 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
         return MarkStale();
     }
 
-    /// <summary>Takes in its members as they are now. The buffers are made when it is first drawn.</summary>
-    public void Rebuild()
+    /// <summary>
+    /// Takes in its members as they are now, and joins their surfaces with <paramref name="joiner"/>; the buffers are made by
+    /// <see cref="Upload"/>. Nothing but this region changes, so that regions can be rebuilt side by side.
+    /// </summary>
+    public void Rebuild(JoinedSurface joiner)
     {
         IsStale = false;
-        Release();
         Layer = place.Layer;
         Bounds? around = null;
         casts = false;
@@ -93,6 +96,15 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
             start += count;
         }
         Batches = batches;
+        joined = batches.Length > 0 ? joiner.Join(members, batches) : null;
+    }
+
+    /// <summary>Makes the buffers of what <see cref="Rebuild"/> has joined, in place of the old ones.</summary>
+    public void Upload()
+    {
+        Release();
+        (geometry, joinedBatches, runs) = (joined?.Upload(gpu), joined?.Batches ?? [], joined?.Runs ?? []);
+        joined = null;
     }
 
     /// <summary>Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>.</summary>
@@ -138,10 +150,9 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
         return place == JoinedSurface.RunFacing(axis, positive: true) ? eye[axis] > run.Low : eye[axis] < run.High;
     }
 
-    /// <summary>The first and last batch of a run of indices, with the joined surface made if it is not yet.</summary>
+    /// <summary>The first and last batch of a run of indices.</summary>
     (int First, int Last) Find(int start, int count)
     {
-        geometry ??= JoinedSurface.Build(gpu, members, Batches, out joinedBatches, out runs);
         int first = 0, last = Batches.Length - 1;
         while (Batches[first].Start != start)
             first++;
