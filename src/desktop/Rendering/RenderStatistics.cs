@@ -6,8 +6,8 @@ public sealed class RenderStatistics
     /// <summary>In all passes, the GUI included.</summary>
     public int DrawCalls { get; internal set; }
 
-    /// <summary>Handed to the GPU in all passes, however many of them it then finds turned away or out of sight.</summary>
-    public long Triangles { get; internal set; }
+    /// <summary>In all passes, the GUI included.</summary>
+    public int Triangles { get; internal set; }
 
     /// <summary>The meshes that were in view, counted once for each camera.</summary>
     public int VisibleMeshes { get; internal set; }

@@ -138,8 +138,8 @@ sealed unsafe class Gpu
     public void DrawInstances(int firstIndex, int indexCount, bool shortIndices, int instances)
     {
         Statistics.DrawCalls++;
-        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Statistics.Triangles += indexCount / 3 * instances;
+        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size), (uint)instances);
     }
 

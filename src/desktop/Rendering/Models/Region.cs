@@ -108,7 +108,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     }
 
     /// <summary>Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>.</summary>
-    public override void Draw(int start, int count, bool coarse = false)
+    public override void Draw(int start, int count, int coarseness = 0)
     {
         var (first, last) = Find(start, count);
         geometry!.Draw(joinedBatches[first].Start, joinedBatches[last].End - joinedBatches[first].Start);
@@ -118,7 +118,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     /// Leaves out the rectangles of one-sided materials that are all turned away from the eye, which the GPU would otherwise
     /// take in only to drop.
     /// </summary>
-    public override void DrawSeenFrom(Vector3 eye, int start, int count, bool coarse)
+    public override void DrawSeenFrom(Vector3 eye, int start, int count, int coarseness)
     {
         var (first, last) = Find(start, count);
         var material = Batches[first].Material;
