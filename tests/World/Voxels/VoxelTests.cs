@@ -133,7 +133,7 @@ public sealed class VoxelTests : IDisposable
 
         builder.Fill(CellBox.At(Int3.Zero), "MATTE");
         app.Step();
-        Assert.Equal(24, world.VoxelAt(Int3.Zero)!.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.Vertices.Length);
+        Assert.Equal(24, world.VoxelAt(Int3.Zero)!.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.VertexCount);
 
         builder.Carve(CellBox.At(Int3.Zero), "MATTE");
         world.DeleteSubstance(substance);

@@ -57,9 +57,9 @@ sealed class JoinedSurface
         var matrix = model.Matrix;
         bool moved = !matrix.IsIdentity;
         var materials = model.Materials;
-        if (kept.Length < mesh.Vertices.Length)
-            kept = new int[Math.Max(mesh.Vertices.Length, kept.Length * 2)];
-        kept.AsSpan(0, mesh.Vertices.Length).Fill(-1);
+        if (kept.Length < mesh.VertexCount)
+            kept = new int[Math.Max(mesh.VertexCount, kept.Length * 2)];
+        kept.AsSpan(0, mesh.VertexCount).Fill(-1);
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
@@ -68,7 +68,7 @@ sealed class JoinedSurface
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)
             {
-                if (moved || !AddSquare(materials[k], mesh.Vertices, run.Slice(i, 6)))
+                if (moved || !AddSquare(materials[k], mesh, run.Slice(i, 6)))
                     Keep(run.Slice(i, 6));
             }
             Keep(run[i..]);
@@ -80,7 +80,7 @@ sealed class JoinedSurface
                     if (kept[index] < 0)
                     {
                         kept[index] = vertices.Count;
-                        vertices.Add(new(mesh.Vertices[index], matrix, moved));
+                        vertices.Add(new(mesh.VertexAt(index), matrix, moved));
                     }
                     into.Add(kept[index]);
                 }
@@ -89,7 +89,7 @@ sealed class JoinedSurface
     }
 
     /// <summary>Takes two triangles in if they make up a square of the grid.</summary>
-    bool AddSquare(Material material, Vertex[] meshVertices, ReadOnlySpan<int> triangles)
+    bool AddSquare(Material material, Mesh mesh, ReadOnlySpan<int> triangles)
     {
         int first = int.MaxValue;
         foreach (int index in triangles)
@@ -104,7 +104,7 @@ sealed class JoinedSurface
         if (seen != 0b1111)
             return false;
 
-        var corners = meshVertices.AsSpan(first, 4);
+        Span<Vertex> corners = [mesh.VertexAt(first), mesh.VertexAt(first + 1), mesh.VertexAt(first + 2), mesh.VertexAt(first + 3)];
         var normal = corners[0].Normal;
         int axis = Math.Abs(normal.X) == 1 ? 0 : Math.Abs(normal.Y) == 1 ? 1 : Math.Abs(normal.Z) == 1 ? 2 : -1;
         if (axis < 0 || Vector3.Abs(normal).LengthSquared() != 1)
@@ -139,7 +139,7 @@ sealed class JoinedSurface
         if (uv[3] != uv[1] + uvAlongQ)
             return false;
 
-        var (a, b, c) = (meshVertices[triangles[0]].Position, meshVertices[triangles[1]].Position, meshVertices[triangles[2]].Position);
+        var (a, b, c) = (mesh.PositionAt(triangles[0]), mesh.PositionAt(triangles[1]), mesh.PositionAt(triangles[2]));
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
         var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
