@@ -46,14 +46,14 @@ public sealed class Mesh(string name)
     /// </summary>
     public Mesh SetCompact(ReadOnlySpan<Vertex> vertices, int[] indices, SubMesh[] subMeshes)
     {
-        foreach (ref readonly var vertex in vertices)
-        {
-            if (!CompactVertex.Fits(vertex))
-                return Set(vertices.ToArray(), indices, subMeshes);
-        }
-        (this.vertices, compact) = ([], new CompactVertex[vertices.Length]);
+        var packed = new CompactVertex[vertices.Length];
         for (int i = 0; i < vertices.Length; i++)
-            compact[i] = CompactVertex.Pack(vertices[i]);
+        {
+            if (!CompactVertex.Fits(vertices[i]))
+                return Set(vertices.ToArray(), indices, subMeshes);
+            packed[i] = CompactVertex.Pack(vertices[i]);
+        }
+        (this.vertices, compact) = ([], packed);
         return Finish(vertices, indices, subMeshes);
     }
 
