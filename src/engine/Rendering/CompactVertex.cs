@@ -26,6 +26,8 @@ readonly struct CompactVertex
     public static CompactVertex Pack(in Vertex vertex) => new(vertex.Position, Fold(vertex.Normal, NormalScale),
         Fold(vertex.Tangent.AsVector3(), TangentScale) << 1 | (vertex.Tangent.W < 0 ? 1u : 0u), vertex.Uv);
 
+    public bool SharesDirections(in CompactVertex other) => normal == other.normal && tangent == other.tangent;
+
     public Vertex Unpack() =>
         new(position, Unfold(normal, NormalScale), new(Unfold(tangent >> 1, TangentScale), (tangent & 1) != 0 ? -1 : 1), uv);
 

@@ -61,6 +61,11 @@ public sealed class Mesh(string name)
     public Vector3 PositionAt(int index) => compact is null ? vertices[index].Position : compact[index].Position;
     public Vector2 UvAt(int index) => compact is null ? vertices[index].Uv : compact[index].Uv;
 
+    /// <summary>Whether two vertices have the same normal and tangent; cheaper than unpacking them.</summary>
+    public bool SharesDirections(int first, int second) => compact is null
+        ? vertices[first].Normal == vertices[second].Normal && vertices[first].Tangent == vertices[second].Tangent
+        : compact[first].SharesDirections(compact[second]);
+
     /// <summary>A copy, unpacked.</summary>
     public Vertex[] CopyVertices()
     {

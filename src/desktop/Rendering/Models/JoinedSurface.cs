@@ -104,19 +104,20 @@ sealed class JoinedSurface
         if (seen != 0b1111)
             return false;
 
-        Span<Vertex> corners = [mesh.VertexAt(first), mesh.VertexAt(first + 1), mesh.VertexAt(first + 2), mesh.VertexAt(first + 3)];
-        var normal = corners[0].Normal;
+        var corner0 = mesh.VertexAt(first);
+        var normal = corner0.Normal;
         int axis = Math.Abs(normal.X) == 1 ? 0 : Math.Abs(normal.Y) == 1 ? 1 : Math.Abs(normal.Z) == 1 ? 2 : -1;
         if (axis < 0 || Vector3.Abs(normal).LengthSquared() != 1)
             return false;
         var (p, q) = ((axis + 1) % 3, (axis + 2) % 3);
-        float level = corners[0].Position[axis];
+        float level = corner0.Position[axis];
         float lowP = float.MaxValue, lowQ = float.MaxValue;
-        foreach (ref readonly var corner in corners)
+        for (int i = first; i < first + 4; i++)
         {
-            if (corner.Normal != normal || corner.Tangent != corners[0].Tangent || corner.Position[axis] != level)
+            var position = mesh.PositionAt(i);
+            if (!mesh.SharesDirections(first, i) || position[axis] != level)
                 return false;
-            (lowP, lowQ) = (MathF.Min(lowP, corner.Position[p]), MathF.Min(lowQ, corner.Position[q]));
+            (lowP, lowQ) = (MathF.Min(lowP, position[p]), MathF.Min(lowQ, position[q]));
         }
         if (lowP != MathF.Floor(lowP) || lowQ != MathF.Floor(lowQ) || MathF.Abs(lowP) > 1 << 22 || MathF.Abs(lowQ) > 1 << 22)
             return false;
@@ -124,14 +125,15 @@ sealed class JoinedSurface
         // The corners' texture coordinates by their place in the square: (0, 0), (1, 0), (0, 1), (1, 1).
         Span<Vector2> uv = stackalloc Vector2[4];
         int placed = 0;
-        foreach (ref readonly var corner in corners)
+        for (int i = first; i < first + 4; i++)
         {
-            float alongP = corner.Position[p] - lowP, alongQ = corner.Position[q] - lowQ;
+            var position = mesh.PositionAt(i);
+            float alongP = position[p] - lowP, alongQ = position[q] - lowQ;
             if (alongP is not (0 or 1) || alongQ is not (0 or 1))
                 return false;
             int place = (int)alongP + 2 * (int)alongQ;
             placed |= 1 << place;
-            uv[place] = corner.Uv;
+            uv[place] = mesh.UvAt(i);
         }
         if (placed != 0b1111)
             return false;
@@ -141,7 +143,7 @@ sealed class JoinedSurface
 
         var (a, b, c) = (mesh.PositionAt(triangles[0]), mesh.PositionAt(triangles[1]), mesh.PositionAt(triangles[2]));
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
-        var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
+        var plane = new Plane(material, axis, level, normal, corner0.Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
         ref var cells = ref CollectionsMarshal.GetValueRefOrAddDefault(squares, plane, out _);
         (cells ??= []).Add(((int)lowP, (int)lowQ));
