@@ -3,15 +3,21 @@ using System.Runtime.CompilerServices;
 namespace Vexlo.World;
 
 /// <summary>
-/// A material and an overlay, made once for each pair that is in use, so that a face holds one reference for both. The pairs
-/// are only weakly remembered: once no face holds one, it goes, and so may the pictures of its materials.
+/// A material and an overlay, made once for each pair that is in use, so that a face holds one reference for both. A pair of
+/// two materials is only weakly remembered: once no face holds it, it goes, and the overlay's picture with it.
 /// </summary>
 sealed class PaintLayers
 {
-    // Under the material, or the overlay where there is no material.
-    static readonly ConditionalWeakTable<Material, List<WeakReference<PaintLayers>>> made = [];
+    /// <summary>The pairs that start with a material, or that have only this overlay.</summary>
+    sealed class Known
+    {
+        // These hold no material but the one they are known by, so they may be held for as long as it lives.
+        public PaintLayers? alone, overlayAlone;
+        public readonly List<WeakReference<PaintLayers>> withOverlay = [];
+    }
+
+    static readonly ConditionalWeakTable<Material, Known> known = [];
     static readonly Lock guard = new();
-    static readonly WeakReference<PaintLayers?> last = new(null);
 
     PaintLayers(Material? material, Material? overlay) => (Material, Overlay) = (material, overlay);
 
@@ -21,27 +27,30 @@ sealed class PaintLayers
     /// <summary>None when both are none.</summary>
     public static PaintLayers? Of(Material? material, Material? overlay)
     {
-        if ((material ?? overlay) is not { } key)
-            return null;
-        // Faces are mostly painted in runs of the same paint.
-        if (last.TryGetTarget(out var recent) && recent.Material == material && recent.Overlay == overlay)
-            return recent;
+        if (material is null)
+            return overlay is null ? null : known.GetOrCreateValue(overlay).overlayAlone ?? Make(material, overlay);
+        var pairs = known.GetOrCreateValue(material);
+        return overlay is null ? pairs.alone ?? Make(material, overlay) : Make(material, overlay);
+    }
+
+    static PaintLayers Make(Material? material, Material? overlay)
+    {
         lock (guard)
         {
-            var pairs = made.GetOrCreateValue(key);
-            pairs.RemoveAll(pair => !pair.TryGetTarget(out _));
-            foreach (var pair in pairs)
+            if (material is null)
+                return known.GetOrCreateValue(overlay!).overlayAlone ??= new(null, overlay);
+            var pairs = known.GetOrCreateValue(material);
+            if (overlay is null)
+                return pairs.alone ??= new(material, null);
+            pairs.withOverlay.RemoveAll(pair => !pair.TryGetTarget(out _));
+            foreach (var pair in pairs.withOverlay)
             {
-                if (pair.TryGetTarget(out var known) && known.Material == material && known.Overlay == overlay)
-                {
-                    last.SetTarget(known);
-                    return known;
-                }
+                if (pair.TryGetTarget(out var layers) && layers.Overlay == overlay)
+                    return layers;
             }
-            var layers = new PaintLayers(material, overlay);
-            pairs.Add(new(layers));
-            last.SetTarget(layers);
-            return layers;
+            var made = new PaintLayers(material, overlay);
+            pairs.withOverlay.Add(new(made));
+            return made;
         }
     }
 }
