@@ -9,46 +9,107 @@ namespace Vexlo.Desktop;
 /// </summary>
 sealed class JoinedSurface
 {
+    /// <summary>What a region draws, ready to be uploaded.</summary>
+    public sealed record Joined(PackedVertex[] Vertices, int[] Indices, Batch[] Batches)
+    {
+        public Geometry Upload(Gpu gpu) => Geometry.Of(gpu, Vertices, Indices);
+    }
+
     /// <summary>What squares must share to be joined. The texture is where the plane's grid point (0, 0) would have it.</summary>
     readonly record struct Plane(
         Material Material, int Axis, float Level, Vector3 Normal, Vector4 Tangent, Vector2 Uv, Vector2 UvAlongP,
         Vector2 UvAlongQ, bool Clockwise);
 
-    readonly Dictionary<Plane, List<(int P, int Q)>> squares = [];
+    // The planes by number in the order they were first met, and the squares that lie in each.
+    readonly Dictionary<Plane, int> planeNumbers = [];
+    readonly List<Plane> planes = [];
+    readonly List<(int Plane, int P, int Q)> squares = [];
     readonly Dictionary<Material, List<int>> indices = [];
     readonly List<PackedVertex> vertices = [];
+    readonly Stack<List<int>> spareRuns = [];
 
     /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
     const int MostGridSquares = 1 << 22;
 
     bool[] grid = [];
 
+    // The squares plane by plane, and where each plane's begin.
+    (int P, int Q)[] byPlane = [];
+    int[] planeStarts = [];
+
     // Where each vertex of the model being added went, once it is kept.
     int[] kept = [];
 
-    /// <summary>Geometry with batches for the same materials in the same order as <paramref name="batches"/>.</summary>
-    public static Geometry Build(Gpu gpu, IReadOnlyList<Model> members, Batch[] batches, out Batch[] joinedBatches)
+    /// <summary>
+    /// Joins the members' surfaces, in batches for the same materials in the same order as <paramref name="batches"/>. It uses
+    /// nothing of OpenGL and changes nothing but this surface, so each thread can join regions of its own with a surface of its own.
+    /// </summary>
+    public Joined Join(IReadOnlyList<Model> members, Batch[] batches)
     {
-        var surface = new JoinedSurface();
+        Clear();
         foreach (var batch in batches)
-            surface.indices[batch.Material] = [];
+            indices[batch.Material] = Spare();
         foreach (var model in members)
         {
             if (model.Batches.Length > 0)
-                surface.Add(model);
+                Add(model);
         }
-        foreach (var (plane, cells) in surface.squares)
-            surface.Join(plane, cells);
+        SortSquares();
+        for (int i = 0; i < planes.Count; i++)
+            Join(planes[i], byPlane.AsSpan(planeStarts[i], planeStarts[i + 1] - planeStarts[i]));
 
-        joinedBatches = new Batch[batches.Length];
-        List<int> all = [];
+        var joinedBatches = new Batch[batches.Length];
+        int total = 0;
         for (int i = 0; i < batches.Length; i++)
         {
-            var run = surface.indices[batches[i].Material];
-            joinedBatches[i] = new(batches[i].Material, all.Count, run.Count);
-            all.AddRange(run);
+            int count = indices[batches[i].Material].Count;
+            joinedBatches[i] = new(batches[i].Material, total, count);
+            total += count;
         }
-        return Geometry.Of(gpu, CollectionsMarshal.AsSpan(surface.vertices), CollectionsMarshal.AsSpan(all));
+        int[] all = new int[total];
+        foreach (var batch in joinedBatches)
+            CollectionsMarshal.AsSpan(indices[batch.Material]).CopyTo(all.AsSpan(batch.Start));
+        return new([.. vertices], all, joinedBatches);
+    }
+
+    /// <summary>Forgets the last region, keeping the room it took.</summary>
+    void Clear()
+    {
+        foreach (var run in indices.Values)
+            spareRuns.Push(run);
+        planeNumbers.Clear();
+        planes.Clear();
+        squares.Clear();
+        indices.Clear();
+        vertices.Clear();
+    }
+
+    /// <summary>Puts the squares in order of their planes, keeping the order in which each plane's came.</summary>
+    void SortSquares()
+    {
+        if (planeStarts.Length < planes.Count + 1)
+            planeStarts = new int[Math.Max(planes.Count + 1, planeStarts.Length * 2)];
+        if (byPlane.Length < squares.Count)
+            byPlane = new (int, int)[Math.Max(squares.Count, byPlane.Length * 2)];
+        var starts = planeStarts.AsSpan(0, planes.Count + 1);
+        starts.Clear();
+        foreach (var square in squares)
+            starts[square.Plane + 1]++;
+        for (int i = 1; i < starts.Length; i++)
+            starts[i] += starts[i - 1];
+        // Each plane's next place, which ends where the next plane begins.
+        Span<int> next = planes.Count <= 1024 ? stackalloc int[planes.Count] : new int[planes.Count];
+        starts[..^1].CopyTo(next);
+        foreach (var (plane, p, q) in squares)
+            byPlane[next[plane]++] = (p, q);
+    }
+
+    List<int> Spare()
+    {
+        if (!spareRuns.TryPop(out var run))
+            return [];
+        run.Clear();
+        return run;
     }
 
     void Add(Model model)
@@ -145,13 +206,18 @@ sealed class JoinedSurface
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
         var plane = new Plane(material, axis, level, normal, corner0.Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
-        ref var cells = ref CollectionsMarshal.GetValueRefOrAddDefault(squares, plane, out _);
-        (cells ??= []).Add(((int)lowP, (int)lowQ));
+        ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(planeNumbers, plane, out bool known);
+        if (!known)
+        {
+            number = planes.Count;
+            planes.Add(plane);
+        }
+        squares.Add((number, (int)lowP, (int)lowQ));
         return true;
     }
 
     /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
-    void Join(Plane plane, List<(int P, int Q)> cells)
+    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells)
     {
         int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
         foreach (var (p, q) in cells)
@@ -160,7 +226,7 @@ sealed class JoinedSurface
         if (area > MostGridSquares)
         {
             // Squares that far apart are left as they are.
-            foreach (var (p, q) in cells.Distinct())
+            foreach (var (p, q) in cells.ToArray().Distinct())
                 AddRectangle(plane, p, q, 1, 1);
             return;
         }
@@ -208,8 +274,8 @@ sealed class JoinedSurface
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), plane.Normal) < 0;
         var into = indices[plane.Material];
         if (clockwise == plane.Clockwise)
-            into.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            into.AddRange((ReadOnlySpan<int>)[first, first + 1, first + 2, first, first + 2, first + 3]);
         else
-            into.AddRange([first, first + 2, first + 1, first, first + 3, first + 2]);
+            into.AddRange((ReadOnlySpan<int>)[first, first + 2, first + 1, first, first + 3, first + 2]);
     }
 }

@@ -26,6 +26,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     readonly List<Model> members = [];
     Geometry? geometry;
     Batch[] joinedBatches = [];
+    JoinedSurface.Joined? joined;
     bool casts;
 
     public Place Key => place;
@@ -60,11 +61,13 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
         return MarkStale();
     }
 
-    /// <summary>Takes in its members as they are now. The buffers are made when it is first drawn.</summary>
-    public void Rebuild()
+    /// <summary>
+    /// Takes in its members as they are now, and joins their surfaces with <paramref name="joiner"/>; the buffers are made by
+    /// <see cref="Upload"/>. Nothing but this region changes, so that regions can be rebuilt side by side.
+    /// </summary>
+    public void Rebuild(JoinedSurface joiner)
     {
         IsStale = false;
-        Release();
         Layer = place.Layer;
         Bounds? around = null;
         casts = false;
@@ -91,18 +94,26 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
             start += count;
         }
         Batches = batches;
+        joined = batches.Length > 0 ? joiner.Join(members, batches) : null;
+    }
+
+    /// <summary>Makes the buffers of what <see cref="Rebuild"/> has joined, in place of the old ones.</summary>
+    public void Upload()
+    {
+        Release();
+        (geometry, joinedBatches) = (joined?.Upload(gpu), joined?.Batches ?? []);
+        joined = null;
     }
 
     /// <summary>Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>.</summary>
     public override void Draw(int start, int count, bool coarse = false)
     {
-        geometry ??= JoinedSurface.Build(gpu, members, Batches, out joinedBatches);
         int first = 0, last = Batches.Length - 1;
         while (Batches[first].Start != start)
             first++;
         while (Batches[last].End != start + count)
             last--;
-        geometry.Draw(joinedBatches[first].Start, joinedBatches[last].End - joinedBatches[first].Start);
+        geometry!.Draw(joinedBatches[first].Start, joinedBatches[last].End - joinedBatches[first].Start);
     }
 
     public void Release()
