@@ -150,7 +150,7 @@ public sealed class BlockMeshTests : IDisposable
         {
             var renderer = block.Owner.Get<MeshRenderer>()!;
             var mesh = renderer.Mesh!;
-            return string.Join(" ", [.. mesh.Vertices.Select(vertex => vertex.ToString()), .. mesh.Indices.Select(index => $"{index}"),
+            return string.Join(" ", [.. mesh.CopyVertices().Select(vertex => vertex.ToString()), .. mesh.Indices.Select(index => $"{index}"),
                 .. mesh.SubMeshes.Select(part => part.ToString()), .. renderer.Materials.Select(material => material.Name),
                 block.Owner.Get<MeshCollider>()?.Mesh == mesh ? "collider" : "no collider"]);
         }
