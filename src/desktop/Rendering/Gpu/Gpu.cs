@@ -138,6 +138,7 @@ sealed unsafe class Gpu
     public void DrawInstances(int firstIndex, int indexCount, bool shortIndices, int instances)
     {
         Statistics.DrawCalls++;
+        Statistics.Triangles += indexCount / 3 * instances;
         var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size), (uint)instances);
     }
@@ -145,6 +146,7 @@ sealed unsafe class Gpu
     public void DrawTriangles(int firstIndex, int indexCount, bool shortIndices = false)
     {
         Statistics.DrawCalls++;
+        Statistics.Triangles += indexCount / 3;
         var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size));
     }

@@ -106,7 +106,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     }
 
     /// <summary>Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>.</summary>
-    public override void Draw(int start, int count, bool coarse = false)
+    public override void Draw(int start, int count, int coarseness = 0)
     {
         int first = 0, last = Batches.Length - 1;
         while (Batches[first].Start != start)

@@ -78,7 +78,7 @@ sealed class ViewPass
             binder.Bind(draw);
             if (draw.Model is { } shape)
             {
-                shape.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
+                shape.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarseness);
                 continue;
             }
             effects.Bind();
@@ -102,6 +102,6 @@ sealed class ViewPass
         foreach (ref readonly var copy in copies)
             instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
         binder.Bind(copies[0], instanced: true);
-        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarse, instances);
+        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarseness, instances);
     }
 }
