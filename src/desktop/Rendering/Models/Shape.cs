@@ -34,4 +34,7 @@ abstract class Shape
     /// <summary>Draws a run of indices or, where that will do and there is one, a coarse version of the whole.</summary>
     /// <param name="coarseness">How many steps down its coarse versions to go, as far as there are any.</param>
     public abstract void Draw(int start, int count, int coarseness = 0);
+
+    /// <summary>Draws a run of indices as a view from the eye sees them.</summary>
+    public virtual void DrawSeenFrom(Vector3 eye, int start, int count, int coarseness) => Draw(start, count, coarseness);
 }
