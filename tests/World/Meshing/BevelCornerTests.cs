@@ -257,6 +257,9 @@ public sealed class BevelCornerTests : IDisposable
             var direction = new Vector3D(random.NextDouble() - 0.5, random.NextDouble() - 0.5, random.NextDouble() - 0.5).Normalized();
             var hits = surface.Hits(eye, direction);
             bool hit = Scene.Current.Physics.CastRay(new(eye.ToVector3(), direction.ToVector3()), out var found);
+            // The collider takes a ray that grazes the edge of a triangle, within its slack, as a hit.
+            if (hit && hits.Count == 0)
+                hits = surface.Hits(eye, direction, slack: 1e-4);
             Assert.Equal(hits.Count > 0, hit);
             if (hit)
                 Assert.Equal(hits[0].Distance, found.Distance, 1e-3);

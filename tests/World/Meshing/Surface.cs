@@ -113,12 +113,15 @@ sealed class Surface
         return sum / (4 * Math.PI);
     }
 
-    /// <summary>Every crossing of a ray, nearest first; front when it enters through the side a triangle faces.</summary>
-    public List<(double Distance, bool Front)> Hits(Vector3D start, Vector3D direction) =>
-        [.. Crossings(start, direction).Select(hit => (hit.Distance, hit.Front))];
+    /// <summary>
+    /// Every crossing of a ray, nearest first; front when it enters through the side a triangle faces. A ray that passes
+    /// outside a triangle by less than <paramref name="slack"/> of it still crosses it.
+    /// </summary>
+    public List<(double Distance, bool Front)> Hits(Vector3D start, Vector3D direction, double slack = 0) =>
+        [.. Crossings(start, direction, slack).Select(hit => (hit.Distance, hit.Front))];
 
     /// <summary>The same, with the way each triangle crossed faces.</summary>
-    List<(double Distance, bool Front, Vector3D Facing)> Crossings(Vector3D start, Vector3D direction)
+    List<(double Distance, bool Front, Vector3D Facing)> Crossings(Vector3D start, Vector3D direction, double slack = 0)
     {
         List<(double, bool, Vector3D)> hits = [];
         foreach (var (a, b, c, normal) in triangles)
@@ -129,11 +132,11 @@ sealed class Surface
                 continue;
             var fromA = start - a;
             double u = fromA.Dot(across) / det;
-            if (u < 0 || u > 1)
+            if (u < -slack || u > 1 + slack)
                 continue;
             var up = fromA.Cross(ab);
             double v = direction.Dot(up) / det, t = ac.Dot(up) / det;
-            if (v < 0 || u + v > 1 || t <= 0)
+            if (v < -slack || u + v > 1 + slack || t <= 0)
                 continue;
             hits.Add((t, normal.Dot(direction) < 0, normal.Normalized()));
         }
