@@ -126,6 +126,25 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void A_region_behind_a_wall_is_left_out_until_the_first_frame_in_which_it_shows()
+    {
+        // The wall's region takes in the eye's, which sees nothing but the wall and a ball before it.
+        var wall = Box(new(32, 6, 6), Unlit(Blue), new(64, 12, 1));
+        var far = Box(new(32, 1, 200), Unlit(Red), new(8, 2, 8));
+        (wall.Stationary, far.Stationary) = (true, true);
+        Box(new(33, 1.5f, 3), Unlit(Green));
+        studio.Look(from: new(32, 2, 0), at: new(32, 2, 100));
+        // Once a frame has found that nothing of it shows.
+        studio.App.Draw(2);
+        Assert.Equal((2, 1), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
+        Assert.Equal(Green, studio.ColorAt(33, 1.5f, 2.5f));
+
+        studio.Look(from: new(32, 40, 0), at: far.Transform.Position);
+        Assert.Equal(Red, studio.ColorAt(far.Transform.Position));
+        Assert.Equal((1, 0), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
+    }
+
+    [Fact]
     public void Where_more_lamps_shine_than_one_draw_takes_each_still_lights_the_ground_under_it()
     {
         GraphicsSettings.QualityLevel = 0;
