@@ -134,8 +134,8 @@ public sealed class RegionTests : IDisposable
         (wall.Stationary, far.Stationary) = (true, true);
         Box(new(33, 1.5f, 3), Unlit(Green));
         studio.Look(from: new(32, 2, 0), at: new(32, 2, 100));
-        // Once a frame has found that nothing of it shows.
-        studio.App.Draw(2);
+        // Once its pixels have been counted and none showed.
+        studio.App.Draw(8);
         Assert.Equal((2, 1), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
         Assert.Equal(Green, studio.ColorAt(33, 1.5f, 2.5f));
 

@@ -12,13 +12,20 @@ enum Sight : byte { Seen, Around, Tested, Shown, Hidden }
 enum Stretch { First, Shown, Rest }
 
 /// <summary>
-/// Leaves out of one camera's frames the regions that nearer solids hide. A region that showed some pixel in the last frame is drawn
-/// with the first solids; any other is drawn only once its box, tested against those solids, shows at some pixel. The pixels of
-/// both are counted, for the next frame. So whatever a pixel shows is drawn, a region that comes into sight is drawn in the frame
-/// in which it does, and a big world costs what can be seen of it, not what lies behind its hills.
+/// Leaves out of one camera's frames the regions that nearer solids hide. A region that showed in the last frame is drawn with the
+/// first solids; any other is drawn only once its box, tested against those solids, shows at some pixel. So whatever a pixel shows
+/// is drawn, a region that comes into sight is drawn in the frame in which it does, and a big world costs what can be seen of it,
+/// not what lies behind its hills. Whether a region that showed still does is found by counting its pixels as it is drawn, in
+/// turns, since it seldom stops from one frame to the next.
 /// </summary>
 sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
 {
+    /// <summary>A region that shows is counted in one frame of these.</summary>
+    const int CountEvery = 4;
+
+    /// <summary>Queries are made this many at a time, so that a camera soon has all that it needs.</summary>
+    const int QueryBatch = 64;
+
     readonly HashSet<Region> seen = [];
     readonly Dictionary<Region, Sight> sights = [];
     readonly List<(Region Region, uint Query)> counted = [], tested = [];
@@ -53,7 +60,13 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
             if (sight == Sight.Tested)
                 tested.Add((region, 0));
         }
+        // Those that are not counted now are taken to show still.
         seen.Clear();
+        foreach (var (region, sight) in sights)
+        {
+            if (sight == Sight.Seen && !InTurn(region))
+                seen.Add(region);
+        }
     }
 
     public bool Draws(in Draw draw, Stretch stretch) => (stretch, Of(draw)) switch
@@ -63,14 +76,17 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
         (_, var sight) => sight != Sight.Hidden,
     };
 
-    Sight Of(in Draw draw) => draw.Model is Region region && sights.TryGetValue(region, out var sight) ? sight : Sight.Seen;
-
     /// <summary>Whether this draw's pixels are counted, to tell whether its region still shows.</summary>
-    public bool Counts(in Draw draw) => draw is { Queue: Queue.Solid, Model: Region } && Of(draw) is Sight.Seen or Sight.Shown;
+    public bool Counts(in Draw draw) => draw is { Queue: Queue.Solid, Model: Region region } && Of(draw) == Sight.Seen && InTurn(region);
 
     public uint BeginCounting()
     {
-        uint query = spare.TryPop(out uint free) ? free : New();
+        if (spare.Count == 0)
+        {
+            for (int i = 0; i < QueryBatch; i++)
+                spare.Push(gpu.Create(ObjectIdentifier.Query));
+        }
+        uint query = spare.Pop();
         gpu.Gl.BeginQuery(QueryTarget.SamplesPassed, query);
         return query;
     }
@@ -105,7 +121,9 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
             spare.Push(query);
             sights[region] = shows ? Sight.Shown : Sight.Hidden;
             anyShown |= shows;
-            if (!shows)
+            if (shows)
+                seen.Add(region);
+            else
                 Hidden++;
         }
         tested.Clear();
@@ -123,7 +141,10 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
         spare.Clear();
     }
 
-    uint New() => gpu.Create(ObjectIdentifier.Query);
+    Sight Of(in Draw draw) => draw.Model is Region region && sights.TryGetValue(region, out var sight) ? sight : Sight.Seen;
+
+    /// <summary>Regions take turns by where they are, so that about as many are counted in each frame.</summary>
+    bool InTurn(Region region) => (Frame + (uint)region.Key.GetHashCode()) % CountEvery == 0;
 
     int Samples(uint query)
     {

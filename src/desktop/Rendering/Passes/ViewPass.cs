@@ -40,7 +40,7 @@ sealed class ViewPass
         if (!occlusions.TryGetValue(camera, out var occlusion))
             occlusions[camera] = occlusion = new Occlusion(gpu, box);
         occlusion.Frame = frame;
-        Draw(stage, View.Of(camera), withSky: camera.Clear == CameraClear.Sky, occlusion);
+        Draw(stage, View.Of(camera), withSky: camera.Clear == CameraClear.Sky, withProbes: true, occlusion);
         gpu.Statistics.VisibleMeshes += list.VisibleModels - occlusion.Hidden;
     }
 
@@ -64,14 +64,13 @@ sealed class ViewPass
     public void DrawProbeSide(Stage stage, in View view)
     {
         gpu.Clear(ClearBufferMask.DepthBufferBit);
-        Draw(stage, view, withSky: true, occlusion: null);
+        Draw(stage, view, withSky: true, withProbes: false, occlusion: null);
         gpu.Statistics.ProbePasses++;
     }
 
-    /// <param name="occlusion">What leaves out the hidden regions of a camera's view. A probe's sees all, and no other probe.</param>
-    void Draw(Stage stage, in View view, bool withSky, Occlusion? occlusion)
+    /// <param name="occlusion">What leaves out the hidden regions of a camera's view; a probe's sees all.</param>
+    void Draw(Stage stage, in View view, bool withSky, bool withProbes, Occlusion? occlusion)
     {
-        bool withProbes = occlusion is not null;
         list.Collect(view, models.Shapes, stage.Effects.Items, lamps, probes);
         if (!list.Sheet.Vertices.IsEmpty)
             effects.StreamQuads(list.Sheet.Vertices);
