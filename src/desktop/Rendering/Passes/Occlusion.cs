@@ -52,7 +52,17 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
         Hidden = 0;
         foreach (ref readonly var draw in draws)
         {
-            if (draw is not { Queue: Queue.Solid, Model: Region region } || sights.ContainsKey(region))
+            if (draw.Model is not Region region)
+                continue;
+            // What is drawn over the world shows wherever it is; those come last.
+            if (draw.Queue == Queue.OverWorld)
+            {
+                if (sights.GetValueOrDefault(region) == Sight.Tested)
+                    tested.Remove((region, 0));
+                sights[region] = Sight.Around;
+                continue;
+            }
+            if (draw.Queue != Queue.Solid || sights.ContainsKey(region))
                 continue;
             var sight = Surrounds(region.Bounds, view.ViewProjection) ? Sight.Around
                 : seen.Contains(region) ? Sight.Seen : Sight.Tested;
