@@ -6,6 +6,9 @@ public sealed class RenderStatistics
     /// <summary>In all passes, the GUI included.</summary>
     public int DrawCalls { get; internal set; }
 
+    /// <summary>In all passes, the GUI included.</summary>
+    public int Triangles { get; internal set; }
+
     /// <summary>The meshes and regions that were in view and drawn, counted once for each camera.</summary>
     public int VisibleMeshes { get; internal set; }
 
@@ -27,5 +30,5 @@ public sealed class RenderStatistics
     public int GpuObjects { get; internal set; }
 
     internal void BeginFrame() =>
-        (DrawCalls, VisibleMeshes, HiddenRegions, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0, 0);
+        (DrawCalls, Triangles, VisibleMeshes, HiddenRegions, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0, 0, 0);
 }

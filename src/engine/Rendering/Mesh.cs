@@ -19,7 +19,8 @@ public sealed class Mesh(string name)
     public Bounds Bounds { get; private set; }
 
     /// <summary>
-    /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once.
+    /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once. It may have a
+    /// coarse version of its own, for farther still.
     /// </summary>
     public Mesh? Coarse { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Vexlo.Engine;
@@ -103,13 +104,25 @@ public sealed class Scene
         while (awaitingStart.Count > 0)
         {
             (starting, awaitingStart) = (awaitingStart, starting);
-            // Mostly they are in order already, as when a world has just made thousands of blocks.
+            // Often in order already; but what a create hook makes, as a block makes its renderer, is queued before its maker.
             if (!InCreationOrder(starting))
-                starting.Sort(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+                SortByCreation(starting);
             foreach (var component in starting)
                 component.StartIfDue();
             starting.Clear();
         }
+    }
+
+    /// <summary>By their numbers rather than by comparing the components: several times quicker for a new world's blocks.</summary>
+    static void SortByCreation(List<Component> components)
+    {
+        var items = CollectionsMarshal.AsSpan(components);
+        var order = ArrayPool<long>.Shared.Rent(items.Length);
+        var keys = order.AsSpan(0, items.Length);
+        for (int i = 0; i < items.Length; i++)
+            keys[i] = items[i].CreationOrder;
+        keys.Sort(items);
+        ArrayPool<long>.Shared.Return(order);
     }
 
     static bool InCreationOrder(List<Component> components)

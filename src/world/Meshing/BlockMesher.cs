@@ -94,6 +94,11 @@ public sealed class BlockMesher
             ShadeFlat(corner.hEdgeB, faceTriangles);
             ShadeFlat(corner.hEdgeC, faceTriangles);
         }
+        for (int i = 0; i < corners.Length; i++)
+        {
+            if (corners[i].joined)
+                BevelJoin.AddPieces(voxel, faceI, i, frame, corners, vertices, triangles);
+        }
         return true;
     }
 

@@ -17,7 +17,6 @@ public sealed class VoxelComponent : Component
     /// <summary>By the mask of a face's selected edges, as <see cref="Voxel.FaceTransformedEdgeNum"/> numbers them.</summary>
     public static Material[] highlightMaterials = [];
 
-    static readonly BlockMesher mesher = new();
 
     readonly VoxelArray array;
     readonly List<Voxel> voxels = [];
@@ -93,35 +92,33 @@ public sealed class VoxelComponent : Component
         return ForSubstanceCopy(voxel);
     }
 
-    internal void RebuildIfFlagged()
+    /// <summary>Whether a rebuild is waiting that will leave it with a mesh.</summary>
+    internal bool IsDueForMesh => updateFlag && !isDestroyed && voxels.Count > 0;
+
+    internal void RebuildIfFlagged(BlockMesher mesher)
     {
-        if (updateFlag && !isDestroyed)
-            UpdateVoxelImmediate();
-    }
-
-    protected override void OnCreate() => renderer = Owner.Add<MeshRenderer>();
-
-    // A new world needs its colliders before the first physics step, and a substance before its behaviors start.
-    protected override void OnStart() => RebuildIfFlagged();
-
-    static VoxelComponent Create(VoxelArray array, Int3 cell, Vector3 origin)
-    {
-        var host = new SceneObject(cell.ToString(), array.Owner) { Tag = Tag };
-        host.Transform.LocalPosition = origin;
-        return host.Add(new VoxelComponent(array, origin));
-    }
-
-    void UpdateVoxelImmediate()
-    {
-        if (voxels.Count == 0)
-        {
-            Owner.Destroy();
+        if (!updateFlag || isDestroyed)
             return;
-        }
+        if (voxels.Count == 0)
+            Owner.Destroy();
+        else
+            FinishRebuild(BuildMesh(mesher));
+    }
+
+    /// <summary>
+    /// The part of a rebuild that touches nothing but the block's own mesh, so that those of many blocks can be built side by
+    /// side. None, leaving the mesh as it was, if some face's triangles and vertices disagree.
+    /// </summary>
+    internal BlockSurface? BuildMesh(BlockMesher mesher) =>
+        mesher.Build(CollectionsMarshal.AsSpan(voxels), origin, array.IsEditor, mesh);
+
+    /// <summary>Hands a mesh that <see cref="BuildMesh"/> has built to the renderer and the collider.</summary>
+    internal void FinishRebuild(BlockSurface? built)
+    {
         updateFlag = false;
         var substance = GetSubstance();
         Owner.Layer = substance is { xRay: true } ? Layers.XRay : Layers.Default;
-        if (mesher.Build(CollectionsMarshal.AsSpan(voxels), origin, array.IsEditor, mesh) is not { } surface)
+        if (built is not { } surface)
         {
             Log.Error(nameof(VoxelComponent), "Vertex indices don't match!");
             return;
@@ -137,6 +134,19 @@ public sealed class VoxelComponent : Component
             FitBox(voxels[0].GetBounds());
         else
             FitMesh(convex: isBody);
+    }
+
+    protected override void OnCreate() => renderer = Owner.Add<MeshRenderer>();
+
+    // A new world needs its colliders before the first physics step, and a substance before its behaviors start. A world that
+    // has just been read or made starts thousands of blocks at once: the first of them builds them all.
+    protected override void OnStart() => array.RebuildQueued();
+
+    static VoxelComponent Create(VoxelArray array, Int3 cell, Vector3 origin)
+    {
+        var host = new SceneObject(cell.ToString(), array.Owner) { Tag = Tag };
+        host.Transform.LocalPosition = origin;
+        return host.Add(new VoxelComponent(array, origin));
     }
 
     void FitBox(Bounds cell)

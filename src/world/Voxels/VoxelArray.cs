@@ -14,6 +14,11 @@ public class VoxelArray : Component
     /// <summary>What making a voxel costs, with its share of the octree, of its block and of the block's mesh.</summary>
     const long BytesPerVoxel = 1024;
 
+    /// <summary>Fewer blocks than this waiting to be rebuilt are not worth the threads.</summary>
+    const int LeastBuiltAside = 64;
+
+    static readonly BlockMesher mesher = new();
+
     public readonly WorldProperties world = new();
     public WorldType type;
     public List<Material> customMaterials = [], customOverlays = [];
@@ -132,13 +137,41 @@ public class VoxelArray : Component
 
     internal void QueueRebuild(VoxelComponent component) => awaitingRebuild.Enqueue(component);
 
+    /// <summary>
+    /// Rebuilds every block that is waiting. The meshes of many are built on several threads, since each needs only its own
+    /// voxels and their neighbours, which do not change meanwhile; what the scene sees of them is then set here, in order.
+    /// </summary>
+    internal void RebuildQueued()
+    {
+        if (awaitingRebuild.Count >= LeastBuiltAside)
+            BuildAside();
+        while (awaitingRebuild.TryDequeue(out var component))
+            component.RebuildIfFlagged(mesher);
+    }
+
     // Driven from here, so that blocks which have not changed cost nothing in a frame.
     protected override void OnLateUpdate()
     {
-        while (awaitingRebuild.TryDequeue(out var component))
-            component.RebuildIfFlagged();
+        RebuildQueued();
         pause?.Dispose();
         pause = null;
+    }
+
+    void BuildAside()
+    {
+        List<VoxelComponent> due = new(awaitingRebuild.Count), rest = [];
+        while (awaitingRebuild.TryDequeue(out var component))
+            (component.IsDueForMesh ? due : rest).Add(component);
+        var built = new BlockSurface?[due.Count];
+        Parallel.For(0, due.Count, () => new BlockMesher(), (i, _, aside) =>
+        {
+            built[i] = due[i].BuildMesh(aside);
+            return aside;
+        }, _ => { });
+        for (int i = 0; i < due.Count; i++)
+            due[i].FinishRebuild(built[i]);
+        foreach (var component in rest)
+            component.RebuildIfFlagged(mesher);
     }
 
     OctreeNode BlockAround(Int3 cell)

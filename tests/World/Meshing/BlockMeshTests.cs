@@ -127,5 +127,34 @@ public sealed class BlockMeshTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Blocks_meshed_together_get_the_mesh_and_collider_each_gets_alone()
+    {
+        // Far more blocks than are meshed one at a time, overlaid and bevelled here and there.
+        var world = app.Build(Worlds.Terrain(side: 40).With(builder =>
+        {
+            builder.Paint(new((0, -10, 0), (15, 10, 15)), Cladding.Paint("GLOSSY", "GLASS_overlay"));
+            builder.Bevel((20, -10, 20), (30, 10, 30), VoxelEdge.BevelType.CURVE, VoxelEdge.BevelSize.HALF);
+        }));
+        var blocks = world.Owner.GetAllBelow<VoxelComponent>();
+        Assert.True(blocks.Count > 64);
+        string[] together = [.. blocks.Select(Describe)];
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            blocks[i].UpdateVoxel();
+            app.Step();
+            Assert.Equal(together[i], Describe(blocks[i]));
+        }
+
+        static string Describe(VoxelComponent block)
+        {
+            var renderer = block.Owner.Get<MeshRenderer>()!;
+            var mesh = renderer.Mesh!;
+            return string.Join(" ", [.. mesh.Vertices.Select(vertex => vertex.ToString()), .. mesh.Indices.Select(index => $"{index}"),
+                .. mesh.SubMeshes.Select(part => part.ToString()), .. renderer.Materials.Select(material => material.Name),
+                block.Owner.Get<MeshCollider>()?.Mesh == mesh ? "collider" : "no collider"]);
+        }
+    }
+
     static MeshRenderer Renderer(Voxel voxel) => voxel.voxelComponent.Owner.Get<MeshRenderer>()!;
 }

@@ -70,6 +70,13 @@ sealed class Geometry : IDisposable
         gpu.DrawTriangles(firstIndex, indexCount, shortIndices);
     }
 
+    /// <summary>Binds it and draws several runs of its indices in one call.</summary>
+    public void Draw(ReadOnlySpan<(int Start, int Count)> runs)
+    {
+        Bind();
+        gpu.DrawRuns(runs, shortIndices);
+    }
+
     /// <summary>Replaces the contents with quads of four vertices each.</summary>
     public void StreamQuads<TVertex>(ReadOnlySpan<TVertex> vertices) where TVertex : unmanaged
     {

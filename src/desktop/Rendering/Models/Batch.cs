@@ -13,9 +13,8 @@ readonly record struct Batch(Material Material, int Start, int Count)
     {
         if (mesh.Indices.Length == 0 || mesh.SubMeshes.Length == 0)
             return [];
-        var only = mesh.SubMeshes[0];
         if (!NeedsJoining(mesh))
-            return [.. materials.Distinct().Select(material => new Batch(material, only.Start, only.Count))];
+            return Repeated(mesh.SubMeshes[0], materials);
 
         OrderedDictionary<Material, int> counts = [];
         for (int k = 0; k < materials.Count; k++)
@@ -24,6 +23,22 @@ readonly record struct Batch(Material Material, int Start, int Count)
         for (int i = 0, start = 0; i < batches.Length; start += batches[i++].Count)
             batches[i] = new(counts.GetAt(i).Key, start, counts.GetAt(i).Value);
         return batches;
+    }
+
+    /// <summary>The one submesh for each distinct material, in the order they first appear: the most common case by far.</summary>
+    static Batch[] Repeated(SubMesh only, IReadOnlyList<Material> materials)
+    {
+        var batches = new Batch[materials.Count];
+        int count = 0;
+        foreach (var material in materials)
+        {
+            int seen = 0;
+            while (seen < count && batches[seen].Material != material)
+                seen++;
+            if (seen == count)
+                batches[count++] = new(material, only.Start, only.Count);
+        }
+        return count == batches.Length ? batches : batches[..count];
     }
 
     /// <summary>The indices in the order that <see cref="Plan"/> counted on.</summary>

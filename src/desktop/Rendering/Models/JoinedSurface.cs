@@ -5,50 +5,147 @@ namespace Vexlo.Desktop;
 /// <summary>
 /// The surfaces of a region's models in one buffer and in fewer triangles. Unit squares of the grid that lie side by side in one
 /// plane, with one material and one run of texture, become rectangles; every other triangle is kept as it is. The picture stays
-/// the same, since the texture runs on across the grid and the rest of the shading is worked out for each pixel.
+/// the same, since the texture runs on across the grid and the rest of the shading is worked out for each pixel. Within each
+/// material the rectangles come in runs by the way they face, so that a view can leave out those turned away from it.
 /// </summary>
 sealed class JoinedSurface
 {
+    /// <summary>The runs of a material's indices: one for each way a rectangle faces, then the triangles kept as they were.</summary>
+    public const int Runs = 7;
+
+    /// <summary>The run of the triangles that are kept as they were.</summary>
+    public const int OtherRun = 6;
+
+    /// <summary>What a region draws, ready to be uploaded. The <paramref name="Runs"/> of batch i are at i * <see cref="Runs"/>.</summary>
+    public sealed record Joined(PackedVertex[] Vertices, int[] Indices, Batch[] Batches, FacingRun[] Runs)
+    {
+        public Geometry Upload(Gpu gpu) => Geometry.Of(gpu, Vertices, Indices);
+    }
+
     /// <summary>What squares must share to be joined. The texture is where the plane's grid point (0, 0) would have it.</summary>
     readonly record struct Plane(
         Material Material, int Axis, float Level, Vector3 Normal, Vector4 Tangent, Vector2 Uv, Vector2 UvAlongP,
         Vector2 UvAlongQ, bool Clockwise);
 
-    readonly Dictionary<Plane, List<(int P, int Q)>> squares = [];
-    readonly Dictionary<Material, List<int>> indices = [];
+    // The planes by number in the order they were first met, and the squares that lie in each.
+    readonly Dictionary<Plane, int> planeNumbers = [];
+    readonly List<Plane> planes = [];
+    readonly List<(int Plane, int P, int Q)> squares = [];
+    /// <summary>The indices of one run, and between which levels of their axis its rectangles lie.</summary>
+    sealed class Run
+    {
+        public readonly List<int> indices = [];
+        public float low = float.PositiveInfinity, high = float.NegativeInfinity;
+    }
+
+    readonly Dictionary<Material, Run[]> indices = [];
     readonly List<PackedVertex> vertices = [];
+    readonly Stack<Run> spareRuns = [];
 
     /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
     const int MostGridSquares = 1 << 22;
 
     bool[] grid = [];
 
+    // The squares plane by plane, and where each plane's begin.
+    (int P, int Q)[] byPlane = [];
+    int[] planeStarts = [];
+
     // Where each vertex of the model being added went, once it is kept.
     int[] kept = [];
 
-    /// <summary>Geometry with batches for the same materials in the same order as <paramref name="batches"/>.</summary>
-    public static Geometry Build(Gpu gpu, IReadOnlyList<Model> members, Batch[] batches, out Batch[] joinedBatches)
+    /// <summary>
+    /// Joins the members' surfaces, in batches for the same materials in the same order as <paramref name="batches"/>. It uses
+    /// nothing of OpenGL and changes nothing but this surface, so each thread can join regions of its own with a surface of its own.
+    /// </summary>
+    public Joined Join(IReadOnlyList<Model> members, Batch[] batches)
     {
-        var surface = new JoinedSurface();
+        Clear();
         foreach (var batch in batches)
-            surface.indices[batch.Material] = [];
+        {
+            var runs = new Run[Runs];
+            for (int r = 0; r < Runs; r++)
+                runs[r] = Spare();
+            indices[batch.Material] = runs;
+        }
         foreach (var model in members)
         {
             if (model.Batches.Length > 0)
-                surface.Add(model);
+                Add(model);
         }
-        foreach (var (plane, cells) in surface.squares)
-            surface.Join(plane, cells);
+        SortSquares();
+        for (int i = 0; i < planes.Count; i++)
+            Join(planes[i], byPlane.AsSpan(planeStarts[i], planeStarts[i + 1] - planeStarts[i]));
 
-        joinedBatches = new Batch[batches.Length];
-        List<int> all = [];
+        var joinedBatches = new Batch[batches.Length];
+        var facingRuns = new FacingRun[batches.Length * Runs];
+        int total = 0;
         for (int i = 0; i < batches.Length; i++)
         {
-            var run = surface.indices[batches[i].Material];
-            joinedBatches[i] = new(batches[i].Material, all.Count, run.Count);
-            all.AddRange(run);
+            int start = total;
+            var runs = indices[batches[i].Material];
+            for (int r = 0; r < Runs; r++)
+            {
+                facingRuns[i * Runs + r] = new(total, runs[r].indices.Count, runs[r].low, runs[r].high);
+                total += runs[r].indices.Count;
+            }
+            joinedBatches[i] = new(batches[i].Material, start, total - start);
         }
-        return Geometry.Of(gpu, CollectionsMarshal.AsSpan(surface.vertices), CollectionsMarshal.AsSpan(all));
+        int[] all = new int[total];
+        for (int i = 0; i < batches.Length; i++)
+        {
+            var runs = indices[batches[i].Material];
+            for (int r = 0; r < Runs; r++)
+                CollectionsMarshal.AsSpan(runs[r].indices).CopyTo(all.AsSpan(facingRuns[i * Runs + r].Start));
+        }
+        return new([.. vertices], all, joinedBatches, facingRuns);
+    }
+
+    /// <summary>The run of the rectangles whose front is turned along an axis, one way or the other.</summary>
+    public static int RunFacing(int axis, bool positive) => 2 * axis + (positive ? 1 : 0);
+
+    /// <summary>Forgets the last region, keeping the room it took.</summary>
+    void Clear()
+    {
+        foreach (var runs in indices.Values)
+        {
+            foreach (var run in runs)
+                spareRuns.Push(run);
+        }
+        planeNumbers.Clear();
+        planes.Clear();
+        squares.Clear();
+        indices.Clear();
+        vertices.Clear();
+    }
+
+    /// <summary>Puts the squares in order of their planes, keeping the order in which each plane's came.</summary>
+    void SortSquares()
+    {
+        if (planeStarts.Length < planes.Count + 1)
+            planeStarts = new int[Math.Max(planes.Count + 1, planeStarts.Length * 2)];
+        if (byPlane.Length < squares.Count)
+            byPlane = new (int, int)[Math.Max(squares.Count, byPlane.Length * 2)];
+        var starts = planeStarts.AsSpan(0, planes.Count + 1);
+        starts.Clear();
+        foreach (var square in squares)
+            starts[square.Plane + 1]++;
+        for (int i = 1; i < starts.Length; i++)
+            starts[i] += starts[i - 1];
+        // Each plane's next place, which ends where the next plane begins.
+        Span<int> next = planes.Count <= 1024 ? stackalloc int[planes.Count] : new int[planes.Count];
+        starts[..^1].CopyTo(next);
+        foreach (var (plane, p, q) in squares)
+            byPlane[next[plane]++] = (p, q);
+    }
+
+    Run Spare()
+    {
+        if (!spareRuns.TryPop(out var run))
+            return new();
+        run.indices.Clear();
+        (run.low, run.high) = (float.PositiveInfinity, float.NegativeInfinity);
+        return run;
     }
 
     void Add(Model model)
@@ -64,7 +161,7 @@ sealed class JoinedSurface
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
             var run = mesh.Indices.AsSpan(start, count);
-            var into = indices[materials[k]];
+            var into = indices[materials[k]][OtherRun].indices;
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)
             {
@@ -143,13 +240,18 @@ sealed class JoinedSurface
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
         var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
-        ref var cells = ref CollectionsMarshal.GetValueRefOrAddDefault(squares, plane, out _);
-        (cells ??= []).Add(((int)lowP, (int)lowQ));
+        ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(planeNumbers, plane, out bool known);
+        if (!known)
+        {
+            number = planes.Count;
+            planes.Add(plane);
+        }
+        squares.Add((number, (int)lowP, (int)lowQ));
         return true;
     }
 
     /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
-    void Join(Plane plane, List<(int P, int Q)> cells)
+    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells)
     {
         int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
         foreach (var (p, q) in cells)
@@ -158,7 +260,7 @@ sealed class JoinedSurface
         if (area > MostGridSquares)
         {
             // Squares that far apart are left as they are.
-            foreach (var (p, q) in cells.Distinct())
+            foreach (var (p, q) in cells.ToArray().Distinct())
                 AddRectangle(plane, p, q, 1, 1);
             return;
         }
@@ -204,10 +306,16 @@ sealed class JoinedSurface
         // The squares' triangles turn the same way as before, so their front stays in front.
         var (a, b, c) = (vertices[first].Position, vertices[first + 1].Position, vertices[first + 2].Position);
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), plane.Normal) < 0;
-        var into = indices[plane.Material];
+        // The front is where the normal points unless the square turned the other way.
+        var run = indices[plane.Material][RunFacing(plane.Axis, plane.Normal[plane.Axis] > 0 != plane.Clockwise)];
+        (run.low, run.high) = (MathF.Min(run.low, plane.Level), MathF.Max(run.high, plane.Level));
+        var into = run.indices;
         if (clockwise == plane.Clockwise)
-            into.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            into.AddRange((ReadOnlySpan<int>)[first, first + 1, first + 2, first, first + 2, first + 3]);
         else
-            into.AddRange([first, first + 2, first + 1, first, first + 3, first + 2]);
+            into.AddRange((ReadOnlySpan<int>)[first, first + 2, first + 1, first, first + 3, first + 2]);
     }
 }
+
+/// <summary>A run of a joined surface's indices; where it holds rectangles of one way, the levels on their axis they lie between.</summary>
+readonly record struct FacingRun(int Start, int Count, float Low, float High);

@@ -154,13 +154,18 @@ sealed class ModelSet(Gpu gpu)
             staleRegions.Add(region);
     }
 
+    /// <summary>
+    /// Joins the surfaces of those regions that have changed, many on several threads since each reads only its own members,
+    /// and then uploads them here, where OpenGL may be called.
+    /// </summary>
     void RebuildRegions()
     {
+        var rebuilt = new List<Region>(staleRegions.Count);
         foreach (var region in staleRegions)
         {
             if (!region.IsEmpty)
             {
-                region.Rebuild();
+                rebuilt.Add(region);
                 continue;
             }
             region.Release();
@@ -168,6 +173,16 @@ sealed class ModelSet(Gpu gpu)
             regionList.Remove(region);
         }
         staleRegions.Clear();
+        if (rebuilt.Count == 1)
+            rebuilt[0].Rebuild(new JoinedSurface());
+        else
+            Parallel.For(0, rebuilt.Count, () => new JoinedSurface(), (i, _, joiner) =>
+            {
+                rebuilt[i].Rebuild(joiner);
+                return joiner;
+            }, _ => { });
+        foreach (var region in rebuilt)
+            region.Upload();
     }
 
     void Drop(Model model)

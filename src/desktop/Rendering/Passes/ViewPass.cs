@@ -20,6 +20,7 @@ sealed class ViewPass
     readonly Dictionary<Camera, Occlusion> occlusions = [];
     readonly List<Camera> gone = [];
     long frame;
+    Vector3 eye;
 
     public ViewPass(Gpu gpu, TextureCache textures, ModelSet models, SceneLighting lighting, ScreenTriangle screen)
     {
@@ -71,6 +72,7 @@ sealed class ViewPass
     /// <param name="occlusion">What leaves out the hidden regions of a camera's view; a probe's sees all.</param>
     void Draw(Stage stage, in View view, bool withSky, bool withProbes, Occlusion? occlusion)
     {
+        eye = view.Eye;
         list.Collect(view, models.Shapes, stage.Effects.Items, lamps, probes);
         if (!list.Sheet.Vertices.IsEmpty)
             effects.StreamQuads(list.Sheet.Vertices);
@@ -116,7 +118,7 @@ sealed class ViewPass
             if (draw.Model is { } shape)
             {
                 uint? query = stretch != Stretch.Rest && occlusion!.Counts(draw) ? occlusion.BeginCounting() : null;
-                shape.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
+                shape.DrawSeenFrom(eye, draw.Batch.Start, draw.Batch.Count, draw.Coarseness);
                 if (query is { } counting)
                     occlusion!.EndCounting(draw, counting);
                 continue;
@@ -142,6 +144,6 @@ sealed class ViewPass
         foreach (ref readonly var copy in copies)
             instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
         binder.Bind(copies[0], instanced: true);
-        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarse, instances);
+        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarseness, instances);
     }
 }
