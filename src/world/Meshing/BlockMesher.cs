@@ -38,7 +38,7 @@ public sealed class BlockMesher
                     return null;
                 AddSubMeshes(voxel, inEditor);
             }
-            mesh.Set([.. vertices], [.. indices], [.. subMeshes]);
+            mesh.SetCompact(CollectionsMarshal.AsSpan(vertices), [.. indices], [.. subMeshes]);
             return new([.. materials], [.. faceStarts]);
         }
         finally

@@ -25,7 +25,7 @@ sealed class Surface
     }
 
     public static Surface Of(Mesh mesh) => new(
-        mesh.Indices.Chunk(3).Select(i => (mesh.Vertices[i[0]], mesh.Vertices[i[1]], mesh.Vertices[i[2]])));
+        mesh.Indices.Chunk(3).Select(i => (mesh.VertexAt(i[0]), mesh.VertexAt(i[1]), mesh.VertexAt(i[2]))));
 
     public int Count => triangles.Length;
 

@@ -154,9 +154,9 @@ sealed class JoinedSurface
         var matrix = model.Matrix;
         bool moved = !matrix.IsIdentity;
         var materials = model.Materials;
-        if (kept.Length < mesh.Vertices.Length)
-            kept = new int[Math.Max(mesh.Vertices.Length, kept.Length * 2)];
-        kept.AsSpan(0, mesh.Vertices.Length).Fill(-1);
+        if (kept.Length < mesh.VertexCount)
+            kept = new int[Math.Max(mesh.VertexCount, kept.Length * 2)];
+        kept.AsSpan(0, mesh.VertexCount).Fill(-1);
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
@@ -165,7 +165,7 @@ sealed class JoinedSurface
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)
             {
-                if (moved || !AddSquare(materials[k], mesh.Vertices, run.Slice(i, 6)))
+                if (moved || !AddSquare(materials[k], mesh, run.Slice(i, 6)))
                     Keep(run.Slice(i, 6));
             }
             Keep(run[i..]);
@@ -177,7 +177,7 @@ sealed class JoinedSurface
                     if (kept[index] < 0)
                     {
                         kept[index] = vertices.Count;
-                        vertices.Add(new(mesh.Vertices[index], matrix, moved));
+                        vertices.Add(new(mesh.VertexAt(index), matrix, moved));
                     }
                     into.Add(kept[index]);
                 }
@@ -186,7 +186,7 @@ sealed class JoinedSurface
     }
 
     /// <summary>Takes two triangles in if they make up a square of the grid.</summary>
-    bool AddSquare(Material material, Vertex[] meshVertices, ReadOnlySpan<int> triangles)
+    bool AddSquare(Material material, Mesh mesh, ReadOnlySpan<int> triangles)
     {
         int first = int.MaxValue;
         foreach (int index in triangles)
@@ -201,19 +201,20 @@ sealed class JoinedSurface
         if (seen != 0b1111)
             return false;
 
-        var corners = meshVertices.AsSpan(first, 4);
-        var normal = corners[0].Normal;
+        var corner0 = mesh.VertexAt(first);
+        var normal = corner0.Normal;
         int axis = Math.Abs(normal.X) == 1 ? 0 : Math.Abs(normal.Y) == 1 ? 1 : Math.Abs(normal.Z) == 1 ? 2 : -1;
         if (axis < 0 || Vector3.Abs(normal).LengthSquared() != 1)
             return false;
         var (p, q) = ((axis + 1) % 3, (axis + 2) % 3);
-        float level = corners[0].Position[axis];
+        float level = corner0.Position[axis];
         float lowP = float.MaxValue, lowQ = float.MaxValue;
-        foreach (ref readonly var corner in corners)
+        for (int i = first; i < first + 4; i++)
         {
-            if (corner.Normal != normal || corner.Tangent != corners[0].Tangent || corner.Position[axis] != level)
+            var position = mesh.PositionAt(i);
+            if (!mesh.SharesDirections(first, i) || position[axis] != level)
                 return false;
-            (lowP, lowQ) = (MathF.Min(lowP, corner.Position[p]), MathF.Min(lowQ, corner.Position[q]));
+            (lowP, lowQ) = (MathF.Min(lowP, position[p]), MathF.Min(lowQ, position[q]));
         }
         if (lowP != MathF.Floor(lowP) || lowQ != MathF.Floor(lowQ) || MathF.Abs(lowP) > 1 << 22 || MathF.Abs(lowQ) > 1 << 22)
             return false;
@@ -221,14 +222,15 @@ sealed class JoinedSurface
         // The corners' texture coordinates by their place in the square: (0, 0), (1, 0), (0, 1), (1, 1).
         Span<Vector2> uv = stackalloc Vector2[4];
         int placed = 0;
-        foreach (ref readonly var corner in corners)
+        for (int i = first; i < first + 4; i++)
         {
-            float alongP = corner.Position[p] - lowP, alongQ = corner.Position[q] - lowQ;
+            var position = mesh.PositionAt(i);
+            float alongP = position[p] - lowP, alongQ = position[q] - lowQ;
             if (alongP is not (0 or 1) || alongQ is not (0 or 1))
                 return false;
             int place = (int)alongP + 2 * (int)alongQ;
             placed |= 1 << place;
-            uv[place] = corner.Uv;
+            uv[place] = mesh.UvAt(i);
         }
         if (placed != 0b1111)
             return false;
@@ -236,9 +238,9 @@ sealed class JoinedSurface
         if (uv[3] != uv[1] + uvAlongQ)
             return false;
 
-        var (a, b, c) = (meshVertices[triangles[0]].Position, meshVertices[triangles[1]].Position, meshVertices[triangles[2]].Position);
+        var (a, b, c) = (mesh.PositionAt(triangles[0]), mesh.PositionAt(triangles[1]), mesh.PositionAt(triangles[2]));
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
-        var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
+        var plane = new Plane(material, axis, level, normal, corner0.Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
         ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(planeNumbers, plane, out bool known);
         if (!known)

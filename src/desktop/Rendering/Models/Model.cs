@@ -80,7 +80,7 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
         {
             ownsGeometry = Batch.NeedsJoining(mesh!);
             geometry = ownsGeometry
-                ? Geometry.Of(gpu, mesh!.Vertices, Batch.JoinIndices(mesh, materials!, Batches))
+                ? Geometry.Of(gpu, mesh!, Batch.JoinIndices(mesh!, materials!, Batches))
                 : shared.Acquire(mesh!);
         }
         geometry.Draw(start, count);
