@@ -191,9 +191,9 @@ sealed class BoundsBox(Gpu gpu)
         0, 1, 3, 0, 3, 2, 4, 6, 7, 4, 7, 5, 0, 4, 5, 0, 5, 1, 2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 5, 7, 1, 7, 3,
     ];
 
-    readonly Geometry cube = Geometry.Of(gpu,
+    readonly Geometry cube = Geometry.Of(gpu, new Mesh("bounds").Set(
         [.. Enumerable.Range(0, 8).Select(corner => new Vertex { Position = new(corner & 1, corner >> 1 & 1, corner >> 2 & 1) })],
-        Faces);
+        Faces), Faces);
     readonly ShaderFamily shaders = new(gpu, "bounds");
     Shader? shader;
 
