@@ -50,10 +50,7 @@ readonly record struct Batch(Material Material, int Start, int Count)
         int count = 0;
         foreach (var material in materials)
         {
-            int seen = 0;
-            while (seen < count && batches[seen].Material != material)
-                seen++;
-            if (seen == count)
+            if (Find(batches.AsSpan(0, count), material) < 0)
                 batches[count++] = new(material, only.Start, only.Count);
         }
         return count == batches.Length ? batches : batches[..count];
