@@ -34,7 +34,7 @@ static class Voxels
         double filling = Measure.Milliseconds(() =>
         {
             for (int i = 0; i < meshes.Length; i++)
-                filled[i] = Fill(meshes[i].Vertices.Length, meshes[i].Indices.Length);
+                filled[i] = Fill(meshes[i].VertexCount, meshes[i].Indices.Length);
         });
         return new("meshing unbevelled faces", meshing, filling, Budget: 10);
     }

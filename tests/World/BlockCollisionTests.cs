@@ -55,6 +55,32 @@ public sealed class BlockCollisionTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Along the foot of a wall whose fillet starts full-size in a corner, where a different upright meets it, and then
+    /// grows smaller: a walker pressed against the wall rides over every join, without falling through or catching.
+    /// </summary>
+    [Fact]
+    public void A_walker_pressed_against_a_wall_rides_over_the_joins_of_its_bevelled_foot()
+    {
+        app.Build(Worlds.Room(10, 3, 3).With(builder => builder
+            .Bevel((0, 0, 0), (0, 3, 0), VoxelEdge.BevelType.SQUARE, VoxelEdge.BevelSize.HALF)
+            .Bevel((0, 0, 0), (3, 0, 0), VoxelEdge.BevelType.FLAT, VoxelEdge.BevelSize.FULL)
+            .Bevel((3, 0, 0), (6, 0, 0), VoxelEdge.BevelType.CURVE, VoxelEdge.BevelSize.HALF)
+            .Bevel((6, 0, 0), (10, 0, 0), VoxelEdge.BevelType.STAIR_4, VoxelEdge.BevelSize.QUARTER)));
+        var walker = Props.Walker(new(0.5f, 0.1f, 1.5f));
+        float lowest = float.PositiveInfinity;
+        for (int step = 0; step < 120; step++)
+        {
+            walker.Velocity = new(3.5f, walker.Velocity.Y, -2);
+            app.Step();
+            lowest = MathF.Min(lowest, walker.Position.Y);
+            if (step > 25 && walker.Position.X < 8.5f)
+                Assert.True(walker.Velocity.X > 3, $"Caught at {walker.Position}, moving {walker.Velocity}");
+        }
+        Assert.True(walker.Position.X > 8.5f, $"Stopped at {walker.Position}");
+        Assert.True(lowest > -0.01f, $"Sank to {lowest}");
+    }
+
     [Theory]
     [InlineData(VoxelEdge.BevelType.FLAT)]
     [InlineData(VoxelEdge.BevelType.CURVE)]

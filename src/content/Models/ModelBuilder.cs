@@ -60,12 +60,17 @@ public sealed class ModelBuilder
 
     public ModelBuilder Sphere(Vector3 center, float radius) => Ellipsoid(center, new(radius));
 
-    public ModelBuilder Ellipsoid(Vector3 center, Vector3 radii, Vector3 angles = default, bool coarse = false)
+    /// <param name="coarseness">
+    /// For the coarse versions of a mesh, each seen from √2 times as far as the one before: the first has 1/√2 as many sides
+    /// around as the fine one, and each after it 1/∜2 as many as the one before, which keeps the outline as true to the pixel.
+    /// </param>
+    public ModelBuilder Ellipsoid(Vector3 center, Vector3 radii, Vector3 angles = default, int coarseness = 0)
     {
-        // Large balls are seen from close by, where a coarse outline would show.
-        int detail = radii.Length() > 0.6f && !coarse ? 2 : 1;
         var placement = Matrix4x4.CreateScale(radii) * Placement(center, Rotations.Euler(angles));
-        return Turn(Arc(Vector2.Zero, 1, -90, 90, 2 * ArcSteps * detail), placement, Sides * detail);
+        // Large balls are seen from close by, where a coarse outline would show.
+        float detail = (radii.Length() > 0.6f ? 2 : 1) * (coarseness > 0 ? MathF.Pow(2, -(coarseness + 1) / 4f) : 1);
+        int sides = (int)MathF.Round(Sides * detail), steps = Math.Max(4, (int)MathF.Round(2 * ArcSteps * detail));
+        return Turn(Arc(Vector2.Zero, 1, -90, 90, steps), placement, sides);
     }
 
     /// <summary>A rod with round ends about the two points; it tapers when given a second radius.</summary>

@@ -7,11 +7,17 @@ public static class PropModels
 {
     const float Floor = -0.5f;
 
-    /// <summary>Worlds hold balls by the hundred, so it has a coarse version.</summary>
+    /// <summary>Worlds hold balls by the thousand, so it has coarse versions, each for √2 times as far as the one before.</summary>
     public static Model Ball()
     {
+        const int Versions = 8;
         var ball = Unpainted().Sphere(default, 0.5f).Build("ball");
-        ball.Mesh.Coarse = Unpainted().Ellipsoid(default, new(0.5f), coarse: true).Build("coarse ball").Mesh;
+        var finer = ball.Mesh;
+        for (int coarseness = 1; coarseness <= Versions; coarseness++)
+        {
+            finer.Coarse = Unpainted().Ellipsoid(default, new(0.5f), coarseness: coarseness).Build($"coarse ball {coarseness}").Mesh;
+            finer = finer.Coarse;
+        }
         return ball;
     }
 

@@ -6,6 +6,9 @@ public sealed class RenderStatistics
     /// <summary>In all passes, the GUI included.</summary>
     public int DrawCalls { get; internal set; }
 
+    /// <summary>In all passes, the GUI included.</summary>
+    public int Triangles { get; internal set; }
+
     /// <summary>The meshes that were in view, counted once for each camera.</summary>
     public int VisibleMeshes { get; internal set; }
 
@@ -23,5 +26,6 @@ public sealed class RenderStatistics
     /// <summary>The OpenGL buffers, vertex arrays, textures and render targets in existence.</summary>
     public int GpuObjects { get; internal set; }
 
-    internal void BeginFrame() => (DrawCalls, VisibleMeshes, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0);
+    internal void BeginFrame() =>
+        (DrawCalls, Triangles, VisibleMeshes, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0, 0);
 }

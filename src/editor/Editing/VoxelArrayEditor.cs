@@ -77,17 +77,19 @@ public sealed class VoxelArrayEditor : VoxelArray
     public override void VoxelModified(Voxel voxel)
     {
         unsavedChanges = true;
-        // A bevel that ends against this voxel may gain or lose its cap, and one that ends where a fillet of this voxel
-        // stands, across a corner of the room, its mitre.
-        for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+        // A bevel that ends against this voxel may gain or lose its cap, one that ends where a fillet of this voxel
+        // stands, across a corner of the room, its mitre, and one that meets this voxel across an edge its size. How a
+        // neighbour's bevel is drawn decides the caps and mitres of the voxels beside it in turn, so bevels two cells
+        // away are rebuilt too.
+        for (int x = -2; x <= 2; x++)
         {
-            var towards = Voxel.DirectionForFaceI(faceI);
-            if (voxel.Neighbour(towards) is { HasBevel: true } neighbour)
-                neighbour.UpdateVoxel();
-            for (int sideI = faceI + 2 - faceI % 2; sideI < Voxel.FaceCount; sideI++)
+            for (int y = -2; y <= 2; y++)
             {
-                if (voxel.Neighbour(towards + Voxel.DirectionForFaceI(sideI)) is { HasBevel: true } diagonal)
-                    diagonal.UpdateVoxel();
+                for (int z = -2; z <= 2; z++)
+                {
+                    if ((x, y, z) != (0, 0, 0) && voxel.Neighbour(new(x, y, z)) is { HasBevel: true } near)
+                        near.UpdateVoxel();
+                }
             }
         }
         base.VoxelModified(voxel);

@@ -26,9 +26,9 @@ public static class RecentPaints
         List<VoxelFace> usable = [];
         foreach (var paint in recentPaints)
         {
-            var fitted = paint;
-            if (Fit(ref fitted.material, world.customMaterials) && Fit(ref fitted.overlay, world.customOverlays))
-                usable.Add(fitted);
+            var (material, overlay) = (paint.material, paint.overlay);
+            if (Fit(ref material, world.customMaterials) && Fit(ref overlay, world.customOverlays))
+                usable.Add(paint with { material = material, overlay = overlay });
         }
         recentPaints = usable;
     }

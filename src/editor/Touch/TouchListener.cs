@@ -17,6 +17,7 @@ public sealed class TouchListener : Component
 
     CameraOrbit orbit = null!;
     Camera cam = null!;
+    float nearClip, farClip;
     Voxel? lastHitVoxel;
     int lastHitElementI;
     bool selectingXRay = true;
@@ -69,11 +70,13 @@ public sealed class TouchListener : Component
     protected override void OnStart()
     {
         cam = Owner.Get<Camera>()!;
+        (nearClip, farClip) = (cam.Near, cam.Far);
         orbit = new(pivot, Transform);
     }
 
     protected override void OnUpdate()
     {
+        FollowZoomWithClipping();
         switch (Input.Touches)
         {
             case []:
@@ -91,6 +94,16 @@ public sealed class TouchListener : Component
                 orbit.Pan(a.Delta + b.Delta + c.Delta);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Zoomed out beyond the pivot's own size, the camera's near and far ends move out with it, keeping the depths as fine as
+    /// before, so that the far side of a big world is not cut off.
+    /// </summary>
+    void FollowZoomWithClipping()
+    {
+        float reach = MathF.Max(1, pivot.LocalScale.X);
+        (cam.Near, cam.Far) = (nearClip * reach, farClip * reach);
     }
 
     bool IsMovingCamera()

@@ -9,8 +9,13 @@ public readonly record struct SubMesh(int Start, int Count);
 /// <summary>Triangles, clockwise when seen from the front.</summary>
 public sealed class Mesh(string name)
 {
+    Vertex[] vertices = [];
+
+    // Set in place of the vertices for a mesh that was kept compact.
+    CompactVertex[]? compact;
+
     public string Name => name;
-    public Vertex[] Vertices { get; private set; } = [];
+    public int VertexCount => compact?.Length ?? vertices.Length;
 
     /// <summary>Three to a triangle, submesh after submesh.</summary>
     public int[] Indices { get; private set; } = [];
@@ -19,21 +24,63 @@ public sealed class Mesh(string name)
     public Bounds Bounds { get; private set; }
 
     /// <summary>
-    /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once.
+    /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once. It may have a
+    /// coarse version of its own, for farther still.
     /// </summary>
     public Mesh? Coarse { get; set; }
 
     /// <summary>
-    /// Counts the calls of <see cref="Set"/>, so that what was derived from the mesh can tell it is out of date.
+    /// Counts the calls of <see cref="Set"/> and <see cref="SetCompact"/>, so that what was derived from the mesh can tell it is out of date.
     /// </summary>
     public int Version { get; private set; }
 
     /// <summary>Takes over the arrays. Without submeshes, all the indices form one.</summary>
     public Mesh Set(Vertex[] vertices, int[] indices, SubMesh[]? subMeshes = null)
     {
-        (Vertices, Indices, SubMeshes) = (vertices, indices, subMeshes ?? [new(0, indices.Length)]);
+        (this.vertices, compact) = (vertices, null);
+        return Finish(vertices, indices, subMeshes);
+    }
+
+    /// <summary>
+    /// Like <see cref="Set"/>, but copies the vertices into little more than half the room where their normals and tangents
+    /// are of unit length. Positions and texture coordinates stay as they are; directions come back within 2e-4.
+    /// </summary>
+    public Mesh SetCompact(ReadOnlySpan<Vertex> vertices, int[] indices, SubMesh[] subMeshes)
+    {
+        var packed = new CompactVertex[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            if (!CompactVertex.Fits(vertices[i]))
+                return Set(vertices.ToArray(), indices, subMeshes);
+            packed[i] = CompactVertex.Pack(vertices[i]);
+        }
+        (this.vertices, compact) = ([], packed);
+        return Finish(vertices, indices, subMeshes);
+    }
+
+    public Vertex VertexAt(int index) => compact is null ? vertices[index] : compact[index].Unpack();
+    public Vector3 PositionAt(int index) => compact is null ? vertices[index].Position : compact[index].Position;
+    public Vector2 UvAt(int index) => compact is null ? vertices[index].Uv : compact[index].Uv;
+
+    /// <summary>Whether two vertices have the same normal and tangent; cheaper than unpacking them.</summary>
+    public bool SharesDirections(int first, int second) => compact is null
+        ? vertices[first].Normal == vertices[second].Normal && vertices[first].Tangent == vertices[second].Tangent
+        : compact[first].SharesDirections(compact[second]);
+
+    /// <summary>A copy, unpacked.</summary>
+    public Vertex[] CopyVertices()
+    {
+        var copy = new Vertex[VertexCount];
+        for (int i = 0; i < copy.Length; i++)
+            copy[i] = VertexAt(i);
+        return copy;
+    }
+
+    Mesh Finish(ReadOnlySpan<Vertex> vertices, int[] indices, SubMesh[]? subMeshes)
+    {
+        (Indices, SubMeshes) = (indices, subMeshes ?? [new(0, indices.Length)]);
         Vector3 min = vertices.Length > 0 ? vertices[0].Position : default, max = min;
-        foreach (ref readonly var vertex in vertices.AsSpan())
+        foreach (ref readonly var vertex in vertices)
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
         Bounds = new(min, max);
         Version++;

@@ -21,12 +21,9 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     {
         int length = reader.ReadArrayHeader();
         faceI = length > 0 ? reader.ReadInt32() : WorldFormat.NoIndex;
-        var face = new VoxelFace
-        {
-            material = length > 1 ? Pick(materials, reader.ReadInt32()) : null,
-            overlay = length > 2 ? Pick(overlays, reader.ReadInt32()) : null,
-            orientation = length > 3 ? reader.ReadByte() : default,
-        };
+        var material = length > 1 ? Pick(materials, reader.ReadInt32()) : null;
+        var overlay = length > 2 ? Pick(overlays, reader.ReadInt32()) : null;
+        var face = new VoxelFace(material, overlay, length > 3 ? reader.ReadByte() : default);
         reader.Skip(length - 4);
         return face;
     }

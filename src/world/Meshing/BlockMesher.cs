@@ -38,7 +38,7 @@ public sealed class BlockMesher
                     return null;
                 AddSubMeshes(voxel, inEditor);
             }
-            mesh.Set([.. vertices], [.. indices], [.. subMeshes]);
+            mesh.SetCompact(CollectionsMarshal.AsSpan(vertices), [.. indices], [.. subMeshes]);
             return new([.. materials], [.. faceStarts]);
         }
         finally
@@ -93,6 +93,11 @@ public sealed class BlockMesher
         {
             ShadeFlat(corner.hEdgeB, faceTriangles);
             ShadeFlat(corner.hEdgeC, faceTriangles);
+        }
+        for (int i = 0; i < corners.Length; i++)
+        {
+            if (corners[i].joined)
+                BevelJoin.AddPieces(voxel, faceI, i, frame, corners, vertices, triangles);
         }
         return true;
     }

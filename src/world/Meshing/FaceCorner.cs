@@ -49,6 +49,9 @@ readonly struct FaceCorner
         IsInside = IsMixed && outside == 0;
     }
 
+    /// <summary>The bevel along an axis at this corner: edge A's or the fillet on the face's axis, B on p, C on q.</summary>
+    public VoxelEdge Along(int faceAxis, int axis) => axis == faceAxis ? Perpendicular : axis == (faceAxis + 1) % 3 ? B : C;
+
     /// <summary>The bevel across the corner: edge A's, or the fillet that stands there.</summary>
     public VoxelEdge Perpendicular => A.hasBevel ? A : Fillet;
 

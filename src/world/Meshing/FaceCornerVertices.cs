@@ -19,6 +19,9 @@ struct FaceCornerVertices()
 
     public const int PostCount = 5;
 
+    /// <summary>The bevels are drawn meeting here, by <see cref="BevelJoin"/>, in place of a box.</summary>
+    public bool joined;
+
     public FaceHalfEdgeVertices hEdgeB = new(), hEdgeC = new();
 
     /// <summary>This corner's share of the face's border number <paramref name="side"/>.</summary>

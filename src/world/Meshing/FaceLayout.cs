@@ -15,17 +15,18 @@ static class FaceLayout
             var corner = new FaceCorner(voxel, faceI, i);
             ref var slots = ref corners[i];
             slots.innerQuad_i = next++;
+            slots.joined = corner.IsMixed && BevelJoin.Fits(voxel, faceI, i, corner.IsInside);
             if (corner.B.hasBevel)
             {
-                GetBevelVertices(voxel, corner.EdgeB, (axis + 1) % 3 * 2 + (int)corner.Square.X, corner.IsMixed,
+                GetBevelVertices(voxel, corner.EdgeB, (axis + 1) % 3 * 2 + (int)corner.Square.X, corner.IsMixed, slots.joined,
                     !corner.ConvexB && !corner.C.hasBevel && !corner.Fillet.hasBevel, ref slots.hEdgeB, ref next);
             }
             if (corner.C.hasBevel)
             {
-                GetBevelVertices(voxel, corner.EdgeC, (axis + 2) % 3 * 2 + (int)corner.Square.Y, corner.IsMixed,
+                GetBevelVertices(voxel, corner.EdgeC, (axis + 2) % 3 * 2 + (int)corner.Square.Y, corner.IsMixed, slots.joined,
                     !corner.ConvexC && !corner.B.hasBevel && !corner.Fillet.hasBevel, ref slots.hEdgeC, ref next);
             }
-            if (corner.IsMixed)
+            if (corner.IsMixed && !slots.joined)
             {
                 slots.post_i = next;
                 next += FaceCornerVertices.PostCount;
@@ -46,10 +47,11 @@ static class FaceLayout
     }
 
     /// <summary>The strip at the end of an edge that touches <paramref name="capFace"/>, and its cap if it needs one.</summary>
-    /// <param name="mixed">The strip stops against the box of a mixed corner, which it must be closed against.</param>
+    /// <param name="mixed">The strip stops against the box of a mixed corner, which it must be closed against...</param>
+    /// <param name="joined">...unless the bevels are drawn meeting there.</param>
     /// <param name="unmet">A fillet whose end meets no other: where nothing continues it, it is closed against the surface it
     /// stands on.</param>
-    static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, bool mixed, bool unmet, ref FaceHalfEdgeVertices half,
+    static void GetBevelVertices(Voxel voxel, int edgeI, int capFace, bool mixed, bool joined, bool unmet, ref FaceHalfEdgeVertices half,
         ref int next)
     {
         int points = voxel.edges[edgeI].bevelTypeArray.Length;
@@ -59,7 +61,7 @@ static class FaceLayout
 
         var neighbour = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(capFace), voxel);
         half.reverseCap = null;
-        if (mixed || BevelCaps.BevelCap(voxel, neighbour, edgeI, capFace, unmet, out half.reverseCap))
+        if (!joined && (mixed || BevelCaps.BevelCap(voxel, neighbour, edgeI, capFace, unmet, out half.reverseCap)))
         {
             half.cap_i = next;
             half.cap_count = points + (half.reverseCap is null ? 1 : 2);

@@ -27,9 +27,11 @@ static class FaceVertices
     {
         var (p, q) = (corner.Square.X, corner.Square.Y);
         bool convex = corner.ConvexB && corner.ConvexC;
-        vertices[slots.innerQuad_i] = frame.FlatVertex(plane,
-            ApplyBevel(p, slots.hEdgeC.HasTab && convex ? corner.A : corner.C),
-            ApplyBevel(q, slots.hEdgeB.HasTab && convex ? corner.A : corner.B));
+        vertices[slots.innerQuad_i] = slots.joined
+            ? frame.FlatVertex(plane, FaceCorner.Inset(p, corner.PostP), FaceCorner.Inset(q, corner.PostQ))
+            : frame.FlatVertex(plane,
+                ApplyBevel(p, slots.hEdgeC.HasTab && convex ? corner.A : corner.C),
+                ApplyBevel(q, slots.hEdgeB.HasTab && convex ? corner.A : corner.B));
         if (slots.hEdgeB.HasTab)
             vertices[slots.hEdgeB.tab_i] = frame.FlatVertex(plane, ApplyBevel(p, corner.AcrossP), q);
         if (slots.hEdgeC.HasTab)

@@ -5,14 +5,27 @@ public struct VoxelFace(Material? material, Material? overlay = null, byte orien
 {
     const int RotationBits = 3, MirrorBit = 4;
 
-    public Material? material = material, overlay = overlay;
+    // One reference for both layers keeps a voxel's six faces in 16 bytes each.
+    PaintLayers? layers = PaintLayers.Of(material, overlay);
 
     /// <summary>Quarter turns in bits 0 and 1, mirroring in bit 2.</summary>
     public byte orientation = orientation;
 
     public bool addSelected, storedSelected;
 
-    public readonly bool IsEmpty => material is null && overlay is null;
+    public Material? material
+    {
+        readonly get => layers?.Material;
+        set => layers = PaintLayers.Of(value, layers?.Overlay);
+    }
+
+    public Material? overlay
+    {
+        readonly get => layers?.Overlay;
+        set => layers = PaintLayers.Of(layers?.Material, value);
+    }
+
+    public readonly bool IsEmpty => layers is null;
     public readonly bool IsSelected => addSelected || storedSelected;
     public readonly VoxelFace PaintOnly => new(material, overlay, orientation);
 
@@ -28,8 +41,8 @@ public struct VoxelFace(Material? material, Material? overlay = null, byte orien
             ? sound
             : ResourcesDirectory.GetMaterialSound(material);
 
-    public readonly bool Equals(VoxelFace other) =>
-        material == other.material && overlay == other.overlay && orientation == other.orientation;
+    // The same two layers are always the same pair.
+    public readonly bool Equals(VoxelFace other) => layers == other.layers && orientation == other.orientation;
 
     public override readonly bool Equals(object? obj) => obj is VoxelFace other && Equals(other);
 

@@ -31,9 +31,11 @@ public sealed class RegionTests : IDisposable
     {
         studio.App.Build(Hills(128));
         var blocks = Scene.Current.FindAll<MeshRenderer>().Where(renderer => renderer.Stationary).ToList();
-        // Near and from afar, where a region is small on the screen.
+        // Near, from afar where a region is small on the screen, and from beyond each side, where faces of some ways are all
+        // turned away.
         foreach (var (from, at) in (ReadOnlySpan<(Vector3, Vector3)>)[(new(40, 12, 30), new(60, -4, 60)),
-            (new(-150, 180, -150), new(64, 0, 64))])
+            (new(-150, 180, -150), new(64, 0, 64)), (new(200, 30, 64), new(64, 0, 64)), (new(64, 40, 220), new(64, 0, 64)),
+            (new(64, -60, -40), new(64, 0, 64))])
         {
             studio.Look(from, at);
             var together = studio.Picture();
@@ -46,6 +48,34 @@ public sealed class RegionTests : IDisposable
             Assert.InRange(callsTogether, 1, callsApart / 10);
             Assert.InRange(Differences(together, apart), 0, together.Pixels.Length / 200);
         }
+    }
+
+    [Fact]
+    public void A_region_hands_over_only_the_faces_turned_to_the_eye()
+    {
+        var world = studio.App.Build(Worlds.Empty.With(builder =>
+            builder.Fill(CellBox.Sized((0, 0, 0), (4, 4, 4)), new Cladding("MATTE", "MATTE", "MATTE"))));
+        long TrianglesOfTheBlock(Vector3 from)
+        {
+            studio.Look(from, at: new(2, 2, 2));
+            world.Owner.Active = true;
+            studio.Picture();
+            long with = TrianglesOfASteadyFrame();
+            world.Owner.Active = false;
+            studio.Picture();
+            return with - TrianglesOfASteadyFrame();
+        }
+        long TrianglesOfASteadyFrame()
+        {
+            studio.Picture();
+            return studio.Statistics.Triangles;
+        }
+
+        // Each side is one square of two triangles. From a corner three show, from before an edge two, from before a side one.
+        Assert.Equal(6, TrianglesOfTheBlock(new(-10, 12, -8)));
+        Assert.Equal(6, TrianglesOfTheBlock(new(14, -9, 13)));
+        Assert.Equal(4, TrianglesOfTheBlock(new(-10, 2, -10)));
+        Assert.Equal(2, TrianglesOfTheBlock(new(2, 2, -12)));
     }
 
     [Fact]

@@ -48,6 +48,29 @@ public sealed class RenderCostTests : IDisposable
     }
 
     [Fact]
+    public void A_heap_of_balls_far_off_takes_few_triangles_and_looks_as_it_does_in_fine_ones()
+    {
+        studio.Camera.Clear = CameraClear.Color;
+        var (coarse, fine) = (PropModels.Ball().Mesh, PropModels.Ball().Mesh);
+        fine.Coarse = null;
+        var balls = Enumerable.Range(0, 40).Select(i => Box(new(i % 8 - 3.5f, i / 8 - 2, 0), Unlit(Red))).ToList();
+        balls.ForEach(ball => ball.CastsShadows = false);
+        studio.Look(from: new(0, 0, -15), at: Vector3.Zero);
+
+        var pictures = new[] { fine, coarse }.Select(mesh =>
+        {
+            balls.ForEach(ball => ball.Mesh = mesh);
+            studio.App.Draw();
+            return (studio.Picture(), studio.Statistics.Triangles);
+        }).ToList();
+
+        Assert.True(pictures[0].Triangles > 40 * 1000, $"{pictures[0].Triangles} triangles in the fine balls");
+        Assert.True(pictures[1].Triangles < 40 * 150, $"{pictures[1].Triangles} triangles in the coarse ones");
+        // Each outline may gain or lose a few pixels along its edge.
+        Assert.InRange(Differences(pictures[0].Item1, pictures[1].Item1), 0, balls.Count * 4);
+    }
+
+    [Fact]
     public void Gpu_objects_go_with_their_scene_and_on_request()
     {
         Scenes.Register("studio", () =>
@@ -65,7 +88,7 @@ public sealed class RenderCostTests : IDisposable
         passing.Mesh = PropModels.Ball().Mesh;
         passing.Owner.Add(new ReflectionProbe());
         studio.App.Draw();
-        passing.Mesh.Set(passing.Mesh.Vertices, passing.Mesh.Indices);
+        passing.Mesh.Set(passing.Mesh.CopyVertices(), passing.Mesh.Indices);
         studio.App.Draw();
         passing.Owner.Destroy();
         studio.App.Draw();

@@ -124,12 +124,12 @@ public sealed class RandomEditingTests : EditorTest
     {
         var meshes = Editor.Owner.GetAllBelow<VoxelComponent>().Select(block => block.Owner.Get<MeshRenderer>()!.Mesh)
             .OfType<Mesh>().ToList();
-        var shown = meshes.ConvertAll(mesh => (mesh.Vertices, mesh.Indices));
+        var shown = meshes.ConvertAll(mesh => (Vertices: mesh.CopyVertices(), mesh.Indices));
         foreach (var voxel in Editor.IterateVoxels())
             voxel.UpdateVoxel();
         App.Step();
         foreach (var (mesh, (vertices, indices)) in meshes.Zip(shown))
-            Assert.True(mesh.Vertices.SequenceEqual(vertices) && mesh.Indices.SequenceEqual(indices), "A mesh was out of date");
+            Assert.True(mesh.CopyVertices().SequenceEqual(vertices) && mesh.Indices.SequenceEqual(indices), "A mesh was out of date");
     }
 
     void AssertSaveReadsBack()

@@ -75,6 +75,20 @@ public sealed class TouchJourneys : IDisposable
     }
 
     [Fact]
+    public void Zoomed_far_out_the_world_is_still_drawn()
+    {
+        // As a zoom onto a point far behind leaves it, or a stored camera brings it: the room lies 1,200 units away.
+        Pivot.LocalScale = new(120);
+        app.Step();
+        var middle = new Vector2(Screen.Width / 2, Screen.Height / 2);
+        var room = app.Picture().At(middle);
+        foreach (var block in Scene.Current.FindAll<MeshRenderer>().Where(renderer => renderer.Stationary))
+            block.Enabled = false;
+
+        Assert.NotEqual(app.Picture().At(middle), room);
+    }
+
+    [Fact]
     public void A_touch_that_begins_on_a_panel_never_selects()
     {
         app.Drag(app.Control("overflow").Middle(), app.OnScreen((3, -1, 3), Face.Up));

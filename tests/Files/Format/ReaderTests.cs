@@ -170,7 +170,7 @@ public sealed class ReaderTests : WorldFileTest
 
         Assert.NotEqual(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
         Assert.Equal(cells, Cells());
-        Assert.All(World.IterateVoxels(), voxel => Assert.NotEmpty(voxel.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.Vertices));
+        Assert.All(World.IterateVoxels(), voxel => Assert.NotEmpty(voxel.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.CopyVertices()));
 
         List<string> Cells() => [.. World.IterateVoxels().Select(Describe).Order()];
 

@@ -5,16 +5,12 @@ namespace Vexlo.Tests;
 /// <summary>Where bevels of any shape and size meet, the surface stays closed, faces outward and shades smoothly.</summary>
 public sealed class BevelCornerTests : IDisposable
 {
-    /// <summary>
-    /// None, and every shape at every size; but not the full-size notches, whose outer step lies on the far side of the
-    /// cell, so that a lone cell keeps a sheet there.
-    /// </summary>
+    /// <summary>None, and every shape at every size.</summary>
     static readonly VoxelEdge[] Bevels =
     [
         default,
         .. from type in Enum.GetValues<BevelType>()[1..]
            from size in Enum.GetValues<BevelSize>()
-           where size != BevelSize.FULL || type is BevelType.FLAT or BevelType.CURVE
            select new VoxelEdge(type, size),
     ];
 
@@ -41,6 +37,11 @@ public sealed class BevelCornerTests : IDisposable
         // An edge that cuts a corner out of a face whose far border, away across the face, is bevelled.
         new("lone cube with a cut by a bevelled border", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")),
             new(new(-0.2f), new(1.2f)), [new((0, 1, 0), (0, 1, 1)), new((0, 0, 0), (1, 0, 0))]),
+        // Two edges that cross without meeting (half-size notches there would meet in the cell's middle), and the edge
+        // that joins them.
+        new("lone cube, crossing edges and the edge that joins them",
+            Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), new(new(-0.2f), new(1.2f)),
+            [new((0, 1, 0), (1, 1, 0)), new((0, 0, 0), (0, 0, 1)), new((0, 0, 0), (0, 1, 0))]),
         new("3x2x3 block", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
             new(new(-0.2f), new(3.2f)),
             [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
@@ -50,6 +51,25 @@ public sealed class BevelCornerTests : IDisposable
         new("cell on a room's floor", Worlds.Room(3, 2, 3).With(builder => builder.Fill(CellBox.At((1, 0, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
             [new((1, 1, 1), (2, 1, 2)), new((1, 0, 1), (2, 1, 2), edge => Upright(edge, 1, 2, 1, 2)), new((1, 0, 1), (2, 0, 2))]),
+        // Different bevels that meet end to end, along the rim of a slab one cell thick and of a thick block.
+        new("slab's rim", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 1, 2)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 1.2f, 2.2f)),
+            [new((0, 1, 0), (1, 1, 0)), new((1, 1, 0), (2, 1, 0)), new((1, 0, 0), (2, 0, 0))]),
+        new("block's rim", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 3)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
+            [new((0, 2, 0), (1, 2, 0)), new((1, 2, 0), (2, 2, 0)), new((1, 1, 0), (1, 2, 0))]),
+        // Fillets that end along a room's foot: at its corner, where the upright may be plain, and midway.
+        new("room's foot", Worlds.Room(3, 2, 3), new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
+            [new((0, 0, 0), (1, 0, 0)), new((1, 0, 0), (2, 0, 0)), new((0, 0, 0), (0, 1, 0))]),
+        // A fillet that stands in the open: in a notch cut into a slab's side, whose ends lie in the slab's top and bottom.
+        new("notch in a slab's side", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 1, 3)), "MATTE")
+                .Carve(CellBox.At((0, 0, 1)), "MATTE")),
+            new(new(-0.2f), new(3.2f, 1.2f, 3.2f)), [new((1, 0, 1), (1, 1, 1)), new((1, 0, 2), (1, 1, 2))]),
+        // Fillets at the feet of two cells on a floor that touch only along an upright edge, where the fillets end, and
+        // by a hole in the floor, where a fillet's other end lies over the hole's side.
+        new("cells touching at an edge", Worlds.Floor(3, 3).With(builder => builder.Fill(CellBox.At((1, 0, 2)), "MATTE")
+                .Fill(CellBox.At((2, 0, 1)), "MATTE").Carve(CellBox.At((0, -1, 1)), "MATTE")),
+            new(new(-0.2f, -1.2f, -0.2f), new(3.2f, 1.2f, 3.2f)), [new((1, 0, 2), (2, 0, 2)), new((2, 0, 1), (2, 0, 2)), new((2, 0, 2), (2, 1, 2))]),
         new("one-cell wall", Worlds.Empty.With(builder => builder.Fill(CellBox.Sized(Int3.Zero, (3, 2, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 1.2f)),
             [new((0, 2, 0), (3, 2, 1)), new((0, 0, 0), (3, 2, 1), edge => Upright(edge, 0, 3, 0, 1))]),
@@ -81,11 +101,94 @@ public sealed class BevelCornerTests : IDisposable
             }
             editor.ClearSelection();
             mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
-            if (Surface.Of(mesh).Fault(place.Around, indoor) is { } fault)
+            if (Surface.Of(mesh).Fault(place.Around, indoor, rays: 96) is { } fault)
                 faults.Add($"{string.Join(" + ", chosen.Select(Describe))}: {fault}");
         }
         Assert.True(faults.Count == 0,
             $"{faults.Count} of {combinations} on the {name} are unsound, such as\n{string.Join('\n', faults.Take(8))}");
+    }
+
+    /// <summary>Three runs of edges along x, y and z that meet at a corner, and the way into the cell that they cut.</summary>
+    public sealed record Meeting(string Name, WorldPlan Plan, Int3 Corner, Int3 Into, Run[] Runs);
+
+    public static TheoryData<string> Meetings => [.. Corners.Select(meeting => meeting.Name)];
+
+    static readonly Meeting[] Corners =
+    [
+        new("outside, on a lone cube", Worlds.Empty.With(builder => builder.Fill(CellBox.At(Int3.Zero), "MATTE")), (1, 1, 1),
+            (-1, -1, -1), [new((0, 1, 1), (1, 1, 1)), new((1, 0, 1), (1, 1, 1)), new((1, 1, 0), (1, 1, 1))]),
+        new("inside, in a room", Worlds.Room(3, 2, 3), Int3.Zero, Int3.One,
+            [new((0, 0, 0), (3, 0, 0)), new((0, 0, 0), (0, 2, 0)), new((0, 0, 0), (0, 0, 3))]),
+    ];
+
+    /// <summary>
+    /// Where different bevels meet at a corner, the cell keeps what every one of them leaves: no box of the corner stays
+    /// behind, and nothing more is taken. Fillets in a room take the air as bevels take a cube. Points near an outline,
+    /// where the curve's slices differ from the curve, are not asked about.
+    /// </summary>
+    [Theory, MemberData(nameof(Meetings))]
+    public void Different_bevels_at_a_corner_cut_the_cell_as_all_of_them_together(string name)
+    {
+        var meeting = Corners.Single(meeting => meeting.Name == name);
+        var editor = app.BuildEditable(meeting.Plan);
+        var runs = meeting.Runs.Select(run => Edges(editor, run)).ToArray();
+        Voxel[] voxels = [.. editor.IterateVoxels()];
+        var (mesh, mesher) = (new Mesh("v"), new BlockMesher());
+        bool indoor = editor.type == VoxelArray.WorldType.INDOOR;
+        VoxelEdge[] bevels = [.. Bevels.Where(bevel => bevel.hasBevel && bevel.bevelSize != BevelSize.FULL)];
+
+        List<string> faults = [];
+        foreach (var (x, y, z) in from x in bevels from y in bevels from z in bevels.Prepend(default) select (x, y, z))
+        {
+            if (VoxelEdge.BevelsMatch(x, y) && VoxelEdge.BevelsMatch(y, z))
+                continue;
+            (VoxelEdge, List<VoxelEdgeReference>)[] chosen = [(x, runs[0]), (y, runs[1]), (z, runs[2])];
+            foreach (var (bevel, run) in chosen)
+            {
+                editor.ClearSelection();
+                run.ForEach(edge => editor.SelectThing(edge));
+                editor.BevelSelectedEdges(bevel);
+            }
+            editor.ClearSelection();
+            mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
+            var surface = Surface.Of(mesh);
+
+            bool Kept(Vector3 d) => !Cuts(x, d.Y, d.Z) && !Cuts(y, d.X, d.Z) && !Cuts(z, d.X, d.Y);
+            for (int i = 0; i < 5 * 5 * 5; i++)
+            {
+                var d = new Vector3(i % 5, i / 5 % 5, i / 25) * 0.11f + new Vector3(0.02f);
+                bool kept = Kept(d);
+                if (new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ }
+                    .Any(step => Kept(d + step * 0.03f) != kept))
+                {
+                    continue;
+                }
+                var point = meeting.Corner + d * meeting.Into;
+                double winding = surface.Winding(new(point));
+                if ((indoor ? winding < -0.5 : winding > 0.5) != kept)
+                {
+                    faults.Add($"{Describe(x)} + {Describe(y)} + {Describe(z)}: {(kept ? "lost" : "kept")} {point}");
+                    break;
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} corners are cut wrongly, such as\n{string.Join('\n', faults.Take(8))}");
+    }
+
+    /// <summary>The bevel takes away the point at distances u and v from the two faces of its edge.</summary>
+    static bool Cuts(VoxelEdge edge, float u, float v)
+    {
+        float s = edge.bevelSizeFloat;
+        bool Steps(int n) => Enumerable.Range(1, n).Any(j => u < j * s / n && v < (n + 1 - j) * s / n);
+        return edge.bevelType switch
+        {
+            BevelType.FLAT => u + v < s,
+            BevelType.CURVE => u < s && v < s && (s - u) * (s - u) + (s - v) * (s - v) > s * s,
+            BevelType.SQUARE => u < s && v < s,
+            BevelType.STAIR_2 => Steps(2),
+            BevelType.STAIR_4 => Steps(4),
+            _ => false,
+        };
     }
 
     public static TheoryData<int, bool> Seeds
@@ -93,7 +196,7 @@ public sealed class BevelCornerTests : IDisposable
         get
         {
             var seeds = new TheoryData<int, bool>();
-            foreach (int seed in Enumerable.Range(1, 12))
+            foreach (int seed in Enumerable.Range(1, 100))
             {
                 seeds.Add(seed, true);
                 seeds.Add(seed, false);

@@ -28,7 +28,11 @@ public sealed class BevelGeometryTests : IDisposable
             for (int edgeI = 0; edgeI < Voxel.EdgeCount; edgeI++)
             {
                 var solid = Closed(Cube.With(builder => builder.World.VoxelAt(Int3.Zero)!.edges[edgeI] = edge));
-                Assert.Equal(1 - cut * edge.bevelSizeFloat * edge.bevelSizeFloat, solid.Volume, 1e-3f);
+                // A lone cell is one cell thick across every edge, so a full-size notch is drawn at half size: its
+                // floor would lie on the far faces and leave them as sheets.
+                bool notch = type is BevelType.SQUARE or BevelType.STAIR_2 or BevelType.STAIR_4;
+                float size = notch && edge.bevelSize == BevelSize.FULL ? 0.5f : edge.bevelSizeFloat;
+                Assert.Equal(1 - cut * size * size, solid.Volume, 1e-3f);
                 Assert.True(solid.NormalsFaceFront);
             }
         }

@@ -36,7 +36,7 @@ public sealed class BlockMeshTests : IDisposable
             var voxel = world.VoxelAt(Int3.Zero)!;
             for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
             {
-                var quad = Renderer(voxel).Mesh!.Vertices[(faceI * 4)..(faceI * 4 + 4)];
+                var quad = Renderer(voxel).Mesh!.CopyVertices()[(faceI * 4)..(faceI * 4 + 4)];
                 for (int k = 0; k < 4; k++)
                 {
                     var edge = voxel.GetEdgeBounds(Voxel.FaceSurroundingEdges(faceI)[k]);
@@ -150,7 +150,7 @@ public sealed class BlockMeshTests : IDisposable
         {
             var renderer = block.Owner.Get<MeshRenderer>()!;
             var mesh = renderer.Mesh!;
-            return string.Join(" ", [.. mesh.Vertices.Select(vertex => vertex.ToString()), .. mesh.Indices.Select(index => $"{index}"),
+            return string.Join(" ", [.. mesh.CopyVertices().Select(vertex => vertex.ToString()), .. mesh.Indices.Select(index => $"{index}"),
                 .. mesh.SubMeshes.Select(part => part.ToString()), .. renderer.Materials.Select(material => material.Name),
                 block.Owner.Get<MeshCollider>()?.Mesh == mesh ? "collider" : "no collider"]);
         }

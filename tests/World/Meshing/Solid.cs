@@ -6,7 +6,7 @@ sealed class Solid(VoxelArray world)
     public (Vertex A, Vertex B, Vertex C)[] Triangles { get; } =
     [
         .. from renderer in world.Owner.GetAllBelow<MeshRenderer>()
-           from corners in renderer.Mesh!.Indices.Select(index => renderer.Mesh.Vertices[index]).Chunk(3)
+           from corners in renderer.Mesh!.Indices.Select(renderer.Mesh.VertexAt).Chunk(3)
            select (corners[0], corners[1], corners[2]),
     ];
 

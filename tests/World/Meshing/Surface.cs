@@ -7,8 +7,9 @@ namespace Vexlo.Tests;
 sealed class Surface
 {
     /// <summary>
-    /// Where a ray leaves the solid this soon after it entered, it has passed a sheet with nothing inside. (Two bodies
-    /// that touch, the other way round, are sound.)
+    /// Where a ray leaves the solid this soon after it entered, through a surface that faces back the way the first one
+    /// did, it has passed a sheet with nothing inside. (Two bodies that touch, the other way round, are sound, and so is
+    /// a ray that grazes an outside edge: it leaves through the edge's other face, which faces another way.)
     /// </summary>
     const double Sheet = 1e-4;
 
@@ -24,7 +25,7 @@ sealed class Surface
     }
 
     public static Surface Of(Mesh mesh) => new(
-        mesh.Indices.Chunk(3).Select(i => (mesh.Vertices[i[0]], mesh.Vertices[i[1]], mesh.Vertices[i[2]])));
+        mesh.Indices.Chunk(3).Select(i => (mesh.VertexAt(i[0]), mesh.VertexAt(i[1]), mesh.VertexAt(i[2]))));
 
     public int Count => triangles.Length;
 
@@ -51,13 +52,14 @@ sealed class Surface
             var start = centre + direction * reach;
             bool solid = solidOutside;
             double last = double.NegativeInfinity;
-            foreach (var (distance, front) in Hits(start, (inside - start).Normalized()))
+            var lastFacing = new Vector3D(0, 0, 0);
+            foreach (var (distance, front, facing) in InTurn(Crossings(start, (inside - start).Normalized()), solid))
             {
                 if (front == solid)
-                    return $"a ray from {start} towards {inside} passes through a surface at {distance:0.####}";
-                if (!front && distance - last < Sheet)
+                    return $"a ray from {start} towards {inside} passes through a surface at {start + (inside - start).Normalized() * distance}";
+                if (!front && distance - last < Sheet && facing.Dot(lastFacing) < -0.99)
                     return $"a sheet with nothing inside at {start + (inside - start).Normalized() * distance}";
-                (solid, last) = (front, distance);
+                (solid, last, lastFacing) = (front, distance, facing);
             }
         }
         foreach (var (a, b, c, na, nb, nc) in shading)
@@ -75,6 +77,30 @@ sealed class Surface
         return null;
     }
 
+    /// <summary>
+    /// Crossings at one place are taken in the order that goes in and out in turn, if there is one: where the ends of two
+    /// cells meet, one's cap can lie on the other's, facing the other way, and neither is seen.
+    /// </summary>
+    static IEnumerable<(double Distance, bool Front, Vector3D Facing)> InTurn(
+        List<(double Distance, bool Front, Vector3D Facing)> hits, bool solid)
+    {
+        for (int i = 0; i < hits.Count; i++)
+        {
+            int pick = i;
+            for (int j = i; j < hits.Count && hits[j].Distance - hits[i].Distance < 1e-9; j++)
+            {
+                if (hits[j].Front != solid)
+                {
+                    pick = j;
+                    break;
+                }
+            }
+            (hits[i], hits[pick]) = (hits[pick], hits[i]);
+            solid = hits[i].Front;
+            yield return hits[i];
+        }
+    }
+
     /// <summary>How many times the triangles wrap round a point, counting outward-facing ones as positive.</summary>
     public double Winding(Vector3D eye)
     {
@@ -88,9 +114,13 @@ sealed class Surface
     }
 
     /// <summary>Every crossing of a ray, nearest first; front when it enters through the side a triangle faces.</summary>
-    public List<(double Distance, bool Front)> Hits(Vector3D start, Vector3D direction)
+    public List<(double Distance, bool Front)> Hits(Vector3D start, Vector3D direction) =>
+        [.. Crossings(start, direction).Select(hit => (hit.Distance, hit.Front))];
+
+    /// <summary>The same, with the way each triangle crossed faces.</summary>
+    List<(double Distance, bool Front, Vector3D Facing)> Crossings(Vector3D start, Vector3D direction)
     {
-        List<(double, bool)> hits = [];
+        List<(double, bool, Vector3D)> hits = [];
         foreach (var (a, b, c, normal) in triangles)
         {
             Vector3D ab = b - a, ac = c - a, across = direction.Cross(ac);
@@ -105,9 +135,9 @@ sealed class Surface
             double v = direction.Dot(up) / det, t = ac.Dot(up) / det;
             if (v < 0 || u + v > 1 || t <= 0)
                 continue;
-            hits.Add((t, normal.Dot(direction) < 0));
+            hits.Add((t, normal.Dot(direction) < 0, normal.Normalized()));
         }
-        hits.Sort();
+        hits.Sort((x, y) => (x.Item1, x.Item2).CompareTo((y.Item1, y.Item2)));
         return hits;
     }
 

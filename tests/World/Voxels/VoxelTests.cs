@@ -133,7 +133,7 @@ public sealed class VoxelTests : IDisposable
 
         builder.Fill(CellBox.At(Int3.Zero), "MATTE");
         app.Step();
-        Assert.Equal(24, world.VoxelAt(Int3.Zero)!.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.Vertices.Length);
+        Assert.Equal(24, world.VoxelAt(Int3.Zero)!.voxelComponent.Owner.Get<MeshRenderer>()!.Mesh!.VertexCount);
 
         builder.Carve(CellBox.At(Int3.Zero), "MATTE");
         world.DeleteSubstance(substance);
@@ -170,5 +170,38 @@ public sealed class VoxelTests : IDisposable
         Assert.Equal(releases, Assets.ReleaseRequests);
         app.StepSeconds(12);
         Assert.Equal(releases + 1, Assets.ReleaseRequests);
+    }
+
+    [Fact]
+    public void Faces_compare_by_their_paint_and_let_go_of_materials_that_no_face_uses()
+    {
+        Material stone = new("stone"), moss = new("moss");
+        var painted = new VoxelFace(stone, moss, 2);
+        var repainted = new VoxelFace(stone) { orientation = 2 };
+        Assert.NotEqual(painted, repainted);
+        repainted.overlay = moss;
+        Assert.Equal(painted, repainted);
+        Assert.Equal((stone, moss), (repainted.material, repainted.overlay));
+        repainted.material = null;
+        Assert.Equal(new VoxelFace(null, moss, 2), repainted);
+        repainted.overlay = null;
+        Assert.True(repainted.IsEmpty);
+
+        // A world's own textures are made anew each time it is read, and must not pile up.
+        var gone = PaintOnce(stone);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _));
+        GC.KeepAlive(stone);
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference<Material> PaintOnce(Material lasting)
+        {
+            var custom = new Material("picture");
+            var face = new VoxelFace(lasting, custom);
+            Assert.Same(custom, face.overlay);
+            return new(custom);
+        }
     }
 }

@@ -23,12 +23,12 @@ sealed class Geometry : IDisposable
     }
 
     /// <summary>Keeps the vertices packed; the mesh keeps its own for what else needs them.</summary>
-    public static Geometry Of(Gpu gpu, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    public static Geometry Of(Gpu gpu, Mesh mesh, ReadOnlySpan<int> indices)
     {
-        var packed = ArrayPool<PackedVertex>.Shared.Rent(vertices.Length);
-        for (int i = 0; i < vertices.Length; i++)
-            packed[i] = new(vertices[i], Matrix4x4.Identity, moved: false);
-        var geometry = Of(gpu, packed.AsSpan(0, vertices.Length), indices);
+        var packed = ArrayPool<PackedVertex>.Shared.Rent(mesh.VertexCount);
+        for (int i = 0; i < mesh.VertexCount; i++)
+            packed[i] = new(mesh.VertexAt(i), Matrix4x4.Identity, moved: false);
+        var geometry = Of(gpu, packed.AsSpan(0, mesh.VertexCount), indices);
         ArrayPool<PackedVertex>.Shared.Return(packed);
         return geometry;
     }
@@ -68,6 +68,13 @@ sealed class Geometry : IDisposable
     {
         Bind();
         gpu.DrawTriangles(firstIndex, indexCount, shortIndices);
+    }
+
+    /// <summary>Binds it and draws several runs of its indices in one call.</summary>
+    public void Draw(ReadOnlySpan<(int Start, int Count)> runs)
+    {
+        Bind();
+        gpu.DrawRuns(runs, shortIndices);
     }
 
     /// <summary>Replaces the contents with quads of four vertices each.</summary>

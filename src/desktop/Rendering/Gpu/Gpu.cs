@@ -138,6 +138,7 @@ sealed unsafe class Gpu
     public void DrawInstances(int firstIndex, int indexCount, bool shortIndices, int instances)
     {
         Statistics.DrawCalls++;
+        Statistics.Triangles += indexCount / 3 * instances;
         var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size), (uint)instances);
     }
@@ -145,8 +146,31 @@ sealed unsafe class Gpu
     public void DrawTriangles(int firstIndex, int indexCount, bool shortIndices = false)
     {
         Statistics.DrawCalls++;
+        Statistics.Triangles += indexCount / 3;
         var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size));
+    }
+
+    public void DrawRuns(ReadOnlySpan<(int Start, int Count)> runs, bool shortIndices)
+    {
+        if (runs.Length <= 1)
+        {
+            if (runs.Length == 1)
+                DrawTriangles(runs[0].Start, runs[0].Count, shortIndices);
+            return;
+        }
+        Statistics.DrawCalls++;
+        var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
+        Span<uint> counts = stackalloc uint[runs.Length];
+        var offsets = stackalloc void*[runs.Length];
+        for (int i = 0; i < runs.Length; i++)
+        {
+            counts[i] = (uint)runs[i].Count;
+            offsets[i] = (void*)(runs[i].Start * size);
+            Statistics.Triangles += runs[i].Count / 3;
+        }
+        fixed (uint* countsAt = counts)
+            Gl.MultiDrawElements(PrimitiveType.Triangles, countsAt, type, offsets, (uint)runs.Length);
     }
 }
 

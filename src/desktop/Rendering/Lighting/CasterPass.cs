@@ -6,6 +6,9 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
     /// <summary>A model up to this size with a lamp inside is taken for the lamp's own bulb.</summary>
     const float LargestBulb = 1.8f;
 
+    /// <summary>How far down its coarse versions a caster goes: the edges of shadows are soft.</summary>
+    const int Coarseness = 3;
+
     readonly ShaderFamily shaders = new(gpu, "caster");
     readonly Instances instances = new(gpu);
     long pass;
@@ -56,7 +59,7 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
         var model = (Model)copies[0];
         var (material, start, count) = model.Batches[0];
         Use(material, kind | Features.Instanced);
-        model.DrawInstances(start, count, coarse: true, instances);
+        model.DrawInstances(start, count, Coarseness, instances);
     }
 
     static bool IsBulb(Shape model, Light lamp) =>
@@ -78,7 +81,7 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
                 i++;
             Use(material, kind | Features.Cutout.If(casting == Casting.Cutout) | Features.TwoSided.If(material.TwoSided))
                 .Set(Uniform.Model, model.Matrix);
-            model.Draw(start, batches[i].End - start, coarse: true);
+            model.Draw(start, batches[i].End - start, Coarseness);
         }
     }
 

@@ -5,12 +5,19 @@ namespace Vexlo.Desktop;
 /// <summary>
 /// The surfaces of a region's models in one buffer and in fewer triangles. Unit squares of the grid that lie side by side in one
 /// plane, with one material and one run of texture, become rectangles; every other triangle is kept as it is. The picture stays
-/// the same, since the texture runs on across the grid and the rest of the shading is worked out for each pixel.
+/// the same, since the texture runs on across the grid and the rest of the shading is worked out for each pixel. Within each
+/// material the rectangles come in runs by the way they face, so that a view can leave out those turned away from it.
 /// </summary>
 sealed class JoinedSurface
 {
-    /// <summary>What a region draws, ready to be uploaded.</summary>
-    public sealed record Joined(PackedVertex[] Vertices, int[] Indices, Batch[] Batches)
+    /// <summary>The runs of a material's indices: one for each way a rectangle faces, then the triangles kept as they were.</summary>
+    public const int Runs = 7;
+
+    /// <summary>The run of the triangles that are kept as they were.</summary>
+    public const int OtherRun = 6;
+
+    /// <summary>What a region draws, ready to be uploaded. The <paramref name="Runs"/> of batch i are at i * <see cref="Runs"/>.</summary>
+    public sealed record Joined(PackedVertex[] Vertices, int[] Indices, Batch[] Batches, FacingRun[] Runs)
     {
         public Geometry Upload(Gpu gpu) => Geometry.Of(gpu, Vertices, Indices);
     }
@@ -24,9 +31,16 @@ sealed class JoinedSurface
     readonly Dictionary<Plane, int> planeNumbers = [];
     readonly List<Plane> planes = [];
     readonly List<(int Plane, int P, int Q)> squares = [];
-    readonly Dictionary<Material, List<int>> indices = [];
+    /// <summary>The indices of one run, and between which levels of their axis its rectangles lie.</summary>
+    sealed class Run
+    {
+        public readonly List<int> indices = [];
+        public float low = float.PositiveInfinity, high = float.NegativeInfinity;
+    }
+
+    readonly Dictionary<Material, Run[]> indices = [];
     readonly List<PackedVertex> vertices = [];
-    readonly Stack<List<int>> spareRuns = [];
+    readonly Stack<Run> spareRuns = [];
 
     /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
     const int MostGridSquares = 1 << 22;
@@ -48,7 +62,12 @@ sealed class JoinedSurface
     {
         Clear();
         foreach (var batch in batches)
-            indices[batch.Material] = Spare();
+        {
+            var runs = new Run[Runs];
+            for (int r = 0; r < Runs; r++)
+                runs[r] = Spare();
+            indices[batch.Material] = runs;
+        }
         foreach (var model in members)
         {
             if (model.Batches.Length > 0)
@@ -59,24 +78,40 @@ sealed class JoinedSurface
             Join(planes[i], byPlane.AsSpan(planeStarts[i], planeStarts[i + 1] - planeStarts[i]));
 
         var joinedBatches = new Batch[batches.Length];
+        var facingRuns = new FacingRun[batches.Length * Runs];
         int total = 0;
         for (int i = 0; i < batches.Length; i++)
         {
-            int count = indices[batches[i].Material].Count;
-            joinedBatches[i] = new(batches[i].Material, total, count);
-            total += count;
+            int start = total;
+            var runs = indices[batches[i].Material];
+            for (int r = 0; r < Runs; r++)
+            {
+                facingRuns[i * Runs + r] = new(total, runs[r].indices.Count, runs[r].low, runs[r].high);
+                total += runs[r].indices.Count;
+            }
+            joinedBatches[i] = new(batches[i].Material, start, total - start);
         }
         int[] all = new int[total];
-        foreach (var batch in joinedBatches)
-            CollectionsMarshal.AsSpan(indices[batch.Material]).CopyTo(all.AsSpan(batch.Start));
-        return new([.. vertices], all, joinedBatches);
+        for (int i = 0; i < batches.Length; i++)
+        {
+            var runs = indices[batches[i].Material];
+            for (int r = 0; r < Runs; r++)
+                CollectionsMarshal.AsSpan(runs[r].indices).CopyTo(all.AsSpan(facingRuns[i * Runs + r].Start));
+        }
+        return new([.. vertices], all, joinedBatches, facingRuns);
     }
+
+    /// <summary>The run of the rectangles whose front is turned along an axis, one way or the other.</summary>
+    public static int RunFacing(int axis, bool positive) => 2 * axis + (positive ? 1 : 0);
 
     /// <summary>Forgets the last region, keeping the room it took.</summary>
     void Clear()
     {
-        foreach (var run in indices.Values)
-            spareRuns.Push(run);
+        foreach (var runs in indices.Values)
+        {
+            foreach (var run in runs)
+                spareRuns.Push(run);
+        }
         planeNumbers.Clear();
         planes.Clear();
         squares.Clear();
@@ -104,11 +139,12 @@ sealed class JoinedSurface
             byPlane[next[plane]++] = (p, q);
     }
 
-    List<int> Spare()
+    Run Spare()
     {
         if (!spareRuns.TryPop(out var run))
-            return [];
-        run.Clear();
+            return new();
+        run.indices.Clear();
+        (run.low, run.high) = (float.PositiveInfinity, float.NegativeInfinity);
         return run;
     }
 
@@ -118,18 +154,18 @@ sealed class JoinedSurface
         var matrix = model.Matrix;
         bool moved = !matrix.IsIdentity;
         var materials = model.Materials;
-        if (kept.Length < mesh.Vertices.Length)
-            kept = new int[Math.Max(mesh.Vertices.Length, kept.Length * 2)];
-        kept.AsSpan(0, mesh.Vertices.Length).Fill(-1);
+        if (kept.Length < mesh.VertexCount)
+            kept = new int[Math.Max(mesh.VertexCount, kept.Length * 2)];
+        kept.AsSpan(0, mesh.VertexCount).Fill(-1);
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
             var run = mesh.Indices.AsSpan(start, count);
-            var into = indices[materials[k]];
+            var into = indices[materials[k]][OtherRun].indices;
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)
             {
-                if (moved || !AddSquare(materials[k], mesh.Vertices, run.Slice(i, 6)))
+                if (moved || !AddSquare(materials[k], mesh, run.Slice(i, 6)))
                     Keep(run.Slice(i, 6));
             }
             Keep(run[i..]);
@@ -141,7 +177,7 @@ sealed class JoinedSurface
                     if (kept[index] < 0)
                     {
                         kept[index] = vertices.Count;
-                        vertices.Add(new(mesh.Vertices[index], matrix, moved));
+                        vertices.Add(new(mesh.VertexAt(index), matrix, moved));
                     }
                     into.Add(kept[index]);
                 }
@@ -150,7 +186,7 @@ sealed class JoinedSurface
     }
 
     /// <summary>Takes two triangles in if they make up a square of the grid.</summary>
-    bool AddSquare(Material material, Vertex[] meshVertices, ReadOnlySpan<int> triangles)
+    bool AddSquare(Material material, Mesh mesh, ReadOnlySpan<int> triangles)
     {
         int first = int.MaxValue;
         foreach (int index in triangles)
@@ -165,19 +201,20 @@ sealed class JoinedSurface
         if (seen != 0b1111)
             return false;
 
-        var corners = meshVertices.AsSpan(first, 4);
-        var normal = corners[0].Normal;
+        var corner0 = mesh.VertexAt(first);
+        var normal = corner0.Normal;
         int axis = Math.Abs(normal.X) == 1 ? 0 : Math.Abs(normal.Y) == 1 ? 1 : Math.Abs(normal.Z) == 1 ? 2 : -1;
         if (axis < 0 || Vector3.Abs(normal).LengthSquared() != 1)
             return false;
         var (p, q) = ((axis + 1) % 3, (axis + 2) % 3);
-        float level = corners[0].Position[axis];
+        float level = corner0.Position[axis];
         float lowP = float.MaxValue, lowQ = float.MaxValue;
-        foreach (ref readonly var corner in corners)
+        for (int i = first; i < first + 4; i++)
         {
-            if (corner.Normal != normal || corner.Tangent != corners[0].Tangent || corner.Position[axis] != level)
+            var position = mesh.PositionAt(i);
+            if (!mesh.SharesDirections(first, i) || position[axis] != level)
                 return false;
-            (lowP, lowQ) = (MathF.Min(lowP, corner.Position[p]), MathF.Min(lowQ, corner.Position[q]));
+            (lowP, lowQ) = (MathF.Min(lowP, position[p]), MathF.Min(lowQ, position[q]));
         }
         if (lowP != MathF.Floor(lowP) || lowQ != MathF.Floor(lowQ) || MathF.Abs(lowP) > 1 << 22 || MathF.Abs(lowQ) > 1 << 22)
             return false;
@@ -185,14 +222,15 @@ sealed class JoinedSurface
         // The corners' texture coordinates by their place in the square: (0, 0), (1, 0), (0, 1), (1, 1).
         Span<Vector2> uv = stackalloc Vector2[4];
         int placed = 0;
-        foreach (ref readonly var corner in corners)
+        for (int i = first; i < first + 4; i++)
         {
-            float alongP = corner.Position[p] - lowP, alongQ = corner.Position[q] - lowQ;
+            var position = mesh.PositionAt(i);
+            float alongP = position[p] - lowP, alongQ = position[q] - lowQ;
             if (alongP is not (0 or 1) || alongQ is not (0 or 1))
                 return false;
             int place = (int)alongP + 2 * (int)alongQ;
             placed |= 1 << place;
-            uv[place] = corner.Uv;
+            uv[place] = mesh.UvAt(i);
         }
         if (placed != 0b1111)
             return false;
@@ -200,9 +238,9 @@ sealed class JoinedSurface
         if (uv[3] != uv[1] + uvAlongQ)
             return false;
 
-        var (a, b, c) = (meshVertices[triangles[0]].Position, meshVertices[triangles[1]].Position, meshVertices[triangles[2]].Position);
+        var (a, b, c) = (mesh.PositionAt(triangles[0]), mesh.PositionAt(triangles[1]), mesh.PositionAt(triangles[2]));
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
-        var plane = new Plane(material, axis, level, normal, corners[0].Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
+        var plane = new Plane(material, axis, level, normal, corner0.Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
         ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(planeNumbers, plane, out bool known);
         if (!known)
@@ -270,10 +308,16 @@ sealed class JoinedSurface
         // The squares' triangles turn the same way as before, so their front stays in front.
         var (a, b, c) = (vertices[first].Position, vertices[first + 1].Position, vertices[first + 2].Position);
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), plane.Normal) < 0;
-        var into = indices[plane.Material];
+        // The front is where the normal points unless the square turned the other way.
+        var run = indices[plane.Material][RunFacing(plane.Axis, plane.Normal[plane.Axis] > 0 != plane.Clockwise)];
+        (run.low, run.high) = (MathF.Min(run.low, plane.Level), MathF.Max(run.high, plane.Level));
+        var into = run.indices;
         if (clockwise == plane.Clockwise)
             into.AddRange((ReadOnlySpan<int>)[first, first + 1, first + 2, first, first + 2, first + 3]);
         else
             into.AddRange((ReadOnlySpan<int>)[first, first + 2, first + 1, first, first + 3, first + 2]);
     }
 }
+
+/// <summary>A run of a joined surface's indices; where it holds rectangles of one way, the levels on their axis they lie between.</summary>
+readonly record struct FacingRun(int Start, int Count, float Low, float High);

@@ -4,15 +4,18 @@ namespace Vexlo.Desktop;
 sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shape
 {
     Mesh? mesh;
-    int meshVersion, casting, revision = -1;
+    int meshVersion, casting, coarseVersions, revision = -1;
     IReadOnlyList<Material>? materials;
-    Geometry? geometry, coarseGeometry;
+    Geometry? geometry;
+    /// <summary>Of its coarse versions, in order, as far as one has been drawn.</summary>
+    readonly List<(Mesh Mesh, int Version, Geometry Geometry)> coarse = [];
     bool ownsGeometry;
 
     public MeshRenderer Renderer => renderer;
     public Mesh? Mesh => mesh;
     public IReadOnlyList<Material> Materials => materials ?? [];
     public override bool CastsShadows => casting != 0;
+    public override int CoarseVersions => coarseVersions;
     public override SceneObject Owner => renderer.Owner;
     public bool Stationary { get; private set; }
 
@@ -37,6 +40,9 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
             ReleaseGeometry();
             (mesh, meshVersion, materials) = (renderer.Mesh, renderer.Mesh?.Version ?? 0, renderer.Materials);
             Batches = mesh is null ? [] : Batch.Plan(mesh, materials);
+            coarseVersions = 0;
+            for (var simpler = mesh?.Coarse; simpler is not null; simpler = simpler.Coarse)
+                coarseVersions++;
         }
         ref readonly var matrix = ref renderer.Transform.WorldMatrix;
         if (changed || matrix != Matrix)
@@ -52,29 +58,29 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
         other.mesh == mesh && other.meshVersion == meshVersion && mesh is not null && !Batch.NeedsJoining(mesh);
 
     /// <summary>Draws like <see cref="Draw"/>, once for each instance.</summary>
-    public void DrawInstances(int start, int count, bool coarse, Instances instances)
+    public void DrawInstances(int start, int count, int coarseness, Instances instances)
     {
-        if (coarse && mesh!.Coarse is { } simpler)
+        if (Coarse(coarseness) is ({ } simpler, { } simplerGeometry))
         {
-            (coarseGeometry ??= shared.Acquire(simpler)).DrawInstances(0, simpler.Indices.Length, instances);
+            simplerGeometry.DrawInstances(0, simpler.Indices.Length, instances);
             return;
         }
         geometry ??= shared.Acquire(mesh!);
         geometry.DrawInstances(start, count, instances);
     }
 
-    public override void Draw(int start, int count, bool coarse = false)
+    public override void Draw(int start, int count, int coarseness = 0)
     {
-        if (coarse && mesh!.Coarse is { } simpler)
+        if (Coarse(coarseness) is ({ } simpler, { } simplerGeometry))
         {
-            (coarseGeometry ??= shared.Acquire(simpler)).Draw(0, simpler.Indices.Length);
+            simplerGeometry.Draw(0, simpler.Indices.Length);
             return;
         }
         if (geometry is null)
         {
             ownsGeometry = Batch.NeedsJoining(mesh!);
             geometry = ownsGeometry
-                ? Geometry.Of(gpu, mesh!.Vertices, Batch.JoinIndices(mesh, materials!, Batches))
+                ? Geometry.Of(gpu, mesh!, Batch.JoinIndices(mesh!, materials!, Batches))
                 : shared.Acquire(mesh!);
         }
         geometry.Draw(start, count);
@@ -86,9 +92,21 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
             geometry?.Dispose();
         else if (geometry is not null)
             shared.Release(mesh!, meshVersion);
-        if (coarseGeometry is not null)
-            shared.Release(mesh!.Coarse!, mesh.Coarse!.Version);
-        geometry = coarseGeometry = null;
+        foreach (var (simpler, version, _) in coarse)
+            shared.Release(simpler, version);
+        geometry = null;
+        coarse.Clear();
+    }
+
+    /// <summary>The coarse version that far down, or the coarsest there is; none for 0 or when there is none.</summary>
+    (Mesh, Geometry)? Coarse(int coarseness)
+    {
+        coarseness = Math.Min(coarseness, coarseVersions);
+        if (coarseness == 0)
+            return null;
+        for (var simpler = coarse.Count > 0 ? coarse[^1].Mesh : mesh!; coarse.Count < coarseness; simpler = coarse[^1].Mesh)
+            coarse.Add((simpler.Coarse!, simpler.Coarse!.Version, shared.Acquire(simpler.Coarse!)));
+        return (coarse[coarseness - 1].Mesh, coarse[coarseness - 1].Geometry);
     }
 
     /// <summary>0 when nothing casts. Materials are changed in place, so what decides their shadows has to be looked at.</summary>

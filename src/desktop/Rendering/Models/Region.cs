@@ -26,6 +26,8 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     readonly List<Model> members = [];
     Geometry? geometry;
     Batch[] joinedBatches = [];
+    FacingRun[] runs = [];
+    readonly List<(int Start, int Count)> seen = [];
     JoinedSurface.Joined? joined;
     bool casts;
 
@@ -101,19 +103,62 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     public void Upload()
     {
         Release();
-        (geometry, joinedBatches) = (joined?.Upload(gpu), joined?.Batches ?? []);
+        (geometry, joinedBatches, runs) = (joined?.Upload(gpu), joined?.Batches ?? [], joined?.Runs ?? []);
         joined = null;
     }
 
     /// <summary>Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>.</summary>
-    public override void Draw(int start, int count, bool coarse = false)
+    public override void Draw(int start, int count, int coarseness = 0)
+    {
+        var (first, last) = Find(start, count);
+        geometry!.Draw(joinedBatches[first].Start, joinedBatches[last].End - joinedBatches[first].Start);
+    }
+
+    /// <summary>
+    /// Leaves out the rectangles of one-sided materials that are all turned away from the eye, which the GPU would otherwise
+    /// take in only to drop.
+    /// </summary>
+    public override void DrawSeenFrom(Vector3 eye, int start, int count, int coarseness)
+    {
+        var (first, last) = Find(start, count);
+        var material = Batches[first].Material;
+        if (first != last || material.TwoSided || material.FillLevel is not null)
+        {
+            Draw(start, count);
+            return;
+        }
+        seen.Clear();
+        for (int i = 0; i < JoinedSurface.Runs; i++)
+        {
+            var run = runs[first * JoinedSurface.Runs + i];
+            if (run.Count == 0 || !Faces(eye, i, run))
+                continue;
+            if (seen.Count > 0 && seen[^1].Start + seen[^1].Count == run.Start)
+                seen[^1] = (seen[^1].Start, seen[^1].Count + run.Count);
+            else
+                seen.Add((run.Start, run.Count));
+        }
+        geometry!.Draw(CollectionsMarshal.AsSpan(seen));
+    }
+
+    /// <summary>Whether any rectangle of a run may show its front to the eye: one on the side that its front is turned to.</summary>
+    static bool Faces(Vector3 eye, int place, in FacingRun run)
+    {
+        if (place == JoinedSurface.OtherRun)
+            return true;
+        int axis = place / 2;
+        return place == JoinedSurface.RunFacing(axis, positive: true) ? eye[axis] > run.Low : eye[axis] < run.High;
+    }
+
+    /// <summary>The first and last batch of a run of indices.</summary>
+    (int First, int Last) Find(int start, int count)
     {
         int first = 0, last = Batches.Length - 1;
         while (Batches[first].Start != start)
             first++;
         while (Batches[last].End != start + count)
             last--;
-        geometry!.Draw(joinedBatches[first].Start, joinedBatches[last].End - joinedBatches[first].Start);
+        return (first, last);
     }
 
     public void Release()

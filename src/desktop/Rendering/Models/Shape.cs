@@ -3,8 +3,11 @@ namespace Vexlo.Desktop;
 /// <summary>What a pass draws as one: a model of a mesh renderer, or the stationary models of a region together.</summary>
 abstract class Shape
 {
-    /// <summary>In diagonals of its bounds: from here on a model is too small on the screen to need its fine mesh.</summary>
-    const float CoarseDistance = 2;
+    /// <summary>
+    /// In diagonals of its bounds: from here on a model is too small on the screen to need its fine mesh, and from each √2 times
+    /// as far on, the next of its coarse versions does.
+    /// </summary>
+    const float CoarseDistance = 1;
 
     public Matrix4x4 Matrix { get; protected set; } = Matrix4x4.Identity;
     public Bounds Bounds { get; protected set; }
@@ -15,8 +18,23 @@ abstract class Shape
     /// <summary>The one object that it draws, if it draws one.</summary>
     public abstract SceneObject? Owner { get; }
 
-    public bool IsFarFrom(Vector3 eye) => Vector3.Distance(eye, Bounds.Center) > CoarseDistance * Bounds.Size.Length();
+    /// <summary>How many coarse versions, each coarser than the one before, it has.</summary>
+    public virtual int CoarseVersions => 0;
+
+    /// <summary>How far down its coarse versions a model may go that is seen from there; 0 for its own mesh.</summary>
+    public int CoarsenessFrom(Vector3 eye)
+    {
+        float distance = Vector3.Distance(eye, Bounds.Center), reach = CoarseDistance * Bounds.Size.Length();
+        int coarseness = 0;
+        for (int most = CoarseVersions; coarseness < most && distance > reach; reach *= MathF.Sqrt(2))
+            coarseness++;
+        return coarseness;
+    }
 
     /// <summary>Draws a run of indices or, where that will do and there is one, a coarse version of the whole.</summary>
-    public abstract void Draw(int start, int count, bool coarse = false);
+    /// <param name="coarseness">How many steps down its coarse versions to go, as far as there are any.</param>
+    public abstract void Draw(int start, int count, int coarseness = 0);
+
+    /// <summary>Draws a run of indices as a view from the eye sees them.</summary>
+    public virtual void DrawSeenFrom(Vector3 eye, int start, int count, int coarseness) => Draw(start, count, coarseness);
 }

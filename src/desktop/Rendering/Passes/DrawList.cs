@@ -6,7 +6,7 @@ namespace Vexlo.Desktop;
 /// A batch of a model or region, or without one, of the effect sheet. <paramref name="Lamps"/> has a bit for each lamp that
 /// lights it.
 /// </summary>
-readonly record struct Draw(Queue Queue, Batch Batch, Shape? Model, ulong Lamps, bool Coarse = false);
+readonly record struct Draw(Queue Queue, Batch Batch, Shape? Model, ulong Lamps, int Coarseness = 0);
 
 /// <summary>What a view sees, in the order to draw it.</summary>
 sealed class DrawList
@@ -57,12 +57,12 @@ sealed class DrawList
             return;
         VisibleModels++;
         ulong lighting = lamps.Reaching(model.Bounds);
-        bool coarse = model.IsFarFrom(view.Eye);
+        int coarseness = model.CoarsenessFrom(view.Eye);
         for (int i = 0; i < model.Batches.Length; i++)
         {
             var batch = model.Batches[i];
             if (batch.Material.Shading != Shading.Hidden)
-                Add(new(batch.Material.Queue(), batch, model, lighting, coarse), distance, i);
+                Add(new(batch.Material.Queue(), batch, model, lighting, coarseness), distance, i);
         }
     }
 

@@ -30,7 +30,7 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
     {
         var material = first.Batch.Material;
         if ((next.Batch.Start, next.Batch.Count) != (first.Batch.Start, first.Batch.Count) || next.Lamps != first.Lamps
-            || next.Coarse != first.Coarse || next.Queue != first.Queue || material.Blending.IsBlended() || material.ShowsSky()
+            || next.Coarseness != first.Coarseness || next.Queue != first.Queue || material.Blending.IsBlended() || material.ShowsSky()
             || !material.DrawsLike(next.Batch.Material))
             return false;
         return (material.OwnFeatures() & Features.Reflective) == 0

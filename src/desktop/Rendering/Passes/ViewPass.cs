@@ -16,6 +16,7 @@ sealed class ViewPass
     readonly DrawList list = new();
     readonly Geometry effects;
     readonly Instances instances;
+    Vector3 eye;
 
     public ViewPass(Gpu gpu, TextureCache textures, ModelSet models, SceneLighting lighting, ScreenTriangle screen)
     {
@@ -45,6 +46,7 @@ sealed class ViewPass
 
     void Draw(Stage stage, in View view, bool withSky, bool withProbes)
     {
+        eye = view.Eye;
         list.Collect(view, models.Shapes, stage.Effects.Items, lamps, probes);
         if (!list.Sheet.Vertices.IsEmpty)
             effects.StreamQuads(list.Sheet.Vertices);
@@ -78,7 +80,7 @@ sealed class ViewPass
             binder.Bind(draw);
             if (draw.Model is { } shape)
             {
-                shape.Draw(draw.Batch.Start, draw.Batch.Count, draw.Coarse);
+                shape.DrawSeenFrom(eye, draw.Batch.Start, draw.Batch.Count, draw.Coarseness);
                 continue;
             }
             effects.Bind();
@@ -102,6 +104,6 @@ sealed class ViewPass
         foreach (ref readonly var copy in copies)
             instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
         binder.Bind(copies[0], instanced: true);
-        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarse, instances);
+        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarseness, instances);
     }
 }

@@ -8,7 +8,7 @@ sealed class Hull
     public Hull(Mesh mesh)
     {
         Vector3 center = mesh.Bounds.Center, halfSize = Vector3.Max(mesh.Bounds.Size / 2, new Vector3(1e-6f));
-        points = [.. mesh.Vertices.Select(vertex => (vertex.Position - center) / halfSize).Distinct()];
+        points = [.. Enumerable.Range(0, mesh.VertexCount).Select(i => (mesh.PositionAt(i) - center) / halfSize).Distinct()];
         Inside = points.Aggregate(Vector3.Add) / points.Length;
     }
 

@@ -62,18 +62,17 @@ sealed class MeshSurface(Mesh mesh, Transform transform)
 
         var (first, second, third) = Corners(nearest);
         var normal = Vector3.TransformNormal(Vector3.Cross(second - first, third - first), Matrix4x4.Transpose(toLocal));
-        var uv = VertexAt(nearest).Uv * nearestWeights.X + VertexAt(nearest + 1).Uv * nearestWeights.Y
-            + VertexAt(nearest + 2).Uv * nearestWeights.Z;
+        var uv = UvAt(nearest) * nearestWeights.X + UvAt(nearest + 1) * nearestWeights.Y + UvAt(nearest + 2) * nearestWeights.Z;
         hit = new(collider, ray.At(maxDistance), Vector3.Normalize(normal), maxDistance, nearest / 3, uv);
         return true;
     }
 
     static bool HasNoArea(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).LengthSquared() < 1e-12f;
 
-    ref readonly Vertex VertexAt(int index) => ref mesh.Vertices[mesh.Indices[index]];
+    Vector3 PositionAt(int index) => mesh.PositionAt(mesh.Indices[index]);
+    Vector2 UvAt(int index) => mesh.UvAt(mesh.Indices[index]);
 
-    (Vector3, Vector3, Vector3) Corners(int index) =>
-        (VertexAt(index).Position, VertexAt(index + 1).Position, VertexAt(index + 2).Position);
+    (Vector3, Vector3, Vector3) Corners(int index) => (PositionAt(index), PositionAt(index + 1), PositionAt(index + 2));
 
     int EndOf(int run) => Math.Min((run + 1) * RunLength, mesh.Indices.Length);
 
@@ -85,10 +84,10 @@ sealed class MeshSurface(Mesh mesh, Transform transform)
         runs = new Bounds[(mesh.Indices.Length + RunLength - 1) / RunLength];
         for (int run = 0; run < runs.Length; run++)
         {
-            var first = VertexAt(run * RunLength).Position;
+            var first = PositionAt(run * RunLength);
             var bounds = new Bounds(first, first);
             for (int i = run * RunLength + 1; i < EndOf(run); i++)
-                bounds = bounds.Including(VertexAt(i).Position);
+                bounds = bounds.Including(PositionAt(i));
             runs[run] = bounds.Grown(1e-3f);
         }
         return runs;

@@ -1,0 +1,53 @@
+namespace Vexlo.Tests;
+
+public sealed class CompactMeshTests
+{
+    static Vertex At(Vector3 position, Vector3 normal, Vector4 tangent, Vector2 uv) => new(position, normal, tangent, uv);
+
+    [Fact]
+    public void A_compact_mesh_keeps_positions_and_texture_coordinates_whole_and_directions_within_two_ten_thousandths()
+    {
+        var random = new Random(3);
+        Vector3 Direction() => Vector3.Normalize(new(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+        Vertex[] given =
+        [
+            // What blocks are made of: directions along the axes, which must come back exactly, and far from the origin.
+            .. from axis in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ]
+               from handedness in (float[])[1, -1]
+               select At(new(4097.25f, -3, 1e-3f), axis, new(axis.Z, axis.X, axis.Y, handedness),
+                   new(-4097.25f, 0.3f)),
+            // Bevels lean every way.
+            .. Enumerable.Range(0, 500).Select(i => At(new(i * 0.96592f, 0.25881f, -i), Direction(), new(Direction(), i % 2 * 2 - 1),
+                new(i / 7f, -i / 3f))),
+        ];
+        var mesh = new Mesh("m").SetCompact(given, [0, 1, 2], [new(0, 3)]);
+
+        Assert.Equal(given.Length, mesh.VertexCount);
+        for (int i = 0; i < given.Length; i++)
+        {
+            var back = mesh.VertexAt(i);
+            Assert.Equal((given[i].Position, given[i].Uv, given[i].Tangent.W), (back.Position, back.Uv, back.Tangent.W));
+            Near.Equal(given[i].Normal, back.Normal, 2e-4f);
+            Near.Equal(given[i].Tangent.AsVector3(), back.Tangent.AsVector3(), 2e-4f);
+            if (i < 12)
+                Assert.Equal(given[i], back);
+        }
+        Assert.Equal(Enumerable.Range(0, given.Length).Select(mesh.VertexAt), mesh.CopyVertices());
+    }
+
+    [Fact]
+    public void A_mesh_whose_directions_cannot_be_folded_is_kept_as_it_was()
+    {
+        // A flat cap's normal may be left at zero, and a handedness of two is nothing to round.
+        Vertex[] given =
+        [
+            At(Vector3.Zero, Vector3.UnitY, new(Vector3.UnitX, 1), Vector2.Zero),
+            At(Vector3.UnitX, Vector3.Zero, new(Vector3.UnitX, 1), Vector2.UnitX),
+            At(Vector3.UnitZ, Vector3.UnitY, new(Vector3.UnitX, 2), Vector2.UnitY),
+        ];
+        var mesh = new Mesh("m").SetCompact(given, [0, 1, 2], [new(0, 3)]);
+
+        Assert.Equal(given, mesh.CopyVertices());
+        Assert.Equal(new Bounds(Vector3.Zero, new(1, 0, 1)), mesh.Bounds);
+    }
+}
