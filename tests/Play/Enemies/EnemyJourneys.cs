@@ -116,10 +116,13 @@ public sealed class EnemyJourneys
     [Fact]
     public void An_enemy_with_character_physics_still_climbs_a_step_to_the_player()
     {
-        var zombie = Solid("Zombie");
-        zombie.behaviors.Add(new CharacterBehavior());
-        using var app = TestApp.Playing(Arena.With(builder => builder
-            .Fill(new CellBox((0, 0, 5), (13, 0, 6)), "MATTE").Place(zombie, (2, 0, 9))));
+        // Made with the world, once the program's assets are there.
+        using var app = TestApp.Playing(Arena.With(builder =>
+        {
+            var zombie = Solid("Zombie");
+            zombie.behaviors.Add(new CharacterBehavior());
+            builder.Fill(new CellBox((0, 0, 5), (13, 0, 6)), "MATTE").Place(zombie, (2, 0, 9));
+        }));
         app.StepUntil(() => app.Player.health < 100);
 
         Assert.Equal(0.5f, Living[0].Transform.Position.Y, 0.1f);
