@@ -95,6 +95,24 @@ public sealed class RegionTests : IDisposable
         static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_material_that_comes_back_in_a_later_part_of_a_mesh_still_paints_each_part_of_its_own(bool stationary)
+    {
+        Material red = Unlit(Red), green = Unlit(Green), blue = Unlit(Blue);
+        var sheet = Props.At(default).Add(new MeshRenderer { Stationary = stationary });
+        sheet.Mesh = new Mesh("strip").Set([.. Square(0), .. Square(1), .. Square(2), .. Square(3)],
+            [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7, 8, 9, 10, 8, 10, 11, 12, 13, 14, 12, 14, 15],
+            [new(0, 6), new(6, 6), new(12, 6), new(18, 6)]);
+        sheet.Materials = [red, green, red, blue];
+        studio.Look(from: new(2, 6, 0.4f), at: new(2, 0, 0.5f));
+        Assert.Equal([Red, Green, Red, Blue], [.. Enumerable.Range(0, 4).Select(x => studio.ColorAt(x + 0.5f, 0, 0.5f))]);
+
+        static Vertex[] Square(float x) => [Corner(x, 0), Corner(x, 1), Corner(x + 1, 1), Corner(x + 1, 0)];
+        static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));
+    }
+
     [Fact]
     public void A_changed_block_shows_in_the_next_frame_and_the_rest_of_its_region_stays()
     {
