@@ -9,7 +9,7 @@ public sealed class RenderStatistics
     /// <summary>In all passes, the GUI included.</summary>
     public int Triangles { get; internal set; }
 
-    /// <summary>The meshes that were in view, counted once for each camera.</summary>
+    /// <summary>The meshes and regions that were in view and drawn, counted once for each camera.</summary>
     public int VisibleMeshes { get; internal set; }
 
     /// <summary>
@@ -23,9 +23,12 @@ public sealed class RenderStatistics
     /// <summary>Sides of reflection probes that were drawn anew.</summary>
     public int ProbePasses { get; internal set; }
 
-    /// <summary>The OpenGL buffers, vertex arrays, textures and render targets in existence.</summary>
+    /// <summary>Regions in view that nearer solids hid, and that were left out for it; counted once for each camera.</summary>
+    public int HiddenRegions { get; internal set; }
+
+    /// <summary>The OpenGL buffers, vertex arrays, textures, render targets and queries in existence.</summary>
     public int GpuObjects { get; internal set; }
 
     internal void BeginFrame() =>
-        (DrawCalls, Triangles, VisibleMeshes, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0, 0);
+        (DrawCalls, Triangles, VisibleMeshes, HiddenRegions, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0, 0, 0);
 }

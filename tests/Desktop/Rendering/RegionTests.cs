@@ -95,6 +95,24 @@ public sealed class RegionTests : IDisposable
         static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_material_that_comes_back_in_a_later_part_of_a_mesh_still_paints_each_part_of_its_own(bool stationary)
+    {
+        Material red = Unlit(Red), green = Unlit(Green), blue = Unlit(Blue);
+        var sheet = Props.At(default).Add(new MeshRenderer { Stationary = stationary });
+        sheet.Mesh = new Mesh("strip").Set([.. Square(0), .. Square(1), .. Square(2), .. Square(3)],
+            [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7, 8, 9, 10, 8, 10, 11, 12, 13, 14, 12, 14, 15],
+            [new(0, 6), new(6, 6), new(12, 6), new(18, 6)]);
+        sheet.Materials = [red, green, red, blue];
+        studio.Look(from: new(2, 6, 0.4f), at: new(2, 0, 0.5f));
+        Assert.Equal([Red, Green, Red, Blue], [.. Enumerable.Range(0, 4).Select(x => studio.ColorAt(x + 0.5f, 0, 0.5f))]);
+
+        static Vertex[] Square(float x) => [Corner(x, 0), Corner(x, 1), Corner(x + 1, 1), Corner(x + 1, 0)];
+        static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));
+    }
+
     [Fact]
     public void A_changed_block_shows_in_the_next_frame_and_the_rest_of_its_region_stays()
     {
@@ -153,6 +171,25 @@ public sealed class RegionTests : IDisposable
         block.Owner.Destroy();
         Assert.Equal((gone, true, 1), Next());
         Assert.Equal((gone, true, 0), Next());
+    }
+
+    [Fact]
+    public void A_region_behind_a_wall_is_left_out_until_the_first_frame_in_which_it_shows()
+    {
+        // The wall's region takes in the eye's, which sees nothing but the wall and a ball before it.
+        var wall = Box(new(32, 6, 6), Unlit(Blue), new(64, 12, 1));
+        var far = Box(new(32, 1, 200), Unlit(Red), new(8, 2, 8));
+        (wall.Stationary, far.Stationary) = (true, true);
+        Box(new(33, 1.5f, 3), Unlit(Green));
+        studio.Look(from: new(32, 2, 0), at: new(32, 2, 100));
+        // Once its pixels have been counted and none showed.
+        studio.App.Draw(8);
+        Assert.Equal((2, 1), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
+        Assert.Equal(Green, studio.ColorAt(33, 1.5f, 2.5f));
+
+        studio.Look(from: new(32, 40, 0), at: far.Transform.Position);
+        Assert.Equal(Red, studio.ColorAt(far.Transform.Position));
+        Assert.Equal((1, 0), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
     }
 
     [Fact]

@@ -39,6 +39,7 @@ sealed unsafe class Gpu
             ObjectIdentifier.Texture => Gl.GenTexture(),
             ObjectIdentifier.Renderbuffer => Gl.GenRenderbuffer(),
             ObjectIdentifier.Framebuffer => Gl.GenFramebuffer(),
+            ObjectIdentifier.Query => Gl.GenQuery(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
     }
@@ -52,6 +53,7 @@ sealed unsafe class Gpu
             case ObjectIdentifier.VertexArray: Gl.DeleteVertexArray(name); break;
             case ObjectIdentifier.Renderbuffer: Gl.DeleteRenderbuffer(name); break;
             case ObjectIdentifier.Framebuffer: Gl.DeleteFramebuffer(name); break;
+            case ObjectIdentifier.Query: Gl.DeleteQuery(name); break;
             case ObjectIdentifier.Texture:
                 Gl.DeleteTexture(name);
                 boundTextures.AsSpan().Replace(name, 0u);

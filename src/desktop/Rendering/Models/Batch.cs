@@ -16,13 +16,31 @@ readonly record struct Batch(Material Material, int Start, int Count)
         if (!NeedsJoining(mesh))
             return Repeated(mesh.SubMeshes[0], materials);
 
-        OrderedDictionary<Material, int> counts = [];
+        // A block has a few materials, so looking through those found so far is quicker than a dictionary for each of them.
+        var batches = new Batch[materials.Count];
+        int distinct = 0;
         for (int k = 0; k < materials.Count; k++)
-            counts[materials[k]] = counts.GetValueOrDefault(materials[k]) + SubMeshOf(mesh, k).Count;
-        var batches = new Batch[counts.Count];
-        for (int i = 0, start = 0; i < batches.Length; start += batches[i++].Count)
-            batches[i] = new(counts.GetAt(i).Key, start, counts.GetAt(i).Value);
-        return batches;
+        {
+            var (material, count) = (materials[k], SubMeshOf(mesh, k).Count);
+            int seen = Find(batches.AsSpan(0, distinct), material);
+            if (seen < 0)
+                batches[distinct++] = new(material, 0, count);
+            else
+                batches[seen] = batches[seen] with { Count = batches[seen].Count + count };
+        }
+        for (int i = 1; i < distinct; i++)
+            batches[i] = batches[i] with { Start = batches[i - 1].End };
+        return distinct == batches.Length ? batches : batches[..distinct];
+    }
+
+    static int Find(ReadOnlySpan<Batch> batches, Material material)
+    {
+        for (int i = 0; i < batches.Length; i++)
+        {
+            if (batches[i].Material == material)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>The one submesh for each distinct material, in the order they first appear: the most common case by far.</summary>
@@ -32,10 +50,7 @@ readonly record struct Batch(Material Material, int Start, int Count)
         int count = 0;
         foreach (var material in materials)
         {
-            int seen = 0;
-            while (seen < count && batches[seen].Material != material)
-                seen++;
-            if (seen == count)
+            if (Find(batches.AsSpan(0, count), material) < 0)
                 batches[count++] = new(material, only.Start, only.Count);
         }
         return count == batches.Length ? batches : batches[..count];

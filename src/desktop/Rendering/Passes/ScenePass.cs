@@ -34,6 +34,7 @@ sealed class ScenePass
         if (cameras.Count == 0)
         {
             lighting.Release();
+            views.EndFrame();
             gpu.Target(output, Screen.Width, Screen.Height);
             gpu.Clear(ClearBufferMask.ColorBufferBit);
             return;
@@ -53,6 +54,7 @@ sealed class ScenePass
             views.DrawCamera(stage, camera);
             outlines.Draw(stage.Outlines.Items, camera);
         }
+        views.EndFrame();
         canvas.Present(output);
     }
 }

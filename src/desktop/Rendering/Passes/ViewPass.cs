@@ -16,6 +16,10 @@ sealed class ViewPass
     readonly DrawList list = new();
     readonly Geometry effects;
     readonly Instances instances;
+    readonly BoundsBox box;
+    readonly Dictionary<Camera, Occlusion> occlusions = [];
+    readonly List<Camera> gone = [];
+    long frame;
     Vector3 eye;
 
     public ViewPass(Gpu gpu, TextureCache textures, ModelSet models, SceneLighting lighting, ScreenTriangle screen)
@@ -27,24 +31,46 @@ sealed class ViewPass
         gpu.Attribute<EffectVertex>(VertexInput.Uv, 2, 12);
         gpu.Attribute<EffectVertex>(VertexInput.Color, 4, 20);
         instances = new Instances(gpu);
+        box = new BoundsBox(gpu);
     }
 
     public void DrawCamera(Stage stage, Camera camera)
     {
         var plainColor = camera.Clear == CameraClear.Color ? ClearBufferMask.ColorBufferBit : 0;
         gpu.Clear(ClearBufferMask.DepthBufferBit | plainColor, camera.Background);
-        Draw(stage, View.Of(camera), withSky: camera.Clear == CameraClear.Sky, withProbes: true);
-        gpu.Statistics.VisibleMeshes += list.VisibleModels;
+        if (!occlusions.TryGetValue(camera, out var occlusion))
+            occlusions[camera] = occlusion = new Occlusion(gpu, box);
+        occlusion.Frame = frame;
+        Draw(stage, View.Of(camera), withSky: camera.Clear == CameraClear.Sky, withProbes: true, occlusion);
+        gpu.Statistics.VisibleMeshes += list.VisibleModels - occlusion.Hidden;
+    }
+
+    /// <summary>Forgets what the cameras that drew nothing in this frame saw.</summary>
+    public void EndFrame()
+    {
+        foreach (var (camera, occlusion) in occlusions)
+        {
+            if (occlusion.Frame != frame)
+                gone.Add(camera);
+        }
+        foreach (var camera in gone)
+        {
+            occlusions[camera].Dispose();
+            occlusions.Remove(camera);
+        }
+        gone.Clear();
+        frame++;
     }
 
     public void DrawProbeSide(Stage stage, in View view)
     {
         gpu.Clear(ClearBufferMask.DepthBufferBit);
-        Draw(stage, view, withSky: true, withProbes: false);
+        Draw(stage, view, withSky: true, withProbes: false, occlusion: null);
         gpu.Statistics.ProbePasses++;
     }
 
-    void Draw(Stage stage, in View view, bool withSky, bool withProbes)
+    /// <param name="occlusion">What leaves out the hidden regions of a camera's view; a probe's sees all.</param>
+    void Draw(Stage stage, in View view, bool withSky, bool withProbes, Occlusion? occlusion)
     {
         eye = view.Eye;
         list.Collect(view, models.Shapes, stage.Effects.Items, lamps, probes);
@@ -52,24 +78,35 @@ sealed class ViewPass
             effects.StreamQuads(list.Sheet.Vertices);
         gpu.Gl.Enable(EnableCap.DepthTest);
         binder.Begin(view, withProbes);
-        DrawQueues(Queue.Solid, Queue.SolidOverlay);
+        if (occlusion is null)
+            DrawQueues(Queue.Solid, Queue.SolidOverlay);
+        else
+        {
+            occlusion.Plan(list.Draws, view);
+            DrawQueues(Queue.Solid, Queue.Solid, occlusion, Stretch.First);
+            if (occlusion.Test(view))
+                DrawQueues(Queue.Solid, Queue.Solid, occlusion, Stretch.Shown);
+            DrawQueues(Queue.SolidOverlay, Queue.SolidOverlay, occlusion);
+        }
         if (withSky)
         {
             binder.BindBackdrop();
             screen.Draw();
         }
         // Handles and the like belong to the viewer, not to the world that a probe mirrors.
-        DrawQueues(Queue.SeeThrough, withProbes ? Queue.OverWorld : Queue.SeeThrough);
+        DrawQueues(Queue.SeeThrough, withProbes ? Queue.OverWorld : Queue.SeeThrough, occlusion);
         binder.End();
     }
 
-    void DrawQueues(Queue first, Queue last)
+    void DrawQueues(Queue first, Queue last, Occlusion? occlusion = null, Stretch stretch = Stretch.Rest)
     {
         var draws = list.Draws;
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var draw = ref draws[i];
             if (draw.Queue < first || draw.Queue > last)
+                continue;
+            if (occlusion?.Draws(draw, stretch) == false)
                 continue;
             if (draw.Model is Model model && Copies(draws, i, model) is > 1 and var copies)
             {
@@ -80,7 +117,10 @@ sealed class ViewPass
             binder.Bind(draw);
             if (draw.Model is { } shape)
             {
+                uint? query = stretch != Stretch.Rest && occlusion!.Counts(draw) ? occlusion.BeginCounting() : null;
                 shape.DrawSeenFrom(eye, draw.Batch.Start, draw.Batch.Count, draw.Coarseness);
+                if (query is { } counting)
+                    occlusion!.EndCounting(draw, counting);
                 continue;
             }
             effects.Bind();
