@@ -39,7 +39,15 @@ sealed unsafe class CubePicture : IDisposable
     public void Blur()
     {
         gpu.Edit(Sampler.Reflections, texture, Cube);
-        gpu.Gl.GenerateMipmap(Cube);
+        var sharp = new uint[Size * Size];
+        for (int side = 0; side < Sides; side++)
+        {
+            gpu.Gl.GetTexImage<uint>(SideTarget(side), 0, PixelFormat.Rgba, PixelType.UnsignedByte, sharp);
+            int level = 0;
+            foreach (var (width, height, pixels) in Mipmaps.Below(Size, Size, sharp))
+                gpu.Gl.TexImage2D<uint>(SideTarget(side), ++level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+                    PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        }
     }
 
     public void Dispose() => gpu.Delete(ObjectIdentifier.Texture, texture);
