@@ -1,18 +1,26 @@
+using Silk.NET.OpenGL;
+
 namespace Vexlo.Desktop;
 
 /// <summary>
-/// The smaller copies of a picture, made here rather than by the driver: a software driver takes a tenth of a second for each
-/// picture that it is asked to shrink, and the menu's first frame has two.
+/// Makes the smaller copies of a picture here rather than in the driver: a software driver takes a tenth of a second for each
+/// picture that it is asked to shrink, and the menu's first frame has two. Its buffers are kept, so that a frame allocates nothing.
 /// </summary>
-static class Mipmaps
+sealed class Mipmaps(GL gl)
 {
-    /// <summary>Each copy half the last down to a texel, every texel the mean of the four below it; an odd last row or column drops.</summary>
-    public static IEnumerable<(int Width, int Height, uint[] Pixels)> Below(int width, int height, uint[] pixels)
+    uint[] larger = [], smaller = [];
+
+    /// <summary>
+    /// Gives the bound texture every level below the first, each half the last down to a texel, every texel the mean of the four
+    /// below it; an odd last row or column drops.
+    /// </summary>
+    public void Fill(TextureTarget target, int width, int height, ReadOnlySpan<uint> pixels)
     {
-        while (width > 1 || height > 1)
+        for (int level = 1; width > 1 || height > 1; level++)
         {
             int smallerWidth = Math.Max(width / 2, 1), smallerHeight = Math.Max(height / 2, 1);
-            var smaller = new uint[smallerWidth * smallerHeight];
+            if (smaller.Length < smallerWidth * smallerHeight)
+                smaller = new uint[smallerWidth * smallerHeight];
             for (int y = 0; y < smallerHeight; y++)
             {
                 int below = Math.Min(2 * y, height - 1) * width, above = Math.Min(2 * y + 1, height - 1) * width;
@@ -23,8 +31,12 @@ static class Mipmaps
                         Mean(pixels[below + left], pixels[below + right], pixels[above + left], pixels[above + right]);
                 }
             }
-            yield return (smallerWidth, smallerHeight, smaller);
-            (width, height, pixels) = (smallerWidth, smallerHeight, smaller);
+            var made = smaller.AsSpan(0, smallerWidth * smallerHeight);
+            gl.TexImage2D<uint>(target, level, InternalFormat.Rgba8, (uint)smallerWidth, (uint)smallerHeight, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, made);
+            (larger, smaller) = (smaller, larger);
+            (width, height) = (smallerWidth, smallerHeight);
+            pixels = made;
         }
     }
 

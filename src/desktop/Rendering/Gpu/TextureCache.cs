@@ -54,12 +54,8 @@ sealed class TextureCache(Gpu gpu)
     {
         gpu.Gl.TexImage2D<uint>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
-        if (!texture.Mipmaps)
-            return;
-        int level = 0;
-        foreach (var (width, height, pixels) in Mipmaps.Below(texture.Width, texture.Height, texture.Pixels))
-            gpu.Gl.TexImage2D<uint>(TextureTarget.Texture2D, ++level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-                PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        if (texture.Mipmaps)
+            gpu.Mipmaps.Fill(TextureTarget.Texture2D, texture.Width, texture.Height, texture.Pixels);
     }
 
     void SetSampling(Texture texture)

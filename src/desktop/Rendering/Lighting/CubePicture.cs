@@ -10,10 +10,12 @@ sealed unsafe class CubePicture : IDisposable
 
     readonly Gpu gpu;
     readonly uint texture;
+    readonly uint[] sharp;
 
     public CubePicture(Gpu gpu, int size)
     {
         (this.gpu, Size) = (gpu, size);
+        sharp = new uint[size * size];
         texture = gpu.Create(ObjectIdentifier.Texture);
         gpu.Edit(Sampler.Reflections, texture, Cube);
         for (int side = 0; side < Sides; side++)
@@ -39,14 +41,10 @@ sealed unsafe class CubePicture : IDisposable
     public void Blur()
     {
         gpu.Edit(Sampler.Reflections, texture, Cube);
-        var sharp = new uint[Size * Size];
         for (int side = 0; side < Sides; side++)
         {
             gpu.Gl.GetTexImage<uint>(SideTarget(side), 0, PixelFormat.Rgba, PixelType.UnsignedByte, sharp);
-            int level = 0;
-            foreach (var (width, height, pixels) in Mipmaps.Below(Size, Size, sharp))
-                gpu.Gl.TexImage2D<uint>(SideTarget(side), ++level, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-                    PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            gpu.Mipmaps.Fill(SideTarget(side), Size, Size, sharp);
         }
     }
 
