@@ -37,7 +37,8 @@ public static class EditorSteps
         public void AwaitWorld()
         {
             app.Step();
-            app.StepUntil(() =>
+            // The file is read on another thread, which a busy machine may hold back for many frames.
+            app.Await(() =>
                 app.Logged.FindLast(entry => entry is { Tag: "scene" } or { Tag: "world", Message: "ready" }).Tag == "world");
             app.Step(2);
         }
