@@ -113,8 +113,19 @@ static class BevelMath
         return IsInsideCorner(voxel, border[(border.IndexOf(edgeI) + 2) % 4]) || MeetsOtherFilletIn(voxel, edgeI, edge);
     }
 
-    /// <summary>The edge has one painted face, and the cell across the open one from it is solid: a floor meets a wall there.</summary>
-    static bool IsInsideCorner(Voxel voxel, int edgeI) => IsFillet(voxel, edgeI) && AcrossFillet(voxel, edgeI) is not null;
+    /// <summary>
+    /// The edge has one painted face, and the cell beside the other face does not carry that face on: a floor meets a
+    /// wall there, rather than running on flat.
+    /// </summary>
+    static bool IsInsideCorner(Voxel voxel, int edgeI)
+    {
+        if (!IsFillet(voxel, edgeI))
+            return false;
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        var (painted, open) = voxel.faces[faceA].IsEmpty ? (faceB, faceA) : (faceA, faceB);
+        var beside = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(open), voxel);
+        return beside is null || beside.faces[painted].IsEmpty;
+    }
 
     /// <summary>The cell of the same substance that holds the other face of the corner at an edge with one painted face.</summary>
     static Voxel? AcrossFillet(Voxel voxel, int edgeI)
