@@ -32,6 +32,21 @@ public sealed class SurfaceTests : IDisposable
         Assert.Equal(0, Differences(expected, studio.Picture()));
     }
 
+    [Theory]
+    [InlineData(16, 16)]
+    [InlineData(12, 5)]
+    public void A_fine_pattern_far_away_shows_the_mean_of_its_texels(int width, int height)
+    {
+        uint red = Red.Pack(), blue = Blue.Pack();
+        var checks = new Texture(width, height, [.. Enumerable.Range(0, width * height).Select(i => (i % width + i / width) % 2 == 0 ? red : blue)]);
+        var ground = Unlit(Color.White);
+        (ground.MainTexture, ground.Tiling) = (checks, new(40, 40));
+        Ground(ground);
+
+        var seen = studio.ColorAt(0, 0, 0);
+        Assert.True(MathF.Abs(seen.R - 0.5f) < 0.1f && seen.G < 0.05f && MathF.Abs(seen.B - 0.5f) < 0.1f, seen.ToString());
+    }
+
     [Fact]
     public void A_cut_out_has_holes_that_drift_with_its_scroll_and_let_the_sun_through()
     {

@@ -14,6 +14,7 @@ sealed unsafe class Gpu
     public Gpu(GL gl)
     {
         Gl = gl;
+        Mipmaps = new(gl);
         Gl.FrontFace(FrontFaceDirection.CW);
         Gl.DepthFunc(DepthFunction.Lequal);
         Gl.Enable(EnableCap.TextureCubeMapSeamless);
@@ -23,6 +24,7 @@ sealed unsafe class Gpu
     }
 
     public GL Gl { get; }
+    public Mipmaps Mipmaps { get; }
     public int MostSamples { get; }
     public int LargestTexture { get; }
     public bool HasAnisotropy { get; }

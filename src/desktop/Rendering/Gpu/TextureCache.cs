@@ -55,7 +55,7 @@ sealed class TextureCache(Gpu gpu)
         gpu.Gl.TexImage2D<uint>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
         if (texture.Mipmaps)
-            gpu.Gl.GenerateMipmap(TextureTarget.Texture2D);
+            gpu.Mipmaps.Fill(TextureTarget.Texture2D, texture.Width, texture.Height, texture.Pixels);
     }
 
     void SetSampling(Texture texture)

@@ -10,10 +10,12 @@ sealed unsafe class CubePicture : IDisposable
 
     readonly Gpu gpu;
     readonly uint texture;
+    readonly uint[] sharp;
 
     public CubePicture(Gpu gpu, int size)
     {
         (this.gpu, Size) = (gpu, size);
+        sharp = new uint[size * size];
         texture = gpu.Create(ObjectIdentifier.Texture);
         gpu.Edit(Sampler.Reflections, texture, Cube);
         for (int side = 0; side < Sides; side++)
@@ -39,7 +41,11 @@ sealed unsafe class CubePicture : IDisposable
     public void Blur()
     {
         gpu.Edit(Sampler.Reflections, texture, Cube);
-        gpu.Gl.GenerateMipmap(Cube);
+        for (int side = 0; side < Sides; side++)
+        {
+            gpu.Gl.GetTexImage<uint>(SideTarget(side), 0, PixelFormat.Rgba, PixelType.UnsignedByte, sharp);
+            gpu.Mipmaps.Fill(SideTarget(side), Size, Size, sharp);
+        }
     }
 
     public void Dispose() => gpu.Delete(ObjectIdentifier.Texture, texture);
