@@ -81,17 +81,15 @@ static class BevelMath
     /// of those faces. It is drawn at half size where it meets a different fillet at a corner (it would fill the box of
     /// air the two stop at, and leave the other's end no room), and where another border of a face it stands on is an
     /// outside edge: the fillet would run out to a knife's edge on the far one, and end flush with the side of the cell
-    /// at one of the others.
+    /// at one of the others. So is one whose face ends in another inside corner at its far border, as in a passage one
+    /// cell wide or high: it would run into that corner, or into the fillet there.
     /// </summary>
     static bool FilletHasNoRoom(Voxel voxel, int edgeI, VoxelEdge edge)
     {
         if (NoRoomIn(voxel, edgeI, edge))
             return true;
         var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
-        var (painted, open) = voxel.faces[faceA].IsEmpty ? (faceB, faceA) : (faceA, faceB);
-        var beyond = VoxelArray.VoxelAtAdjacent(
-            voxel.position + Voxel.DirectionForFaceI(painted) + Voxel.DirectionForFaceI(open), voxel);
-        if (beyond is null || beyond.substance != voxel.substance)
+        if (AcrossFillet(voxel, edgeI) is not { } beyond)
             return false;
         for (int otherI = edgeI / 4 * 4; otherI < edgeI / 4 * 4 + 4; otherI++)
         {
@@ -112,7 +110,31 @@ static class BevelMath
             if (borderI != edgeI && voxel.EdgeIsConvex(borderI))
                 return true;
         }
-        return MeetsOtherFilletIn(voxel, edgeI, edge);
+        return IsInsideCorner(voxel, border[(border.IndexOf(edgeI) + 2) % 4]) || MeetsOtherFilletIn(voxel, edgeI, edge);
+    }
+
+    /// <summary>
+    /// The edge has one painted face, and the cell beside the other face does not carry that face on: a floor meets a
+    /// wall there, rather than running on flat.
+    /// </summary>
+    static bool IsInsideCorner(Voxel voxel, int edgeI)
+    {
+        if (!IsFillet(voxel, edgeI))
+            return false;
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        var (painted, open) = voxel.faces[faceA].IsEmpty ? (faceB, faceA) : (faceA, faceB);
+        var beside = VoxelArray.VoxelAtAdjacent(voxel.position + Voxel.DirectionForFaceI(open), voxel);
+        return beside is null || beside.faces[painted].IsEmpty;
+    }
+
+    /// <summary>The cell of the same substance that holds the other face of the corner at an edge with one painted face.</summary>
+    static Voxel? AcrossFillet(Voxel voxel, int edgeI)
+    {
+        var (faceA, faceB) = Voxel.EdgeFaces(edgeI);
+        var (painted, open) = voxel.faces[faceA].IsEmpty ? (faceB, faceA) : (faceA, faceB);
+        var beyond = VoxelArray.VoxelAtAdjacent(
+            voxel.position + Voxel.DirectionForFaceI(painted) + Voxel.DirectionForFaceI(open), voxel);
+        return beyond is not null && beyond.substance == voxel.substance ? beyond : null;
     }
 
     static bool MeetsOtherFilletIn(Voxel voxel, int edgeI, VoxelEdge edge)

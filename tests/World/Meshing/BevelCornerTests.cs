@@ -51,6 +51,10 @@ public sealed class BevelCornerTests : IDisposable
             [new((0, 2, 0), (3, 2, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
         new("room", Worlds.Room(3, 2, 3), new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
             [new((0, 0, 0), (3, 0, 3)), new((0, 0, 0), (3, 2, 3), edge => Upright(edge, 0, 3, 0, 3))]),
+        // A passage one cell wide and one high: fillets on a wall's foot and along the ceiling on both sides, where a
+        // full-size one would run across the whole face into the corner at its far border.
+        new("passage one cell wide and high", Worlds.Room(1, 1, 3), new(new(-0.2f), new(1.2f, 1.2f, 3.2f)),
+            [new((0, 0, 0), (0, 0, 3)), new((0, 1, 0), (0, 1, 3)), new((1, 1, 0), (1, 1, 3))]),
         // A cell on the floor: its rim and uprights outside bevels, its foot an inside one.
         new("cell on a room's floor", Worlds.Room(3, 2, 3).With(builder => builder.Fill(CellBox.At((1, 0, 1)), "MATTE")),
             new(new(-0.2f), new(3.2f, 2.2f, 3.2f)),
