@@ -92,11 +92,8 @@ public sealed class BevelCornerTests : IDisposable
     public void Any_bevels_that_meet_close_the_surface_and_face_outward(string name)
     {
         var place = All.Single(place => place.Name == name);
-        var editor = app.BuildEditable(place.Plan);
-        var runs = place.Runs.Select(run => Edges(editor, run)).ToArray();
-        Voxel[] voxels = [.. editor.IterateVoxels()];
-        var (mesh, mesher) = (new Mesh("v"), new BlockMesher());
-        bool indoor = editor.type == VoxelArray.WorldType.INDOOR;
+        var cells = new Cells(app.BuildEditable(place.Plan), place.Runs);
+        var (runs, voxels, mesh, indoor) = (cells.Runs, cells.Voxels, cells.Mesh, cells.Indoor);
 
         List<string> faults = [];
         int combinations = (int)Math.Pow(Bevels.Length, runs.Length);
@@ -106,14 +103,8 @@ public sealed class BevelCornerTests : IDisposable
                 ((Span<VoxelEdge>)voxel.edges).Clear();
             var chosen = new VoxelEdge[runs.Length];
             for (int k = 0, rest = combination; k < runs.Length; k++, rest /= Bevels.Length)
-            {
                 chosen[k] = Bevels[rest % Bevels.Length];
-                editor.ClearSelection();
-                runs[k].ForEach(edge => editor.SelectThing(edge));
-                editor.BevelSelectedEdges(chosen[k]);
-            }
-            editor.ClearSelection();
-            mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
+            cells.Bevel(chosen);
             if (Surface.Of(mesh).Fault(place.Around, indoor, rays: 96) is { } fault)
                 faults.Add($"{string.Join(" + ", chosen.Select(Describe))}: {fault}");
         }
@@ -143,11 +134,8 @@ public sealed class BevelCornerTests : IDisposable
     public void Different_bevels_at_a_corner_cut_the_cell_as_all_of_them_together(string name)
     {
         var meeting = Corners.Single(meeting => meeting.Name == name);
-        var editor = app.BuildEditable(meeting.Plan);
-        var runs = meeting.Runs.Select(run => Edges(editor, run)).ToArray();
-        Voxel[] voxels = [.. editor.IterateVoxels()];
-        var (mesh, mesher) = (new Mesh("v"), new BlockMesher());
-        bool indoor = editor.type == VoxelArray.WorldType.INDOOR;
+        var cells = new Cells(app.BuildEditable(meeting.Plan), meeting.Runs);
+        bool indoor = cells.Indoor;
         VoxelEdge[] bevels = [.. Bevels.Where(bevel => bevel.hasBevel && bevel.bevelSize != BevelSize.FULL)];
 
         List<string> faults = [];
@@ -155,16 +143,8 @@ public sealed class BevelCornerTests : IDisposable
         {
             if (VoxelEdge.BevelsMatch(x, y) && VoxelEdge.BevelsMatch(y, z))
                 continue;
-            (VoxelEdge, List<VoxelEdgeReference>)[] chosen = [(x, runs[0]), (y, runs[1]), (z, runs[2])];
-            foreach (var (bevel, run) in chosen)
-            {
-                editor.ClearSelection();
-                run.ForEach(edge => editor.SelectThing(edge));
-                editor.BevelSelectedEdges(bevel);
-            }
-            editor.ClearSelection();
-            mesher.Build(voxels, Vector3.Zero, inEditor: false, mesh);
-            var surface = Surface.Of(mesh);
+            cells.Bevel([x, y, z]);
+            var surface = Surface.Of(cells.Mesh);
 
             bool Kept(Vector3 d) => !Cuts(x, d.Y, d.Z) && !Cuts(y, d.X, d.Z) && !Cuts(z, d.X, d.Y);
             for (int i = 0; i < 5 * 5 * 5; i++)
@@ -267,6 +247,30 @@ public sealed class BevelCornerTests : IDisposable
             Assert.Equal(hits.Count > 0, hit);
             if (hit)
                 Assert.Equal(hits[0].Distance, found.Distance, 1e-3);
+        }
+    }
+
+    /// <summary>The cells of a place, the edges of its runs, and their mesh as play builds it.</summary>
+    sealed class Cells(VoxelArrayEditor editor, Run[] runs)
+    {
+        readonly BlockMesher mesher = new();
+
+        public List<VoxelEdgeReference>[] Runs { get; } = [.. runs.Select(run => Edges(editor, run))];
+        public Voxel[] Voxels { get; } = [.. editor.IterateVoxels()];
+        public Mesh Mesh { get; } = new("v");
+        public bool Indoor => editor.type == VoxelArray.WorldType.INDOOR;
+
+        /// <summary>Bevels each run, as the editor's command does, and meshes the cells anew.</summary>
+        public void Bevel(ReadOnlySpan<VoxelEdge> bevels)
+        {
+            for (int k = 0; k < bevels.Length; k++)
+            {
+                editor.ClearSelection();
+                Runs[k].ForEach(edge => editor.SelectThing(edge));
+                editor.BevelSelectedEdges(bevels[k]);
+            }
+            editor.ClearSelection();
+            mesher.Build(Voxels, Vector3.Zero, inEditor: false, Mesh);
         }
     }
 
