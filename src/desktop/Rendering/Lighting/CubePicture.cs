@@ -38,11 +38,13 @@ sealed unsafe class CubePicture : IDisposable
         gpu.Gl.CopyTexSubImage2D(SideTarget(side), 0, 0, 0, 0, 0, (uint)Size, (uint)Size);
     }
 
-    public void Blur()
+    /// <summary>Makes the blurrier copies of the sides taken anew; the others keep theirs.</summary>
+    public void Blur(int firstSide, int count)
     {
         gpu.Edit(Sampler.Reflections, texture, Cube);
-        for (int side = 0; side < Sides; side++)
+        for (int i = 0; i < count; i++)
         {
+            int side = (firstSide + i) % Sides;
             gpu.Gl.GetTexImage<uint>(SideTarget(side), 0, PixelFormat.Rgba, PixelType.UnsignedByte, sharp);
             gpu.Mipmaps.Fill(SideTarget(side), Size, Size, sharp);
         }

@@ -109,7 +109,7 @@ sealed class ProbeSet(Gpu gpu)
             views.DrawProbeSide(stage, View.OfCubeSide(position, side, Projection, layerMask));
             cube.CopySide(side);
         }
-        cube.Blur();
+        cube.Blur(firstSide, count);
     }
 
     sealed class Capture(CubePicture cube)
