@@ -6,16 +6,36 @@ public record struct Vertex(Vector3 Position, Vector3 Normal, Vector4 Tangent, V
 /// <summary>A run of a mesh's indices that is drawn with one material.</summary>
 public readonly record struct SubMesh(int Start, int Count);
 
+/// <summary>
+/// Vertices that are worked out each time they are asked for, from far less than they would take to keep. The same index must
+/// always give the same vertex.
+/// </summary>
+public abstract class VertexSource
+{
+    public abstract int Count { get; }
+    public abstract Vertex VertexAt(int index);
+    public virtual Vector3 PositionAt(int index) => VertexAt(index).Position;
+    public virtual Vector2 UvAt(int index) => VertexAt(index).Uv;
+
+    /// <summary>Whether two vertices have the same normal and tangent.</summary>
+    public virtual bool SharesDirections(int first, int second)
+    {
+        Vertex a = VertexAt(first), b = VertexAt(second);
+        return a.Normal == b.Normal && a.Tangent == b.Tangent;
+    }
+}
+
 /// <summary>Triangles, clockwise when seen from the front.</summary>
 public sealed class Mesh(string name)
 {
     Vertex[] vertices = [];
 
-    // Set in place of the vertices for a mesh that was kept compact.
+    // Set in place of the vertices for a mesh that was kept compact, or whose vertices are worked out.
     CompactVertex[]? compact;
+    VertexSource? source;
 
     public string Name => name;
-    public int VertexCount => compact?.Length ?? vertices.Length;
+    public int VertexCount => source?.Count ?? compact?.Length ?? vertices.Length;
 
     /// <summary>Three to a triangle, submesh after submesh.</summary>
     public int[] Indices { get; private set; } = [];
@@ -30,15 +50,15 @@ public sealed class Mesh(string name)
     public Mesh? Coarse { get; set; }
 
     /// <summary>
-    /// Counts the calls of <see cref="Set"/> and <see cref="SetCompact"/>, so that what was derived from the mesh can tell it is out of date.
+    /// Counts the calls of the setters, so that what was derived from the mesh can tell it is out of date.
     /// </summary>
     public int Version { get; private set; }
 
     /// <summary>Takes over the arrays. Without submeshes, all the indices form one.</summary>
     public Mesh Set(Vertex[] vertices, int[] indices, SubMesh[]? subMeshes = null)
     {
-        (this.vertices, compact) = (vertices, null);
-        return Finish(vertices, indices, subMeshes);
+        (this.vertices, compact, source) = (vertices, null, null);
+        return Finish(BoundsOf(vertices), indices, subMeshes);
     }
 
     /// <summary>
@@ -54,18 +74,38 @@ public sealed class Mesh(string name)
                 return Set(vertices.ToArray(), indices, subMeshes);
             packed[i] = CompactVertex.Pack(vertices[i]);
         }
-        (this.vertices, compact) = ([], packed);
-        return Finish(vertices, indices, subMeshes);
+        (this.vertices, compact, source) = ([], packed, null);
+        return Finish(BoundsOf(vertices), indices, subMeshes);
     }
 
-    public Vertex VertexAt(int index) => compact is null ? vertices[index] : compact[index].Unpack();
-    public Vector3 PositionAt(int index) => compact is null ? vertices[index].Position : compact[index].Position;
-    public Vector2 UvAt(int index) => compact is null ? vertices[index].Uv : compact[index].Uv;
+    /// <summary>Like <see cref="Set"/>, but keeps no vertices: they are asked of <paramref name="source"/> whenever they are read.</summary>
+    public Mesh SetDerived(VertexSource source, int[] indices, SubMesh[] subMeshes)
+    {
+        (vertices, compact, this.source) = ([], null, source);
+        Vector3 min = source.Count > 0 ? source.PositionAt(0) : default, max = min;
+        for (int i = 1; i < source.Count; i++)
+        {
+            var position = source.PositionAt(i);
+            (min, max) = (Vector3.MinNative(min, position), Vector3.MaxNative(max, position));
+        }
+        return Finish(new(min, max), indices, subMeshes);
+    }
+
+    public Vertex VertexAt(int index) =>
+        source is not null ? source.VertexAt(index) : compact is null ? vertices[index] : compact[index].Unpack();
+
+    public Vector3 PositionAt(int index) =>
+        source is not null ? source.PositionAt(index) : compact is null ? vertices[index].Position : compact[index].Position;
+
+    public Vector2 UvAt(int index) =>
+        source is not null ? source.UvAt(index) : compact is null ? vertices[index].Uv : compact[index].Uv;
 
     /// <summary>Whether two vertices have the same normal and tangent; cheaper than unpacking them.</summary>
-    public bool SharesDirections(int first, int second) => compact is null
-        ? vertices[first].Normal == vertices[second].Normal && vertices[first].Tangent == vertices[second].Tangent
-        : compact[first].SharesDirections(compact[second]);
+    public bool SharesDirections(int first, int second) =>
+        source is not null ? source.SharesDirections(first, second)
+        : compact is null
+            ? vertices[first].Normal == vertices[second].Normal && vertices[first].Tangent == vertices[second].Tangent
+            : compact[first].SharesDirections(compact[second]);
 
     /// <summary>A copy, unpacked.</summary>
     public Vertex[] CopyVertices()
@@ -76,13 +116,17 @@ public sealed class Mesh(string name)
         return copy;
     }
 
-    Mesh Finish(ReadOnlySpan<Vertex> vertices, int[] indices, SubMesh[]? subMeshes)
+    static Bounds BoundsOf(ReadOnlySpan<Vertex> vertices)
     {
-        (Indices, SubMeshes) = (indices, subMeshes ?? [new(0, indices.Length)]);
         Vector3 min = vertices.Length > 0 ? vertices[0].Position : default, max = min;
         foreach (ref readonly var vertex in vertices)
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
-        Bounds = new(min, max);
+        return new(min, max);
+    }
+
+    Mesh Finish(Bounds bounds, int[] indices, SubMesh[]? subMeshes)
+    {
+        (Indices, SubMeshes, Bounds) = (indices, subMeshes ?? [new(0, indices.Length)], bounds);
         Version++;
         return this;
     }

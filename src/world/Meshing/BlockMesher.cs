@@ -15,6 +15,9 @@ public readonly record struct BlockSurface(Material[] Materials, FaceVertexIndex
 public sealed class BlockMesher
 {
     readonly List<Vertex> vertices = [];
+    // In place of the vertices, for a block that has no bevel.
+    readonly List<ushort> flatFaces = [];
+    Int3? flatCorner;
     readonly List<int> indices = [];
     readonly List<SubMesh> subMeshes = [];
     readonly List<Material> materials = [];
@@ -32,23 +35,50 @@ public sealed class BlockMesher
     {
         try
         {
+            flatCorner = FlatCorner(voxels);
             foreach (var voxel in voxels)
             {
                 if (!AddFaces(voxel, origin))
                     return null;
                 AddSubMeshes(voxel, inEditor);
             }
-            mesh.SetCompact(CollectionsMarshal.AsSpan(vertices), [.. indices], [.. subMeshes]);
+            if (flatCorner is { } corner)
+                mesh.SetDerived(new FlatFaces(corner, origin, [.. flatFaces]), [.. indices], [.. subMeshes]);
+            else
+                mesh.SetCompact(CollectionsMarshal.AsSpan(vertices), [.. indices], [.. subMeshes]);
             return new([.. materials], [.. faceStarts]);
         }
         finally
         {
             vertices.Clear();
+            flatFaces.Clear();
             indices.Clear();
             subMeshes.Clear();
             materials.Clear();
             faceStarts.Clear();
         }
+    }
+
+    int VertexCount => flatCorner is null ? vertices.Count : flatFaces.Count * 4;
+
+    /// <summary>The least corner of the cells, if none of them has a bevel and all lie within a block of it.</summary>
+    static Int3? FlatCorner(ReadOnlySpan<Voxel> voxels)
+    {
+        if (voxels.IsEmpty)
+            return null;
+        var corner = voxels[0].position;
+        foreach (var voxel in voxels)
+        {
+            if (voxel.HasBevel)
+                return null;
+            corner = Int3.Min(corner, voxel.position);
+        }
+        foreach (var voxel in voxels)
+        {
+            if (!FlatFaces.Reaches(corner, voxel.position))
+                return null;
+        }
+        return corner;
     }
 
     bool AddFaces(Voxel voxel, Vector3 origin)
@@ -59,7 +89,7 @@ public sealed class BlockMesher
         {
             if (!voxel.faces[faceI].IsEmpty)
             {
-                faceStarts.Add(new(voxel, faceI, vertices.Count));
+                faceStarts.Add(new(voxel, faceI, VertexCount));
                 if (!bevelled)
                     AddQuad(voxel, faceI, origin);
                 else if (!AddBevelledFace(voxel, faceI, origin))
@@ -72,10 +102,17 @@ public sealed class BlockMesher
 
     void AddQuad(Voxel voxel, int faceI, Vector3 origin)
     {
-        int first = vertices.Count;
-        CollectionsMarshal.SetCount(vertices, first + 4);
-        var quad = FlatQuad.For(faceI, voxel.faces[faceI].orientation);
-        quad.CopyTo(CollectionsMarshal.AsSpan(vertices)[first..], voxel.position, origin);
+        int first = VertexCount;
+        byte orientation = voxel.faces[faceI].orientation;
+        if (flatCorner is { } corner)
+        {
+            flatFaces.Add(FlatFaces.Code(corner, voxel.position, faceI, orientation));
+        }
+        else
+        {
+            CollectionsMarshal.SetCount(vertices, first + 4);
+            FlatQuad.For(faceI, orientation).CopyTo(CollectionsMarshal.AsSpan(vertices)[first..], voxel.position, origin);
+        }
         FaceTriangles.QuadTriangles(triangles, faceI % 2 == 1, first, first + 1, first + 2, first + 3);
     }
 

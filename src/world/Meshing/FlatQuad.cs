@@ -25,11 +25,17 @@ sealed class FlatQuad
     /// <summary>Writes the four vertices for another cell, relative to <paramref name="origin"/>.</summary>
     public void CopyTo(Span<Vertex> vertices, Vector3 cell, Vector3 origin)
     {
-        var (shift, uvShift) = (cell - origin, frame.Project(cell));
         for (int i = 0; i < corners.Length; i++)
-        {
-            ref readonly var corner = ref corners[i];
-            vertices[i] = new(corner.Position + shift, corner.Normal, corner.Tangent, corner.Uv + uvShift);
-        }
+            vertices[i] = Corner(i, cell, origin);
     }
+
+    /// <summary>One of the vertices that <see cref="CopyTo"/> writes.</summary>
+    public Vertex Corner(int i, Vector3 cell, Vector3 origin)
+    {
+        ref readonly var corner = ref corners[i];
+        return new(Position(i, cell, origin), corner.Normal, corner.Tangent, Uv(i, cell));
+    }
+
+    public Vector3 Position(int i, Vector3 cell, Vector3 origin) => corners[i].Position + (cell - origin);
+    public Vector2 Uv(int i, Vector3 cell) => corners[i].Uv + frame.Project(cell);
 }

@@ -156,5 +156,41 @@ public sealed class BlockMeshTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_block_without_bevels_gives_back_the_very_vertices_that_one_with_a_bevel_keeps()
+    {
+        // Cells at every place of a block below the origin, each face turned a way of its own.
+        var cells = CellBox.Sized((-4, -4, -4), (4, 4, 4)).Cells().Where(cell => (cell.X + cell.Y + cell.Z) % 2 == 0).ToArray();
+        var world = app.Build(Worlds.Empty.With(builder =>
+        {
+            builder.Fill(cells, "MATTE");
+            foreach (var voxel in cells.Select(builder.World.VoxelAt))
+            {
+                for (int faceI = 0; faceI < Voxel.FaceCount; faceI++)
+                    voxel!.faces[faceI].orientation = (byte)((voxel.position.X * 3 + voxel.position.Z * 5 + faceI) & 7);
+            }
+        }));
+        var block = world.VoxelAt(cells[0])!.voxelComponent;
+        var flat = FacesOf(block);
+        Assert.Equal(cells.Length * Voxel.FaceCount, flat.Count);
+
+        // With a bevel in the block, its vertices are kept; the bevelled cell's own faces change, and no other's.
+        var bevelled = world.VoxelAt(cells[^1])!;
+        bevelled.edges[0] = new(VoxelEdge.BevelType.FLAT, VoxelEdge.BevelSize.HALF);
+        world.VoxelModified(bevelled);
+        app.Step();
+        var kept = FacesOf(block);
+        foreach (var (face, vertices) in flat.Where(face => face.Key.Voxel != bevelled))
+            Assert.Equal(kept[face], vertices);
+
+        static Dictionary<(Voxel Voxel, int FaceI), Vertex[]> FacesOf(VoxelComponent block)
+        {
+            var mesh = block.Owner.Get<MeshRenderer>()!.Mesh!;
+            return Enumerable.Range(0, mesh.VertexCount)
+                .GroupBy(block.GetVoxelFaceForVertex, vertex => mesh.VertexAt(vertex))
+                .ToDictionary(face => (face.Key.Voxel!, face.Key.FaceI), face => face.ToArray());
+        }
+    }
+
     static MeshRenderer Renderer(Voxel voxel) => voxel.voxelComponent.Owner.Get<MeshRenderer>()!;
 }
