@@ -31,7 +31,20 @@ public struct VoxelEdge
     /// <summary>The type in bits 0 to 2 and the size in bits 4 to 6, exactly as world files store them.</summary>
     public byte bevel;
 
-    public bool addSelected, storedSelected;
+    // Both flags in one byte keep a voxel's twelve edges in two bytes each.
+    byte selection;
+
+    public bool addSelected
+    {
+        readonly get => (selection & 1) != 0;
+        set => selection = (byte)(selection & ~1 | (value ? 1 : 0));
+    }
+
+    public bool storedSelected
+    {
+        readonly get => (selection & 2) != 0;
+        set => selection = (byte)(selection & ~2 | (value ? 2 : 0));
+    }
 
     public VoxelEdge(BevelType type, BevelSize size) => (bevelType, bevelSize) = (type, size);
 

@@ -5,29 +5,46 @@ public struct VoxelFace(Material? material, Material? overlay = null, byte orien
 {
     const int RotationBits = 3, MirrorBit = 4;
 
-    // One reference for both layers keeps a voxel's six faces in 16 bytes each.
-    PaintLayers? layers = PaintLayers.Of(material, overlay);
-
-    /// <summary>Quarter turns in bits 0 and 1, mirroring in bit 2.</summary>
-    public byte orientation = orientation;
-
-    public bool addSelected, storedSelected;
+    // One reference for all of it keeps a voxel's six faces in 8 bytes each.
+    PaintLayers? layers = PaintLayers.Of(material, overlay, orientation, 0);
 
     public Material? material
     {
         readonly get => layers?.Material;
-        set => layers = PaintLayers.Of(value, layers?.Overlay);
+        set => Set(value, overlay, orientation, Flags);
     }
 
     public Material? overlay
     {
         readonly get => layers?.Overlay;
-        set => layers = PaintLayers.Of(layers?.Material, value);
+        set => Set(material, value, orientation, Flags);
     }
 
-    public readonly bool IsEmpty => layers is null;
+    /// <summary>Quarter turns in bits 0 and 1, mirroring in bit 2.</summary>
+    public byte orientation
+    {
+        readonly get => layers?.Orientation ?? 0;
+        set => Set(material, overlay, value, Flags);
+    }
+
+    public bool addSelected
+    {
+        readonly get => (Flags & PaintLayers.AddSelected) != 0;
+        set => Set(material, overlay, orientation, value ? Flags | PaintLayers.AddSelected : Flags & ~PaintLayers.AddSelected);
+    }
+
+    public bool storedSelected
+    {
+        readonly get => (Flags & PaintLayers.StoredSelected) != 0;
+        set => Set(material, overlay, orientation,
+            value ? Flags | PaintLayers.StoredSelected : Flags & ~PaintLayers.StoredSelected);
+    }
+
+    public readonly bool IsEmpty => material is null && overlay is null;
     public readonly bool IsSelected => addSelected || storedSelected;
     public readonly VoxelFace PaintOnly => new(material, overlay, orientation);
+
+    readonly int Flags => layers?.Flags ?? 0;
 
     public static int GetOrientationRotation(byte orientation) => orientation & RotationBits;
     public static bool GetOrientationMirror(byte orientation) => (orientation & MirrorBit) != 0;
@@ -41,8 +58,7 @@ public struct VoxelFace(Material? material, Material? overlay = null, byte orien
             ? sound
             : ResourcesDirectory.GetMaterialSound(material);
 
-    // The same two layers are always the same pair.
-    public readonly bool Equals(VoxelFace other) => layers == other.layers && orientation == other.orientation;
+    public readonly bool Equals(VoxelFace other) => PaintLayers.SamePaint(layers, other.layers);
 
     public override readonly bool Equals(object? obj) => obj is VoxelFace other && Equals(other);
 
@@ -51,4 +67,7 @@ public struct VoxelFace(Material? material, Material? overlay = null, byte orien
 
     public static bool operator ==(VoxelFace a, VoxelFace b) => a.Equals(b);
     public static bool operator !=(VoxelFace a, VoxelFace b) => !a.Equals(b);
+
+    void Set(Material? material, Material? overlay, byte orientation, int flags) =>
+        layers = PaintLayers.Of(material, overlay, orientation, flags);
 }

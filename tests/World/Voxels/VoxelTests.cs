@@ -173,6 +173,32 @@ public sealed class VoxelTests : IDisposable
     }
 
     [Fact]
+    public void Each_part_of_a_face_and_an_edge_stays_as_it_was_set_while_the_others_change()
+    {
+        Material stone = new("stone"), moss = new("moss");
+        var face = new VoxelFace(stone, moss, 0xFE) { addSelected = true };
+        face.storedSelected = true;
+        face.material = null;
+        face.addSelected = false;
+        Assert.Equal((null, moss, (byte)0xFE, false, true),
+            (face.material, face.overlay, face.orientation, face.addSelected, face.storedSelected));
+        face.overlay = null;
+        Assert.True(face.IsEmpty);
+        Assert.Equal(((byte)0xFE, true), (face.orientation, face.IsSelected));
+        face.material = stone;
+        face.orientation = 5;
+        Assert.Equal(new VoxelFace(stone, null, 5), face);
+        Assert.Equal((stone, (Material?)null, false, true), (face.material, face.overlay, face.addSelected, face.storedSelected));
+        Assert.False(face.PaintOnly.IsSelected);
+
+        var edge = new VoxelEdge { bevel = 0xFF, storedSelected = true };
+        edge.bevelType = BevelType.FLAT;
+        edge.addSelected = true;
+        edge.storedSelected = false;
+        Assert.Equal(((byte)0xF9, true, false), (edge.bevel, edge.addSelected, edge.storedSelected));
+    }
+
+    [Fact]
     public void Faces_compare_by_their_paint_and_let_go_of_materials_that_no_face_uses()
     {
         Material stone = new("stone"), moss = new("moss");
