@@ -2,7 +2,8 @@ namespace Vexlo.World;
 
 /// <summary>
 /// A cube of the world's sparse octree. Branch bits 0, 1 and 2 choose the upper half on X, Y and Z. The tree ends in nodes the
-/// size of a block, which hold their cells themselves, in the order that the branches below them would give.
+/// size of a block, which hold their cells themselves, in the order that the branches below them would give: only those that are
+/// there, with a bit for each place that says which they are.
 /// </summary>
 public sealed class OctreeNode
 {
@@ -12,14 +13,14 @@ public sealed class OctreeNode
     public readonly int size;
 
     readonly OctreeNode?[] branches;
-    readonly Voxel?[] cells;
+    Voxel?[] cells = [];
+    ulong occupied;
     int voxelCount;
 
     internal OctreeNode(Int3 position, int size)
     {
         (this.position, this.size) = (position, size);
         branches = size > BlockSize ? new OctreeNode?[8] : [];
-        cells = size > BlockSize ? [] : new Voxel?[BlockSize * BlockSize * BlockSize];
     }
 
     public OctreeNode? parent { get; private set; }
@@ -42,9 +43,10 @@ public sealed class OctreeNode
         {
             if (box?.Intersects(node.bounds) == false)
                 continue;
-            foreach (var voxel in node.cells)
+            for (int i = 0; i < node.voxelCount; i++)
             {
-                if (voxel is not null && box?.Intersects(voxel.GetBounds()) != false)
+                var voxel = node.cells[i]!;
+                if (box?.Intersects(voxel.GetBounds()) != false)
                     yield return voxel;
             }
             for (int i = node.branches.Length - 1; i >= 0; i--)
@@ -58,8 +60,8 @@ public sealed class OctreeNode
     /// <summary>Eight, of which some are absent, or none in a block; for walks that cannot afford <see cref="Voxels"/>.</summary>
     public ReadOnlySpan<OctreeNode?> Branches => branches;
 
-    /// <summary>A block's cells in branch order, of which some are absent; none above a block.</summary>
-    public ReadOnlySpan<Voxel?> Cells => cells;
+    /// <summary>A block's voxels in branch order; none above a block.</summary>
+    public ReadOnlySpan<Voxel?> Cells => cells.AsSpan(0, voxelCount);
 
     public override string ToString() => $"{position}({size})";
 
@@ -71,7 +73,7 @@ public sealed class OctreeNode
             node = node.parent;
         while (node is { size: > BlockSize })
             node = node.branches[node.BranchOf(cell)];
-        return node?.cells[node.CellOf(cell)];
+        return node?.CellAt(cell);
     }
 
     /// <summary>The block around a cell inside this node, made if need be.</summary>
@@ -87,22 +89,41 @@ public sealed class OctreeNode
     }
 
     /// <summary>Of a block, at a cell of its own.</summary>
-    internal ref Voxel? CellAt(Int3 cell) => ref cells[CellOf(cell)];
+    internal Voxel? CellAt(Int3 cell)
+    {
+        int place = CellOf(cell);
+        return (occupied >> place & 1) != 0 ? cells[Rank(place)] : null;
+    }
 
+    /// <summary>In place of any voxel that the block had at the same cell.</summary>
     internal void Add(Voxel voxel)
     {
-        CellAt(voxel.position) = voxel;
+        int place = CellOf(voxel.position), rank = Rank(place);
+        if ((occupied >> place & 1) != 0)
+        {
+            cells[rank] = voxel;
+            return;
+        }
+        if (voxelCount == cells.Length)
+            Array.Resize(ref cells, Math.Max(4, 2 * voxelCount));
+        Array.Copy(cells, rank, cells, rank + 1, voxelCount - rank);
+        cells[rank] = voxel;
+        occupied |= 1UL << place;
         voxelCount++;
     }
 
     internal void Remove(Voxel voxel)
     {
-        ref var cell = ref CellAt(voxel.position);
-        if (cell != voxel)
+        int place = CellOf(voxel.position), rank = Rank(place);
+        if ((occupied >> place & 1) == 0 || cells[rank] != voxel)
             return;
-        cell = null;
-        voxelCount--;
+        Array.Copy(cells, rank + 1, cells, rank, voxelCount - rank - 1);
+        cells[--voxelCount] = null;
+        occupied &= ~(1UL << place);
     }
+
+    /// <summary>How many voxels come before a place in a block.</summary>
+    int Rank(int place) => BitOperations.PopCount(occupied & ((1UL << place) - 1));
 
     /// <summary>A new root of twice the size, which reaches down only on the axes where the cell lies below this one.</summary>
     internal OctreeNode GrowTowards(Int3 cell)
