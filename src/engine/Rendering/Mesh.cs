@@ -35,6 +35,10 @@ public sealed class Mesh(string name)
     VertexSource? source;
 
     public string Name => name;
+
+    /// <summary>Where the vertices are worked out from, if they are not kept.</summary>
+    public VertexSource? Source => source;
+
     public int VertexCount => source?.Count ?? compact?.Length ?? vertices.Length;
 
     /// <summary>Three to a triangle, submesh after submesh.</summary>

@@ -5,7 +5,10 @@ namespace Vexlo.World;
 /// <summary>A painted face and the first of its vertices in a mesh.</summary>
 public readonly record struct FaceVertexIndex(Voxel voxel, int faceNum, int index);
 
-/// <summary>What goes with a block's mesh: the material of each submesh, and its faces in the order of their vertices.</summary>
+/// <summary>
+/// What goes with a block's mesh: the material of each submesh, and its faces in the order of their vertices, unless its vertices
+/// tell them.
+/// </summary>
 public readonly record struct BlockSurface(Material[] Materials, FaceVertexIndex[] Faces);
 
 /// <summary>
@@ -46,7 +49,7 @@ public sealed class BlockMesher
                 mesh.SetDerived(new FlatFaces(corner, origin, [.. flatFaces]), [.. indices], [.. subMeshes]);
             else
                 mesh.SetCompact(CollectionsMarshal.AsSpan(vertices), [.. indices], [.. subMeshes]);
-            return new([.. materials], [.. faceStarts]);
+            return new([.. materials], flatCorner is null ? [.. faceStarts] : []);
         }
         finally
         {

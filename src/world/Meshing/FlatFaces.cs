@@ -25,6 +25,13 @@ sealed class FlatFaces(Int3 corner, Vector3 origin, ushort[] faces) : VertexSour
         return (ushort)(x | y << CellBits | z << 2 * CellBits | faceI << FaceShift | (orientation & 7) << OrientationShift);
     }
 
+    /// <summary>The cell and the face that a vertex belongs to.</summary>
+    public (Int3 Cell, int FaceI) FaceOf(int index)
+    {
+        int code = faces[index >> 2];
+        return (corner + new Int3(code & CellMask, code >> CellBits & CellMask, code >> 2 * CellBits & CellMask), code >> FaceShift & 7);
+    }
+
     public override Vertex VertexAt(int index)
     {
         var (quad, cell) = Face(index);
@@ -48,8 +55,7 @@ sealed class FlatFaces(Int3 corner, Vector3 origin, ushort[] faces) : VertexSour
 
     (FlatQuad Quad, Vector3 Cell) Face(int index)
     {
-        int code = faces[index >> 2];
-        var cell = corner + new Int3(code & CellMask, code >> CellBits & CellMask, code >> 2 * CellBits & CellMask);
-        return (FlatQuad.For(code >> FaceShift & 7, (byte)(code >> OrientationShift)), cell);
+        var (cell, faceI) = FaceOf(index);
+        return (FlatQuad.For(faceI, (byte)(faces[index >> 2] >> OrientationShift)), cell);
     }
 }

@@ -53,6 +53,18 @@ public sealed class VoxelComponent : Component
     /// <summary>The face that a vertex of the mesh belongs to.</summary>
     public (Voxel? Voxel, int FaceI) GetVoxelFaceForVertex(int vertex)
     {
+        if (mesh.Source is FlatFaces flat)
+        {
+            if (vertex < 0 || flat.Count == 0)
+                return (null, 0);
+            var (cell, faceI) = flat.FaceOf(Math.Min(vertex, flat.Count - 1));
+            foreach (var voxel in voxels)
+            {
+                if (voxel.position == cell)
+                    return (voxel, faceI);
+            }
+            return (null, faceI);
+        }
         for (int i = faceVertexIndices.Length - 1; i >= 0; i--)
         {
             if (faceVertexIndices[i] is var face && face.index <= vertex)
