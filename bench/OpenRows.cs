@@ -6,20 +6,21 @@ namespace Vexlo.Bench;
 /// <summary>Opening the big world in a real window, and what it costs to keep it open in the editor and in play.</summary>
 static class OpenRows
 {
-    /// <summary>With this argument, followed by a scene and "small" or "big", the benchmark prints its resident bytes.</summary>
+    /// <summary>With this argument, followed by a scene and a world file, the benchmark prints its resident bytes.</summary>
     public const string ResidentArgument = "--resident";
 
     const int Cells = 250_000;
 
     public static IEnumerable<Row> Rows()
     {
-        byte[] file;
+        byte[] file, small;
         double open;
         using (var window = new GlWindow((1280, 720)))
         using (var app = InWindow(window))
         {
             app.SaveWorld(Worlds.Terrain());
             file = File.ReadAllBytes(SelectedWorld.GetSavePath());
+            small = Assets.Load<byte[]>(WorldTemplates.Indoor);
             open = Measure.Milliseconds(() => OpenEditor(app, window), runs: 5, prepare: () =>
             {
                 Scenes.Load("menuScene");
@@ -29,24 +30,32 @@ static class OpenRows
         }
         yield return new("opening the big world to its first frame", open, Measure.Milliseconds(() => WalkBare(file)), 15);
 
-        foreach (string scene in (string[])["editScene", "playScene"])
+        // The files are made here, so that what making them leaves behind is not counted as the cost of opening them.
+        var (smallFile, bigFile) = (Path.GetTempFileName(), Path.GetTempFileName());
+        try
         {
-            double small = ResidentInChild(scene, "small"), big = ResidentInChild(scene, "big");
-            yield return new($"resident memory a cell above the small world, {(scene == "editScene" ? "editor" : "play")}",
-                (big - small) / Cells / 1000, Yardstick: 1, Budget: 0.5, "kB");
+            File.WriteAllBytes(smallFile, small);
+            File.WriteAllBytes(bigFile, file);
+            foreach (string scene in (string[])["editScene", "playScene"])
+            {
+                double smallBytes = ResidentInChild(scene, smallFile), bigBytes = ResidentInChild(scene, bigFile);
+                yield return new($"resident memory a cell above the small world, {(scene == "editScene" ? "editor" : "play")}",
+                    (bigBytes - smallBytes) / Cells / 1000, Yardstick: 1, Budget: 0.5, "kB");
+            }
+        }
+        finally
+        {
+            File.Delete(smallFile);
+            File.Delete(bigFile);
         }
     }
 
     /// <summary>Opens a world in a process of its own, as the program does, and prints its resident bytes.</summary>
-    public static int PrintResident(string scene, string size)
+    public static int PrintResident(string scene, string world)
     {
         using var window = new GlWindow((1280, 720));
         using var app = InWindow(window);
-        if (size == "big")
-            app.SaveWorld(Worlds.Terrain());
-        else
-            File.WriteAllBytes(SelectedWorld.GetSavePath(), Assets.Load<byte[]>(WorldTemplates.Indoor));
-        // The plan is garbage now, and so is what made the file.
+        File.Copy(world, SelectedWorld.GetSavePath(), overwrite: true);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         app.Enter(scene);
         app.AwaitWorld();
@@ -80,10 +89,10 @@ static class OpenRows
         window.Gl.Finish();
     }
 
-    static double ResidentInChild(string scene, string size)
+    static double ResidentInChild(string scene, string world)
     {
         string published = Environment.GetEnvironmentVariable("VEXLO_PUBLISHED") ?? AppContext.BaseDirectory;
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(published, "Vexlo.Bench.dll"), ResidentArgument, scene, size])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(published, "Vexlo.Bench.dll"), ResidentArgument, scene, world])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -95,7 +104,7 @@ static class OpenRows
         process.WaitForExit();
         return process.ExitCode == 0 && double.TryParse(output, out double bytes)
             ? bytes
-            : throw new InvalidOperationException($"Measuring {scene} with the {size} world failed: {errors.Result}");
+            : throw new InvalidOperationException($"Measuring {scene} with {world} failed: {errors.Result}");
     }
 
     static void WalkBare(byte[] file) => WorldFileRows.WalkBare(file);

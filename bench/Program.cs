@@ -2,8 +2,8 @@ using Vexlo.Bench;
 
 if (args is [Startup.BareWindowArgument])
     return Startup.ShowBareWindow();
-if (args is [OpenRows.ResidentArgument, var scene, var size])
-    return OpenRows.PrintResident(scene, size);
+if (args is [OpenRows.ResidentArgument, var scene, var world])
+    return OpenRows.PrintResident(scene, world);
 
 // Runs every area, or those named on the command line. The exit code is the number of rows over their budget.
 (string Name, Func<IEnumerable<Row>> Rows)[] areas =
