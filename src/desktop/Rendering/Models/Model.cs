@@ -7,8 +7,8 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
     int meshVersion, casting, coarseVersions, revision = -1;
     IReadOnlyList<Material>? materials;
     Geometry? geometry;
-    /// <summary>Of its coarse versions, in order, as far as one has been drawn.</summary>
-    readonly List<(Mesh Mesh, int Version, Geometry Geometry)> coarse = [];
+    /// <summary>Of its coarse versions, in order, as far as one has been drawn; made only then, since most models have none.</summary>
+    List<(Mesh Mesh, int Version, Geometry Geometry)>? coarse;
     bool ownsGeometry;
 
     public MeshRenderer Renderer => renderer;
@@ -92,10 +92,13 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
             geometry?.Dispose();
         else if (geometry is not null)
             shared.Release(mesh!, meshVersion);
-        foreach (var (simpler, version, _) in coarse)
-            shared.Release(simpler, version);
+        if (coarse is not null)
+        {
+            foreach (var (simpler, version, _) in coarse)
+                shared.Release(simpler, version);
+            coarse.Clear();
+        }
         geometry = null;
-        coarse.Clear();
     }
 
     /// <summary>The coarse version that far down, or the coarsest there is; none for 0 or when there is none.</summary>
@@ -104,6 +107,7 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
         coarseness = Math.Min(coarseness, coarseVersions);
         if (coarseness == 0)
             return null;
+        coarse ??= [];
         for (var simpler = coarse.Count > 0 ? coarse[^1].Mesh : mesh!; coarse.Count < coarseness; simpler = coarse[^1].Mesh)
             coarse.Add((simpler.Coarse!, simpler.Coarse!.Version, shared.Acquire(simpler.Coarse!)));
         return (coarse[coarseness - 1].Mesh, coarse[coarseness - 1].Geometry);

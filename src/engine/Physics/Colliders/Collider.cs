@@ -6,6 +6,9 @@ namespace Vexlo.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
+    // One delegate for both events that reshape it, since a world has a collider for each of its blocks.
+    Action? changed;
+
     public bool IsTrigger { get; set => Change(ref field, value); }
 
     /// <summary>A contact uses the geometric mean of its two colliders' values, so 0 slides on anything.</summary>
@@ -54,9 +57,10 @@ public abstract class Collider : Component
 
     protected override void OnCreate()
     {
+        changed = MarkChanged;
         Transform.Moved += OnMoved;
-        Owner.Reparented += MarkChanged;
-        Owner.LayerChanged += MarkChanged;
+        Owner.Reparented += changed;
+        Owner.LayerChanged += changed;
     }
 
     protected override void OnEnable() => MarkChanged();
@@ -70,8 +74,8 @@ public abstract class Collider : Component
     protected override void OnDestroy()
     {
         Transform.Moved -= OnMoved;
-        Owner.Reparented -= MarkChanged;
-        Owner.LayerChanged -= MarkChanged;
+        Owner.Reparented -= changed;
+        Owner.LayerChanged -= changed;
     }
 
     private protected void Change<T>(ref T setting, T value)
