@@ -205,10 +205,7 @@ public sealed class WorldListTests : IDisposable
         app.Press("OK");
         app.Step(3);
 
-        Assert.Equal("menuScene", Scene.Current.Name);
-        Assert.Equal(["Barn: Barn"], Stored());
-        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache, "*", SearchOption.AllDirectories));
-        Assert.False(ShareMap.FileWaitingToImport());
+        AssertLeftNothingBehind();
         if (writer.IsAlive)
         {
             using var reader = new FileStream(sent, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
@@ -230,10 +227,7 @@ public sealed class WorldListTests : IDisposable
         Assert.False(app.Shows("Enter name for imported world..."));
         app.Press("Cancel");
         app.Step(3);
-        Assert.Equal("menuScene", Scene.Current.Name);
-        Assert.Equal(["Barn: Barn"], Stored());
-        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache, "*", SearchOption.AllDirectories));
-        Assert.False(ShareMap.FileWaitingToImport());
+        AssertLeftNothingBehind();
 
         App.ReceiveFile(Path.Combine(app.Folder("downloads"), "sent.vexlo"));
         app.Await(() => app.Shows("Enter name for imported world..."));
@@ -252,6 +246,15 @@ public sealed class WorldListTests : IDisposable
 
     static IEnumerable<string> Stored() => Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Order()
         .Select(path => $"{Path.GetFileNameWithoutExtension(path)}: {File.ReadAllText(path)}");
+
+    /// <summary>Back at the menu, with the one world it had and no copy of the received file.</summary>
+    void AssertLeftNothingBehind()
+    {
+        Assert.Equal("menuScene", Scene.Current.Name);
+        Assert.Equal(["Barn: Barn"], Stored());
+        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache, "*", SearchOption.AllDirectories));
+        Assert.False(ShareMap.FileWaitingToImport());
+    }
 
     static void AssertOpened(string name, string scene) =>
         Assert.Equal((scene, WorldFiles.GetNewWorldPath(name)), (Scene.Current.Name, SelectedWorld.GetSavePath()));
