@@ -310,6 +310,8 @@ public sealed class EditorFileTests : IDisposable
         app.Enter("editScene");
         app.StepUntil(() => app.Shows("Cancel"));
         Assert.True(app.Shows("Loading pictures..."));
+        // The one picture is all the work, and the bar moves while it is decoded.
+        app.Await(() => app.Texts().Any(text => text is [>= '1' and <= '9', .., '%'] and not "100%"));
         app.Press("Cancel");
         app.StepUntil(() => Scene.Current.Name == "menuScene");
         Assert.Equal(saved, File.ReadAllBytes(path));
