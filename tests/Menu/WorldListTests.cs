@@ -225,7 +225,8 @@ public sealed class WorldListTests : IDisposable
         Drop(sent, awaitPrompt: false);
         app.Await(() => app.Shows("Loading pictures..."));
         Assert.False(app.Shows("Enter name for imported world..."));
-        app.Press("Cancel");
+        // The hint line offers Esc to cancel; it gives the work up as the button does.
+        app.PressKey(Key.Escape);
         app.Step(3);
         AssertLeftNothingBehind();
 
