@@ -25,6 +25,60 @@ public abstract class VertexSource
     }
 }
 
+/// <summary>A mesh's indices, three to a triangle, submesh after submesh; in two bytes each where a compact mesh allows.</summary>
+public readonly struct MeshIndices : IReadOnlyList<int>
+{
+    readonly int[]? wide;
+    readonly ushort[]? narrow;
+
+    MeshIndices(int[]? wide, ushort[]? narrow) => (this.wide, this.narrow) = (wide, narrow);
+
+    public int this[int index] => narrow is not null ? narrow[index] : wide![index];
+    public int Length => narrow?.Length ?? wide?.Length ?? 0;
+    int IReadOnlyCollection<int>.Count => Length;
+
+    public static implicit operator MeshIndices(int[] indices) => new(indices, null);
+
+    /// <summary>The same indices in two bytes each, if they all fit.</summary>
+    public static MeshIndices Narrowed(int[] indices)
+    {
+        var narrow = new ushort[indices.Length];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            if ((uint)indices[i] > ushort.MaxValue)
+                return indices;
+            narrow[i] = (ushort)indices[i];
+        }
+        return new(null, narrow);
+    }
+
+    public void CopyTo(int start, Span<int> destination)
+    {
+        if (narrow is null)
+        {
+            wide.AsSpan(start, destination.Length).CopyTo(destination);
+            return;
+        }
+        for (int i = 0; i < destination.Length; i++)
+            destination[i] = narrow[start + i];
+    }
+
+    public int[] ToArray()
+    {
+        var all = new int[Length];
+        CopyTo(0, all);
+        return all;
+    }
+
+    public IEnumerator<int> GetEnumerator()
+    {
+        for (int i = 0; i < Length; i++)
+            yield return this[i];
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+}
+
 /// <summary>Triangles, clockwise when seen from the front.</summary>
 public sealed class Mesh(string name)
 {
@@ -42,7 +96,7 @@ public sealed class Mesh(string name)
     public int VertexCount => source?.Count ?? compact?.Length ?? vertices.Length;
 
     /// <summary>Three to a triangle, submesh after submesh.</summary>
-    public int[] Indices { get; private set; } = [];
+    public MeshIndices Indices { get; private set; } = Array.Empty<int>();
 
     public SubMesh[] SubMeshes { get; private set; } = [];
     public Bounds Bounds { get; private set; }
@@ -79,7 +133,7 @@ public sealed class Mesh(string name)
             packed[i] = CompactVertex.Pack(vertices[i]);
         }
         (this.vertices, compact, source) = ([], packed, null);
-        return Finish(BoundsOf(vertices), indices, subMeshes);
+        return Finish(BoundsOf(vertices), MeshIndices.Narrowed(indices), subMeshes);
     }
 
     /// <summary>Like <see cref="Set"/>, but keeps no vertices: they are asked of <paramref name="source"/> whenever they are read.</summary>
@@ -92,7 +146,7 @@ public sealed class Mesh(string name)
             var position = source.PositionAt(i);
             (min, max) = (Vector3.MinNative(min, position), Vector3.MaxNative(max, position));
         }
-        return Finish(new(min, max), indices, subMeshes);
+        return Finish(new(min, max), MeshIndices.Narrowed(indices), subMeshes);
     }
 
     public Vertex VertexAt(int index) =>
@@ -128,7 +182,7 @@ public sealed class Mesh(string name)
         return new(min, max);
     }
 
-    Mesh Finish(Bounds bounds, int[] indices, SubMesh[]? subMeshes)
+    Mesh Finish(Bounds bounds, MeshIndices indices, SubMesh[]? subMeshes)
     {
         (Indices, SubMeshes, Bounds) = (indices, subMeshes ?? [new(0, indices.Length)], bounds);
         Version++;

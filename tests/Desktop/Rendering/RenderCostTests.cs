@@ -88,7 +88,7 @@ public sealed class RenderCostTests : IDisposable
         passing.Mesh = PropModels.Ball().Mesh;
         passing.Owner.Add(new ReflectionProbe());
         studio.App.Draw();
-        passing.Mesh.Set(passing.Mesh.CopyVertices(), passing.Mesh.Indices);
+        passing.Mesh.Set(passing.Mesh.CopyVertices(), passing.Mesh.Indices.ToArray());
         studio.App.Draw();
         passing.Owner.Destroy();
         studio.App.Draw();

@@ -50,4 +50,18 @@ public sealed class CompactMeshTests
         Assert.Equal(given, mesh.CopyVertices());
         Assert.Equal(new Bounds(Vector3.Zero, new(1, 0, 1)), mesh.Bounds);
     }
+
+    [Theory, InlineData(3), InlineData(70_000)]
+    public void A_compact_mesh_gives_back_its_indices_however_many_vertices_it_has(int vertexCount)
+    {
+        var vertices = Enumerable.Range(0, vertexCount).Select(i => At(new(i, 0, i % 2), Vector3.UnitY, new(Vector3.UnitX, 1), Vector2.Zero));
+        int[] indices = [0, vertexCount - 1, vertexCount / 2, vertexCount - 2, 1, vertexCount - 1];
+        var mesh = new Mesh("m").SetCompact([.. vertices], [.. indices], [new(0, 3), new(3, 3)]);
+
+        Assert.Equal(indices, mesh.Indices);
+        Assert.Equal(indices, Enumerable.Range(0, indices.Length).Select(i => mesh.Indices[i]));
+        Span<int> second = stackalloc int[3];
+        mesh.Indices.CopyTo(3, second);
+        Assert.Equal(indices[3..], second.ToArray());
+    }
 }

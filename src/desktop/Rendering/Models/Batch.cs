@@ -64,7 +64,7 @@ readonly record struct Batch(Material Material, int Start, int Count)
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = SubMeshOf(mesh, k);
-            Array.Copy(mesh.Indices, start, joined, cursors[materials[k]], count);
+            mesh.Indices.CopyTo(start, joined.AsSpan(cursors[materials[k]], count));
             cursors[materials[k]] += count;
         }
         return joined;

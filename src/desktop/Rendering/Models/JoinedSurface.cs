@@ -54,6 +54,9 @@ sealed class JoinedSurface
     // Where each vertex of the model being added went, once it is kept.
     int[] kept = [];
 
+    // The indices of one submesh of the model being added.
+    int[] runIndices = [];
+
     /// <summary>
     /// Joins the members' surfaces, in batches for the same materials in the same order as <paramref name="batches"/>. It uses
     /// nothing of OpenGL and changes nothing but this surface, so each thread can join regions of its own with a surface of its own.
@@ -160,7 +163,10 @@ sealed class JoinedSurface
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
-            var run = mesh.Indices.AsSpan(start, count);
+            if (runIndices.Length < count)
+                runIndices = new int[Math.Max(count, runIndices.Length * 2)];
+            mesh.Indices.CopyTo(start, runIndices.AsSpan(0, count));
+            var run = runIndices.AsSpan(0, count);
             var into = indices[materials[k]][OtherRun].indices;
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)

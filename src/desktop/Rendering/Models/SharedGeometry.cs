@@ -8,7 +8,7 @@ sealed class SharedGeometry(Gpu gpu)
     public Geometry Acquire(Mesh mesh)
     {
         if (!entries.TryGetValue((mesh, mesh.Version), out var entry))
-            entry.Geometry = Geometry.Of(gpu, mesh, mesh.Indices);
+            entry.Geometry = Geometry.Of(gpu, mesh, mesh.Indices.ToArray());
         entries[(mesh, mesh.Version)] = (entry.Geometry, entry.Users + 1);
         return entry.Geometry;
     }
