@@ -12,6 +12,9 @@ static class Voxels
     public static IEnumerable<Row> Rows()
     {
         yield return Meshing();
+        // Whichever world is pulled first in a run takes about three times as long for its first second, while the code of a
+        // pull is still being compiled; that belongs to neither size of world, so it is spent here, off the clock.
+        Pull(IndoorTemplate, (2, -1, 2));
         yield return new("one pull with its rebuild and colliders, big world",
             Pull(Worlds.Terrain(), Worlds.TerrainCell(250, 250)), Pull(IndoorTemplate, (2, -1, 2)), Budget: 1.5);
     }
