@@ -297,7 +297,7 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_that_take_long_are_decoded_with_their_progress_shown_and_the_opening_can_be_given_up()
+    public void Pictures_that_take_long_are_decoded_with_their_progress_shown_and_the_opening_can_be_given_up_with_Esc()
     {
         var random = new Random(5);
         var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE"), overlay: false);
@@ -310,7 +310,9 @@ public sealed class EditorFileTests : IDisposable
         app.Enter("editScene");
         app.StepUntil(() => app.Shows("Cancel"));
         Assert.True(app.Shows("Loading pictures..."));
-        app.Press("Cancel");
+        // The one picture is all the work, and the bar moves while it is decoded.
+        app.Await(() => app.Texts().Any(text => text is [>= '1' and <= '9', .., '%'] and not "100%"));
+        app.PressKey(Key.Escape);
         app.StepUntil(() => Scene.Current.Name == "menuScene");
         Assert.Equal(saved, File.ReadAllBytes(path));
 
