@@ -28,13 +28,13 @@ static class Voxels
         Mesh[] meshes = [.. blocks.Select(_ => new Mesh("v"))];
         var mesher = new BlockMesher();
 
-        double meshing = Measure.Milliseconds(() =>
+        double meshing = Measure.Settled(() =>
         {
             for (int i = 0; i < blocks.Length; i++)
                 mesher.Build(blocks[i], Vector3.Zero, inEditor: false, meshes[i]);
         });
         var filled = new (Vertex[], int[])[meshes.Length];
-        double filling = Measure.Milliseconds(() =>
+        double filling = Measure.Settled(() =>
         {
             for (int i = 0; i < meshes.Length; i++)
                 filled[i] = Fill(meshes[i].VertexCount, meshes[i].Indices.Length);
