@@ -55,7 +55,9 @@ static class Voxels
     /// <summary>Pulls a cell's top and pushes it back, each with its frame and a ray that needs the new collider.</summary>
     static double Pull(WorldPlan plan, Int3 cell)
     {
-        const int Rounds = 50;
+        // A pull takes a few hundredths of a millisecond, and a busy machine slows stretches of a second: enough rounds that the
+        // median reaches past them.
+        const int Rounds = 50, Runs = 45;
         using var app = new TestApp();
         var editor = app.BuildEditable(plan);
         editor.TouchDown(editor.VoxelAt(cell)!, Face.Up, VoxelElement.FACES);
@@ -70,6 +72,6 @@ static class Voxels
                 if (!Scene.Current.Physics.CastRay(fromAbove, out var hit) || MathF.Round(hit.Distance) != 1 + i % 2)
                     throw new InvalidOperationException("The collider has not followed the edit");
             }
-        }) / (2 * Rounds);
+        }, runs: Runs) / (2 * Rounds);
     }
 }
