@@ -7,7 +7,8 @@ public struct VoxelEdge
 
     public enum BevelSize : byte { QUARTER, HALF, FULL }
 
-    const int TypeBits = 0x07, SizeBits = 0x70, SizeShift = 4;
+    const int TypeBits = 0x07, SizeBits = 0x70, SizeShift = 4, BevelBits = TypeBits | SizeBits;
+    const int AddSelectedBit = 0x08, StoredSelectedBit = 0x80;
 
     // A profile is half a bevel's cross-section, from the face at (1, 0) to the corner's diagonal.
     // Each segment has two normals, one for either end.
@@ -28,22 +29,29 @@ public struct VoxelEdge
     static readonly Vector2[][] Normals =
         [[], NORMALS_FLAT, NORMALS_CURVE, NORMALS_SQUARE, NORMALS_STAIR_2, NORMALS_STAIR_4, [], []];
 
-    /// <summary>The type in bits 0 to 2 and the size in bits 4 to 6, exactly as world files store them.</summary>
-    public byte bevel;
+    // The bevel, with the selection in the two bits that it leaves free, keeps a voxel's twelve edges in twelve bytes.
+    byte data;
 
-    // Both flags in one byte keep a voxel's twelve edges in two bytes each.
-    byte selection;
+    /// <summary>
+    /// The type in bits 0 to 2 and the size in bits 4 to 6, exactly as world files store them. Bits 3 and 7 mean nothing, and
+    /// are not kept.
+    /// </summary>
+    public byte bevel
+    {
+        readonly get => (byte)(data & BevelBits);
+        set => data = (byte)(data & ~BevelBits | value & BevelBits);
+    }
 
     public bool addSelected
     {
-        readonly get => (selection & 1) != 0;
-        set => selection = (byte)(selection & ~1 | (value ? 1 : 0));
+        readonly get => (data & AddSelectedBit) != 0;
+        set => data = (byte)(value ? data | AddSelectedBit : data & ~AddSelectedBit);
     }
 
     public bool storedSelected
     {
-        readonly get => (selection & 2) != 0;
-        set => selection = (byte)(selection & ~2 | (value ? 2 : 0));
+        readonly get => (data & StoredSelectedBit) != 0;
+        set => data = (byte)(value ? data | StoredSelectedBit : data & ~StoredSelectedBit);
     }
 
     public VoxelEdge(BevelType type, BevelSize size) => (bevelType, bevelSize) = (type, size);

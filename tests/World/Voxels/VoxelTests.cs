@@ -191,11 +191,14 @@ public sealed class VoxelTests : IDisposable
         Assert.Equal((stone, (Material?)null, false, true), (face.material, face.overlay, face.addSelected, face.storedSelected));
         Assert.False(face.PaintOnly.IsSelected);
 
+        // The bevel byte shares its two idle bits with the selection.
         var edge = new VoxelEdge { bevel = 0xFF, storedSelected = true };
         edge.bevelType = BevelType.FLAT;
         edge.addSelected = true;
         edge.storedSelected = false;
-        Assert.Equal(((byte)0xF9, true, false), (edge.bevel, edge.addSelected, edge.storedSelected));
+        Assert.Equal(((byte)0x71, true, false), (edge.bevel, edge.addSelected, edge.storedSelected));
+        edge.bevel = 0x88;
+        Assert.Equal(((byte)0, BevelType.NONE, true), (edge.bevel, edge.bevelType, edge.addSelected));
     }
 
     [Fact]
