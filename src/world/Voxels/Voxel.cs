@@ -50,11 +50,18 @@ public sealed class Voxel
     public VoxelFaces faces;
     public VoxelEdges edges;
 
+    // Few cells hold an object or belong to a substance, so the others keep one reference for both.
+    Occupants? occupants;
+
     internal Voxel(Int3 position, VoxelComponent block) => (this.position, voxelComponent) = (position, block);
 
     public static VoxelFace EMPTY_FACE => default;
 
-    public ObjectEntity? objectEntity { get; internal set; }
+    public ObjectEntity? objectEntity
+    {
+        get => occupants?.objectEntity;
+        internal set => Occupy(value, substance);
+    }
 
     /// <summary>The node of the block that holds this voxel; none once the voxel has been deleted.</summary>
     public OctreeNode? octreeNode { get; internal set; }
@@ -64,13 +71,14 @@ public sealed class Voxel
     /// <summary>A voxel that joins a substance gets a mesh object of its own, which moves with the substance in play.</summary>
     public Substance? substance
     {
-        get;
+        get => occupants?.substance;
         set
         {
-            if (field == value)
+            var former = substance;
+            if (former == value)
                 return;
-            field?.RemoveVoxel(this);
-            field = value;
+            former?.RemoveVoxel(this);
+            Occupy(objectEntity, value);
             if (value is null)
                 return;
             value.AddVoxel(this);
@@ -202,6 +210,9 @@ public sealed class Voxel
         ];
     }
 
+    void Occupy(ObjectEntity? objectEntity, Substance? substance) =>
+        occupants = objectEntity is null && substance is null ? null : new(objectEntity, substance);
+
     /// <summary>The side of a box that a face number names.</summary>
     static Bounds Flatten(Bounds box, int faceI)
     {
@@ -214,4 +225,6 @@ public sealed class Voxel
         var (a, b) = EdgeFaces(edgeI);
         return (faces[a].IsEmpty ? 0 : 1) + (faces[b].IsEmpty ? 0 : 1);
     }
+
+    sealed record Occupants(ObjectEntity? objectEntity, Substance? substance);
 }
