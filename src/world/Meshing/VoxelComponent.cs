@@ -11,6 +11,8 @@ public sealed class VoxelComponent : Component
     /// <summary>The tag by which a ray's hit is recognised as part of the world's blocks.</summary>
     public const string Tag = "Voxel";
 
+    const string BlockName = "Block";
+
     /// <summary>The editor's marks; unset until an editor has been opened.</summary>
     public static Material? selectedMaterial, xRayMaterial;
 
@@ -41,7 +43,7 @@ public sealed class VoxelComponent : Component
     /// </summary>
     public static VoxelComponent ForSubstanceCopy(Voxel voxel)
     {
-        var single = Create(voxel.voxelComponent.array, voxel.position, voxel.GetBounds().Center);
+        var single = Create(voxel.voxelComponent.array, voxel.position.ToString(), voxel.GetBounds().Center);
         single.AddVoxel(voxel);
         single.UpdateVoxel();
         return single;
@@ -81,9 +83,10 @@ public sealed class VoxelComponent : Component
         updateFlag = true;
     }
 
-    internal static VoxelComponent CreateBlock(VoxelArray array, Int3 corner)
+    internal static VoxelComponent CreateBlock(VoxelArray array)
     {
-        var block = Create(array, corner, Vector3.Zero);
+        // One name for them all: a big world has tens of thousands.
+        var block = Create(array, BlockName, Vector3.Zero);
         // Unlike a substance's voxel, a block never leaves the world's container.
         block.renderer.Stationary = true;
         return block;
@@ -154,9 +157,9 @@ public sealed class VoxelComponent : Component
     // has just been read or made starts thousands of blocks at once: the first of them builds them all.
     protected override void OnStart() => array.RebuildQueued();
 
-    static VoxelComponent Create(VoxelArray array, Int3 cell, Vector3 origin)
+    static VoxelComponent Create(VoxelArray array, string name, Vector3 origin)
     {
-        var host = new SceneObject(cell.ToString(), array.Owner) { Tag = Tag };
+        var host = new SceneObject(name, array.Owner) { Tag = Tag };
         host.Transform.LocalPosition = origin;
         return host.Add(new VoxelComponent(array, origin));
     }

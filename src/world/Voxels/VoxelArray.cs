@@ -53,7 +53,7 @@ public class VoxelArray : Component
         if (block.CellAt(position) is { } found)
             return found;
         if (block.voxelComponent is not { isDestroyed: false })
-            block.voxelComponent = VoxelComponent.CreateBlock(this, block.position);
+            block.voxelComponent = VoxelComponent.CreateBlock(this);
         var voxel = new Voxel(position, block.voxelComponent) { octreeNode = block };
         block.Add(voxel);
         block.voxelComponent.AddVoxel(voxel);
