@@ -14,6 +14,9 @@ public sealed class Mesh(string name)
     // Set in place of the vertices for a mesh that was kept compact.
     CompactVertex[]? compact;
 
+    // Found when first asked for; below 0 until then.
+    float radius = -1;
+
     public string Name => name;
     public int VertexCount => compact?.Length ?? vertices.Length;
 
@@ -22,6 +25,22 @@ public sealed class Mesh(string name)
 
     public SubMesh[] SubMeshes { get; private set; } = [];
     public Bounds Bounds { get; private set; }
+
+    /// <summary>How far the farthest vertex lies from the centre of the bounds: a ball's is its radius, however it turns.</summary>
+    public float Radius
+    {
+        get
+        {
+            if (radius < 0)
+            {
+                float farthest = 0;
+                for (int i = 0; i < VertexCount; i++)
+                    farthest = MathF.Max(farthest, Vector3.DistanceSquared(PositionAt(i), Bounds.Center));
+                radius = MathF.Sqrt(farthest);
+            }
+            return radius;
+        }
+    }
 
     /// <summary>
     /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once. It may have a
@@ -83,6 +102,7 @@ public sealed class Mesh(string name)
         foreach (ref readonly var vertex in vertices)
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
         Bounds = new(min, max);
+        radius = -1;
         Version++;
         return this;
     }

@@ -15,6 +15,9 @@ abstract class Shape
     public Batch[] Batches { get; protected set; } = [];
     public abstract bool CastsShadows { get; }
 
+    /// <summary>A box around all that it draws, and what takes that box into the world.</summary>
+    public virtual (Bounds Box, Matrix4x4 Placement) Extent => (Bounds, Matrix4x4.Identity);
+
     /// <summary>The one object that it draws, if it draws one.</summary>
     public abstract SceneObject? Owner { get; }
 
