@@ -141,7 +141,6 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
         while (wanted < CoarseLevels && pixels <= CoarsePixels[wanted])
             wanted++;
         coarseWanted = Math.Max(coarseWanted, wanted);
-
         return Math.Min(wanted, coarseBuilt);
     }
 
