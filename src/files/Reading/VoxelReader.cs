@@ -8,6 +8,10 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     readonly HashSet<VoxelComponent> blocks = [];
     VoxelComponent? lastBlock;
 
+    // The paint of each pair of indices met so far, by material and then overlay, each one above its index: a world has few
+    // pairs, and finding one here is quicker than the shared pair of layers that a face is made with.
+    readonly VoxelFace[]?[] paints = new VoxelFace[]?[materials.Length + 1];
+
     public void ReadVoxels(PackedValue list, VoxelArray voxelArray)
     {
         var reader = list.Open();
@@ -21,10 +25,20 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     {
         int length = reader.ReadArrayHeader();
         faceI = length > 0 ? reader.ReadInt32() : WorldFormat.NoIndex;
-        var material = length > 1 ? Pick(materials, reader.ReadInt32()) : null;
-        var overlay = length > 2 ? Pick(overlays, reader.ReadInt32()) : null;
-        var face = new VoxelFace(material, overlay, length > 3 ? reader.ReadByte() : default);
+        int material = length > 1 ? reader.ReadInt32() : WorldFormat.NoIndex;
+        int overlay = length > 2 ? reader.ReadInt32() : WorldFormat.NoIndex;
+        var face = Paint(material, overlay);
+        face.orientation = length > 3 ? reader.ReadByte() : default;
         reader.Skip(length - 4);
+        return face;
+    }
+
+    VoxelFace Paint(int material, int overlay)
+    {
+        var row = paints[material + 1] ??= new VoxelFace[overlays.Length + 1];
+        ref var face = ref row[overlay + 1];
+        if (face.IsEmpty && (material, overlay) != (WorldFormat.NoIndex, WorldFormat.NoIndex))
+            face = new VoxelFace(Pick(materials, material), Pick(overlays, overlay));
         return face;
     }
 
