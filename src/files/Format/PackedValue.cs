@@ -25,6 +25,9 @@ readonly struct PackedValue
     /// <summary>For streaming through a value that is too big to take apart.</summary>
     public MessagePackReader Open() => new(bytes);
 
+    /// <summary>For the arrays of integers that hold cells and their paint.</summary>
+    public PackedReader OpenPacked() => new(bytes.Span);
+
     public int AsInt() => Open().ReadInt32();
     public float AsFloat() => Open().ReadSingle();
     public string AsString() => Open().ReadString() ?? throw new InvalidDataException("Expected a string");

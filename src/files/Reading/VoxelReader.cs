@@ -1,5 +1,3 @@
-using MessagePack;
-
 namespace Vexlo.Files;
 
 /// <summary>Streams the voxel list, the bulk of any file, straight into the world. An index outside its list throws.</summary>
@@ -14,14 +12,14 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
 
     public void ReadVoxels(PackedValue list, VoxelArray voxelArray)
     {
-        var reader = list.Open();
+        var reader = list.OpenPacked();
         int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldLimits.Current.MostVoxels, "voxels");
         voxelArray.ExpectVoxels(count);
         for (int i = 0; i < count; i++)
             ReadVoxel(ref reader, voxelArray);
     }
 
-    public VoxelFace ReadFace(ref MessagePackReader reader, out int faceI)
+    public VoxelFace ReadFace(ref PackedReader reader, out int faceI)
     {
         int length = reader.ReadArrayHeader();
         faceI = length > 0 ? reader.ReadInt32() : WorldFormat.NoIndex;
@@ -42,7 +40,7 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
         return face;
     }
 
-    void ReadVoxel(ref MessagePackReader reader, VoxelArray voxelArray)
+    void ReadVoxel(ref PackedReader reader, VoxelArray voxelArray)
     {
         int length = reader.ReadArrayHeader();
         if (length == 0)
@@ -72,7 +70,7 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
         WorldFormat.CheckCount(blocks.Count, WorldLimits.Current.MostBlocks, "blocks of voxels");
     }
 
-    static void ReadEdge(ref MessagePackReader reader, Voxel voxel)
+    static void ReadEdge(ref PackedReader reader, Voxel voxel)
     {
         int length = reader.ReadArrayHeader();
         if (length >= 2)

@@ -83,6 +83,18 @@ public sealed class ReaderTests : WorldFileTest
     }
 
     [Fact]
+    public void Cells_and_paint_may_be_written_in_integers_of_any_width()
+    {
+        // A cell at (-1, 200, -40000) in 64, 16 and 32 bits, painted on face 1 with material 0, no overlay, orientation 1.
+        const string Cell = "9293D3FFFFFFFFFFFFFFFFCD00C8D2FFFF63C09194CC01D000FFCF0000000000000001";
+        Assert.Empty(Load(Convert.FromHexString($"6D84A1770BA1720AA16D9181A16EA54D41545445A17691{Cell}")));
+        var face = World.VoxelAt((-1, 200, -40000))!.faces[1];
+        Assert.Equal((Catalogue("MATTE"), null, 1), (face.material, face.overlay, face.orientation));
+        // An orientation of 256 fits no byte.
+        Assert.Equal(Damaged, Refusal(Convert.FromHexString($"6D84A1770BA1720AA16D9181A16EA54D41545445A17691{Cell[..^4]}0100")));
+    }
+
+    [Fact]
     public void Versions_decide_what_is_read_and_how()
     {
         const string Sky = "'g':{'p':[['sky',{'n':'sky5X3'}],['amb','<float>2</float>']]}";
