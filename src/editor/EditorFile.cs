@@ -24,6 +24,9 @@ public sealed class EditorFile : Component
     /// <summary>Why a save failed while the window was out of sight, to be said when it is back.</summary>
     string? unseenFailure;
 
+    /// <summary>What the last close of the window was told; the next close's message takes its place.</summary>
+    DialogGUI? quitNotice;
+
     public static EditorFile? instance { get => field.OrNull(); private set; }
 
     SceneObject GuiObject => loadingGUI.Owner;
@@ -90,13 +93,14 @@ public sealed class EditorFile : Component
         if (TrySave() is not { } failure)
             return;
         App.KeepRunning();
+        quitNotice.OrNull()?.Destroy();
         if (!refusedToQuit)
         {
             refusedToQuit = true;
-            DialogGUI.ShowMessageDialog(GuiObject, failure + "\n\nClose the window again to quit without saving.");
+            quitNotice = DialogGUI.ShowMessageDialog(GuiObject, failure + "\n\nClose the window again to quit without saving.");
             return;
         }
-        GuiObject.Add(new DialogGUI
+        quitNotice = GuiObject.Add(new DialogGUI
         {
             message = failure + "\n\nQuit without saving? The changes since the last save will be lost.",
             yesButtonText = "Quit anyway",

@@ -205,14 +205,33 @@ public sealed class WorldListTests : IDisposable
         app.Press("OK");
         app.Step(3);
 
-        Assert.Equal("menuScene", Scene.Current.Name);
-        Assert.Equal(["Barn: Barn"], Stored());
-        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache, "*", SearchOption.AllDirectories));
-        Assert.False(ShareMap.FileWaitingToImport());
+        AssertLeftNothingBehind();
         if (writer.IsAlive)
         {
             using var reader = new FileStream(sent, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         }
+    }
+
+    [Fact]
+    public void A_received_world_whose_pictures_take_long_is_read_with_its_progress_shown_and_can_be_given_up()
+    {
+        var random = new Random(3);
+        uint[] noise = [.. Enumerable.Range(0, 4096 * 2048).Select(_ => (uint)random.NextInt64())];
+        byte[] picture = ImageCodec.EncodePng(new Texture(4096, 2048, noise));
+        var world = MessagePack.MessagePackSerializer.Deserialize<Dictionary<object, object>>(Sent.AsMemory(1));
+        world["M"] = new object[] { new Dictionary<string, object> { ["p"] = new object[] { new object[] { "tex", picture } } } };
+        byte[] sent = [(byte)'m', .. MessagePack.MessagePackSerializer.Serialize(world)];
+
+        Drop(sent, awaitPrompt: false);
+        app.Await(() => app.Shows("Loading pictures..."));
+        Assert.False(app.Shows("Enter name for imported world..."));
+        // The hint line offers Esc to cancel; it gives the work up as the button does.
+        app.PressKey(Key.Escape);
+        app.Step(3);
+        AssertLeftNothingBehind();
+
+        App.ReceiveFile(Path.Combine(app.Folder("downloads"), "sent.vexlo"));
+        app.Await(() => app.Shows("Enter name for imported world..."));
     }
 
     [Fact]
@@ -228,6 +247,15 @@ public sealed class WorldListTests : IDisposable
 
     static IEnumerable<string> Stored() => Directory.GetFiles(WorldFiles.GetWorldsDirectory()).Order()
         .Select(path => $"{Path.GetFileNameWithoutExtension(path)}: {File.ReadAllText(path)}");
+
+    /// <summary>Back at the menu, with the one world it had and no copy of the received file.</summary>
+    void AssertLeftNothingBehind()
+    {
+        Assert.Equal("menuScene", Scene.Current.Name);
+        Assert.Equal(["Barn: Barn"], Stored());
+        Assert.Empty(Directory.GetFiles(app.Host.Folders.Cache, "*", SearchOption.AllDirectories));
+        Assert.False(ShareMap.FileWaitingToImport());
+    }
 
     static void AssertOpened(string name, string scene) =>
         Assert.Equal((scene, WorldFiles.GetNewWorldPath(name)), (Scene.Current.Name, SelectedWorld.GetSavePath()));

@@ -110,6 +110,7 @@ public sealed class App : IDisposable
             Scene.Current.Unload();
         ended = true;
         Preferences.SaveChanges();
+        Log.WriteRepeats(ending: true);
     }
 
     void Announce(Hook hook)

@@ -62,12 +62,12 @@ public static class Log
             Write(repeat);
     }
 
-    /// <summary>Writes what has waited a second; once a frame.</summary>
-    internal static void WriteRepeats()
+    /// <summary>Writes what has waited a second, once a frame; or, as the program ends, all that waits.</summary>
+    internal static void WriteRepeats(bool ending = false)
     {
         foreach (var repeat in repeats.Values)
         {
-            if (repeat.Unwritten > 0 && Clock.RealTime >= repeat.WrittenAt + RepeatInterval)
+            if (repeat.Unwritten > 0 && (ending || Clock.RealTime >= repeat.WrittenAt + RepeatInterval))
                 Write(repeat);
         }
     }

@@ -92,9 +92,17 @@ public sealed class MessagePackWorldReader : WorldFileReader
                 busy += item.Cost;
                 peak = Math.Max(peak, busy);
             }
+            // A large picture may be most of the work, so its own progress counts towards the whole as it goes.
+            long weight = Math.Max(1, item.Cost), credited = 0;
+            void Credit(float share)
+            {
+                long now = (long)(Math.Clamp(share, 0, 1) * weight);
+                progress((float)Interlocked.Add(ref done, now - credited) / Math.Max(1, total));
+                credited = now;
+            }
             try
             {
-                decoded[item.Picture.Start] = ImageCodec.Decode(item.Picture.AsBytes(), cancel: cancel);
+                decoded[item.Picture.Start] = ImageCodec.Decode(item.Picture.AsBytes(), progress: Credit, cancel: cancel);
             }
             finally
             {
@@ -104,7 +112,7 @@ public sealed class MessagePackWorldReader : WorldFileReader
                     Monitor.PulseAll(turn);
                 }
             }
-            progress((float)Interlocked.Add(ref done, Math.Max(1, item.Cost)) / Math.Max(1, total));
+            Credit(1);
         });
         pictures = decoded;
         if (within.Count > 0)

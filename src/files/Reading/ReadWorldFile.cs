@@ -21,12 +21,54 @@ public static class ReadWorldFile
     public static List<string> Read(byte[] asset, Transform? cameraPivot, VoxelArray voxelArray, bool editor) =>
         Read(new MemoryStream(asset, writable: false), cameraPivot, voxelArray, editor);
 
-    /// <summary>Reads a world as the editor will, in a scene of its own that is then taken down, and closes the stream.</summary>
-    public static void Check(Stream stream) => Scenes.Offstage(() =>
+    /// <summary>
+    /// A multi-frame task that reads a world as the editor will, in a scene of its own that is then taken down, and closes the
+    /// stream. Its pictures are decoded on another thread, with their progress shown on <paramref name="gui"/> and a way to
+    /// give up. <paramref name="done"/> gets the reason the world cannot be read, or none; it is not called when the user
+    /// gives up.
+    /// </summary>
+    public static IEnumerable<Wait> Check(Stream stream, SceneObject gui, Action<MapReadException?> done)
     {
-        WorldProperties.AddDaylight();
-        return Read(stream, null, new SceneObject("World").Add<VoxelArray>(), editor: true);
-    });
+        WorldFileReader reader;
+        bool hasPictures;
+        try
+        {
+            using (stream)
+                reader = ReadStream(stream);
+            hasPictures = reader is MessagePackWorldReader packed && packed.CheckPictures();
+        }
+        catch (MapReadException failure)
+        {
+            done(failure);
+            yield break;
+        }
+        if (hasPictures)
+        {
+            var work = new WorkAside<bool>((progress, cancel) =>
+            {
+                ((MessagePackWorldReader)reader).DecodePictures(progress, cancel);
+                return true;
+            });
+            foreach (var wait in work.Run(gui, "Loading pictures..."))
+                yield return wait;
+            if (work.Cancelled)
+                yield break;
+        }
+        MapReadException? refusal = null;
+        try
+        {
+            Scenes.Offstage(() =>
+            {
+                WorldProperties.AddDaylight();
+                return BuildWorld(reader, null, new SceneObject("World").Add<VoxelArray>(), editor: true);
+            });
+        }
+        catch (MapReadException failure)
+        {
+            refusal = failure;
+        }
+        done(refusal);
+    }
 
     public static WorldFileReader ReadStream(Stream stream) => ReadErrors.Explain(ReadErrors.WhileReading, () =>
     {

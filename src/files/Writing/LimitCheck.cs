@@ -29,7 +29,9 @@ readonly struct LimitCheck(WorldLimits limits)
         Refuse(cells.Overlays.Items.Count, limits.LongestList, "different overlays");
     }
 
-    public void CheckFile(long bytes) => Refuse(bytes, limits.LargestFile, "bytes in its file");
+    /// <summary>Pictures and sounds are what make a file this large.</summary>
+    public void CheckFile(long bytes) => Refuse(bytes, limits.LargestFile, "bytes in its file",
+        "Delete some custom textures or sounds, or use smaller pictures or shorter sounds.");
 
     long CountLogic(Entity entity)
     {

@@ -22,20 +22,46 @@ public sealed class FileReceiveGUI : GUIPanel
         base.OnEnable();
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => StartTask(CheckThenAsk());
+
+    /// <summary>A file that cannot be opened would stay in the list for good, so it is read before it is named.</summary>
+    IEnumerable<Wait> CheckThenAsk()
     {
-        // A file that cannot be opened would stay in the list for good.
-        if (Unreadable() is { } refusal)
+        Stream stream;
+        try
+        {
+            stream = ShareMap.GetImportStream();
+        }
+        catch (Exception exception) when (exception is MapReadException || exception.IsFileError())
+        {
+            GiveUp(Refusal(exception));
+            yield break;
+        }
+        bool read = false;
+        string? refusal = null;
+        foreach (var wait in ReadWorldFile.Check(stream, Owner, failure =>
+                 (read, refusal) = (true, failure is null ? null : Refusal(failure))))
+        {
+            yield return wait;
+        }
+        if (!read)
+        {
+            Log.Info(nameof(FileReceiveGUI), "Import given up");
+            Destroy();
+        }
+        else if (refusal is not null)
         {
             GiveUp(refusal);
-            return;
         }
-        Owner.Add(new TextInputDialogGUI
+        else
         {
-            prompt = "Enter name for imported world...",
-            handler = ImportWorld,
-            cancelHandler = Destroy,
-        });
+            Owner.Add(new TextInputDialogGUI
+            {
+                prompt = "Enter name for imported world...",
+                handler = ImportWorld,
+                cancelHandler = Destroy,
+            });
+        }
     }
 
     protected override void OnDestroy()
@@ -74,24 +100,16 @@ public sealed class FileReceiveGUI : GUIPanel
         Destroy();
     }
 
-    /// <summary>The reason the file cannot be opened, or none.</summary>
-    static string? Unreadable()
+    /// <summary>What the user is told of a file that cannot be opened.</summary>
+    static string Refusal(Exception exception)
     {
-        try
+        if (exception is MapReadException unfit)
         {
-            ReadWorldFile.Check(ShareMap.GetImportStream());
-            return null;
+            Log.Warning(nameof(FileReceiveGUI), $"Refused {App.ReceivedFile}: {unfit.Message}");
+            return unfit.FullMessage;
         }
-        catch (MapReadException exception)
-        {
-            Log.Warning(nameof(FileReceiveGUI), $"Refused {App.ReceivedFile}: {exception.Message}");
-            return exception.FullMessage;
-        }
-        catch (Exception exception) when (exception.IsFileError())
-        {
-            Log.Warning(nameof(FileReceiveGUI), $"Cannot read {App.ReceivedFile}: {exception.Message}");
-            return "Error importing world";
-        }
+        Log.Warning(nameof(FileReceiveGUI), $"Cannot read {App.ReceivedFile}: {exception.Message}");
+        return "Error importing world";
     }
 
     void GiveUp(string? message)

@@ -126,6 +126,28 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
+    public void Closes_of_the_window_one_after_another_leave_one_message_and_keep_editing_leaves_none()
+    {
+        var obstacle = Directory.CreateDirectory(WorldFiles.GetTempPath());
+        Edit();
+        for (int close = 0; close < 3; close++)
+        {
+            app.App.AskToQuit();
+            app.Step(2);
+        }
+        Assert.Single(app.Texts(), text => text.StartsWith("An error occurred", StringComparison.Ordinal));
+        Assert.Contains(app.Texts(), text => text.EndsWith("Quit without saving? The changes since the last save will be lost.",
+            StringComparison.Ordinal));
+
+        app.Press("Keep editing");
+        app.Step(2);
+        Assert.DoesNotContain(app.Texts(), text => text.StartsWith("An error occurred", StringComparison.Ordinal));
+        Assert.False(App.QuitRequested);
+        Assert.Equal(3, app.TakeErrors().Count);
+        obstacle.Delete();
+    }
+
+    [Fact]
     public void A_save_that_fails_while_the_window_is_minimised_is_told_when_it_is_back()
     {
         var obstacle = Directory.CreateDirectory(WorldFiles.GetTempPath());
@@ -275,7 +297,7 @@ public sealed class EditorFileTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_that_take_long_are_decoded_with_their_progress_shown_and_the_opening_can_be_given_up()
+    public void Pictures_that_take_long_are_decoded_with_their_progress_shown_and_the_opening_can_be_given_up_with_Esc()
     {
         var random = new Random(5);
         var custom = CustomTexture.FromBaseMaterial(ResourcesDirectory.RequireMaterial("MATTE"), overlay: false);
@@ -288,7 +310,9 @@ public sealed class EditorFileTests : IDisposable
         app.Enter("editScene");
         app.StepUntil(() => app.Shows("Cancel"));
         Assert.True(app.Shows("Loading pictures..."));
-        app.Press("Cancel");
+        // The one picture is all the work, and the bar moves while it is decoded.
+        app.Await(() => app.Texts().Any(text => text is [>= '1' and <= '9', .., '%'] and not "100%"));
+        app.PressKey(Key.Escape);
         app.StepUntil(() => Scene.Current.Name == "menuScene");
         Assert.Equal(saved, File.ReadAllBytes(path));
 

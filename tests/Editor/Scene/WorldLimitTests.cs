@@ -18,6 +18,7 @@ public sealed class WorldLimitTests : IDisposable
     [InlineData("parts", "objects, sensors and behaviors together")]
     [InlineData("pictures", "pixels together")]
     [InlineData("behaviors", "behaviors, and an object or substance can have at most 1,024")]
+    [InlineData("file", "Delete some custom textures or sounds, or use smaller pictures or shorter sounds.")]
     public void A_world_at_a_limit_opens_again_and_one_beyond_it_is_not_saved(string limit, string refusal)
     {
         if (limit == "pictures")
@@ -69,6 +70,7 @@ public sealed class WorldLimitTests : IDisposable
             "blocks" => new() { MostBlocks = written.Select(voxel => voxel.voxelComponent).Distinct().Count() },
             "parts" => new() { MostParts = objects.Count + objects.Sum(obj => obj.behaviors.Count + (obj.sensor is null ? 0 : 1)) },
             "pictures" => new() { MostPixels = 4 * 4 },
+            "file" => new() { LargestFile = MessagePackWorldWriter.WriteWorld(EditorFile.instance!.cameraPivot, Editor).Length },
             _ => new(),
         };
     }
@@ -77,7 +79,7 @@ public sealed class WorldLimitTests : IDisposable
     {
         switch (limit)
         {
-            case "voxels" or "blocks":
+            case "voxels" or "blocks" or "file":
                 var far = Editor.EnsureVoxelAt((40, 0, 40));
                 far.faces[Face.Up].material = ResourcesDirectory.RequireMaterial(Worlds.FloorMaterial);
                 Editor.VoxelModified(far);

@@ -86,6 +86,17 @@ public sealed class VoiceTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Lines_still_being_counted_when_the_program_ends_are_written_with_their_count()
+    {
+        for (int i = 0; i < 30; i++)
+            voice.CmdSendAudio(Bytes(0.25f, -0.25f));
+        app.Step();
+        app.App.Dispose();
+
+        Assert.Equal(30, app.TimesLogged("CmdSend:src 8"));
+    }
+
     static byte[] Bytes(params float[] samples) => MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
 
     void Say(float[] samples) => Array.ForEach(samples, microphone.Enqueue);
