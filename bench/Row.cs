@@ -14,6 +14,16 @@ static class Measure
 {
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(0.5);
 
+    /// <summary>
+    /// Like <see cref="Milliseconds"/>, after a first timing that is thrown away. The first work of its kind in a run can read
+    /// up to three times its time there, as its code is still being compiled.
+    /// </summary>
+    public static double Settled(Action work)
+    {
+        Milliseconds(work);
+        return Milliseconds(work);
+    }
+
     /// <summary>The median time of the work in milliseconds, once the compiler has had time to optimise it.</summary>
     /// <param name="prepare">Runs before each time, off the clock.</param>
     /// <param name="warmUps">

@@ -12,6 +12,9 @@ static class Voxels
     public static IEnumerable<Row> Rows()
     {
         yield return Meshing();
+        // Whichever world is pulled first in a run takes about three times as long for its first second, while the code of a
+        // pull is still being compiled; that belongs to neither size of world, so it is spent here, off the clock.
+        Pull(IndoorTemplate, (2, -1, 2));
         yield return new("one pull with its rebuild and colliders, big world",
             Pull(Worlds.Terrain(), Worlds.TerrainCell(250, 250)), Pull(IndoorTemplate, (2, -1, 2)), Budget: 1.5);
     }
@@ -25,13 +28,13 @@ static class Voxels
         Mesh[] meshes = [.. blocks.Select(_ => new Mesh("v"))];
         var mesher = new BlockMesher();
 
-        double meshing = Measure.Milliseconds(() =>
+        double meshing = Measure.Settled(() =>
         {
             for (int i = 0; i < blocks.Length; i++)
                 mesher.Build(blocks[i], Vector3.Zero, inEditor: false, meshes[i]);
         });
         var filled = new (Vertex[], int[])[meshes.Length];
-        double filling = Measure.Milliseconds(() =>
+        double filling = Measure.Settled(() =>
         {
             for (int i = 0; i < meshes.Length; i++)
                 filled[i] = Fill(meshes[i].VertexCount, meshes[i].Indices.Length);
@@ -52,7 +55,9 @@ static class Voxels
     /// <summary>Pulls a cell's top and pushes it back, each with its frame and a ray that needs the new collider.</summary>
     static double Pull(WorldPlan plan, Int3 cell)
     {
-        const int Rounds = 50;
+        // A pull takes a few hundredths of a millisecond, and a busy machine slows stretches of a second: enough rounds that the
+        // median reaches past them.
+        const int Rounds = 50, Runs = 45;
         using var app = new TestApp();
         var editor = app.BuildEditable(plan);
         editor.TouchDown(editor.VoxelAt(cell)!, Face.Up, VoxelElement.FACES);
@@ -67,6 +72,6 @@ static class Voxels
                 if (!Scene.Current.Physics.CastRay(fromAbove, out var hit) || MathF.Round(hit.Distance) != 1 + i % 2)
                     throw new InvalidOperationException("The collider has not followed the edit");
             }
-        }) / (2 * Rounds);
+        }, runs: Runs) / (2 * Rounds);
     }
 }

@@ -26,6 +26,9 @@ readonly struct CompactVertex
     public static CompactVertex Pack(in Vertex vertex) => new(vertex.Position, Fold(vertex.Normal, NormalScale),
         Fold(vertex.Tangent.AsVector3(), TangentScale) << 1 | (vertex.Tangent.W < 0 ? 1u : 0u), vertex.Uv);
 
+    /// <summary>The same directions at another place.</summary>
+    public CompactVertex MovedTo(Vector3 position, Vector2 uv) => new(position, normal, tangent, uv);
+
     public bool SharesDirections(in CompactVertex other) => normal == other.normal && tangent == other.tangent;
 
     public Vertex Unpack() =>

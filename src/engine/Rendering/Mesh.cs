@@ -50,9 +50,14 @@ public sealed class Mesh(string name)
         var packed = new CompactVertex[vertices.Length];
         for (int i = 0; i < vertices.Length; i++)
         {
-            if (!CompactVertex.Fits(vertices[i]))
+            ref readonly var vertex = ref vertices[i];
+            // The corners of a face mostly share their directions, which are then folded once for all of them.
+            if (i > 0 && vertex.Normal == vertices[i - 1].Normal && vertex.Tangent == vertices[i - 1].Tangent)
+                packed[i] = packed[i - 1].MovedTo(vertex.Position, vertex.Uv);
+            else if (CompactVertex.Fits(vertex))
+                packed[i] = CompactVertex.Pack(vertex);
+            else
                 return Set(vertices.ToArray(), indices, subMeshes);
-            packed[i] = CompactVertex.Pack(vertices[i]);
         }
         (this.vertices, compact) = ([], packed);
         return Finish(vertices, indices, subMeshes);

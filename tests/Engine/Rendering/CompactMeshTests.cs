@@ -36,6 +36,19 @@ public sealed class CompactMeshTests
     }
 
     [Fact]
+    public void The_corners_of_a_face_keep_their_own_places_where_they_share_their_directions()
+    {
+        Vertex[] given =
+        [
+            .. Enumerable.Range(0, 4).Select(i => At(new(i, 2 * i, -i), -Vector3.UnitZ, new(Vector3.UnitX, -1), new(i / 4f, i))),
+            At(new(5, 0, 0), Vector3.UnitY, new(Vector3.UnitX, 1), Vector2.One),
+        ];
+        var mesh = new Mesh("m").SetCompact(given, [0, 1, 2, 0, 2, 3], [new(0, 6)]);
+
+        Assert.Equal(given, mesh.CopyVertices());
+    }
+
+    [Fact]
     public void A_mesh_whose_directions_cannot_be_folded_is_kept_as_it_was()
     {
         // A flat cap's normal may be left at zero, and a handedness of two is nothing to round.

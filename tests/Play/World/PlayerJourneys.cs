@@ -93,9 +93,8 @@ public sealed class PlayerJourneys
     [Fact]
     public void A_click_beside_the_pause_menu_or_on_something_out_of_reach_picks_nothing_up()
     {
-        var toy = new BallObject();
-        toy.behaviors.AddRange(new SolidBehavior(), new PhysicsBehavior(), new CarryableBehavior());
-        using var app = TestApp.Playing(Hall.With(builder => builder.Place(toy, (2, 0, 5))));
+        using var app = TestApp.Playing(Hall.With(builder => builder.Place(new BallObject(), (2, 0, 5))
+            .behaviors.AddRange(new SolidBehavior(), new PhysicsBehavior(), new CarryableBehavior())));
         var ball = Scene.Current.FindAll<CarryableComponent>().Single();
         app.LookAt(ball.Transform.Position);
         app.Click();
@@ -155,9 +154,8 @@ public sealed class PlayerJourneys
     [Fact]
     public void A_click_picks_a_ball_up_and_the_next_throws_it()
     {
-        var toy = new BallObject();
-        toy.behaviors.AddRange(new SolidBehavior(), new PhysicsBehavior(), new CarryableBehavior().With("ths", 6f));
-        using var app = TestApp.Playing(Hall.With(builder => builder.Place(toy, (2, 0, 3))));
+        using var app = TestApp.Playing(Hall.With(builder => builder.Place(new BallObject(), (2, 0, 3))
+            .behaviors.AddRange(new SolidBehavior(), new PhysicsBehavior(), new CarryableBehavior().With("ths", 6f))));
         var ball = Scene.Current.FindAll<CarryableComponent>().Single();
         app.LookAt(ball.Transform.Position);
         app.Click();

@@ -23,7 +23,7 @@ sealed class JoinedSurface
     }
 
     /// <summary>What squares must share to be joined. The texture is where the plane's grid point (0, 0) would have it.</summary>
-    readonly record struct Plane(
+    internal readonly record struct Plane(
         Material Material, int Axis, float Level, Vector3 Normal, Vector4 Tangent, Vector2 Uv, Vector2 UvAlongP,
         Vector2 UvAlongQ, bool Clockwise);
 
@@ -57,6 +57,10 @@ sealed class JoinedSurface
     // The corner of the square added last, whose directions the next square of its mesh mostly shares.
     (Mesh? Mesh, int Index, Vector3 Normal, Vector4 Tangent) lastCorner;
 
+    // The vertices of the triangles kept as they were come first.
+    int keptVertices;
+    CoarseCells? coarse;
+
     /// <summary>
     /// Joins the members' surfaces, in batches for the same materials in the same order as <paramref name="batches"/>. It uses
     /// nothing of OpenGL and changes nothing but this surface, so each thread can join regions of its own with a surface of its own.
@@ -76,10 +80,45 @@ sealed class JoinedSurface
             if (model.Batches.Length > 0)
                 Add(model);
         }
+        keptVertices = vertices.Count;
         SortSquares();
         for (int i = 0; i < planes.Count; i++)
-            Join(planes[i], byPlane.AsSpan(planeStarts[i], planeStarts[i + 1] - planeStarts[i]));
+            Join(planes[i], SquaresOf(i), scale: 1);
+        return Assemble(batches);
+    }
 
+    /// <summary>
+    /// Joins the surface that <see cref="Join"/> took in last once more, with the squares of its solids in the cube of space from
+    /// <paramref name="corner"/> taken together as cells of <paramref name="scale"/> units; all else is kept as it was.
+    /// </summary>
+    public Joined Coarsen(Batch[] batches, Int3 corner, int cube, int scale)
+    {
+        vertices.RemoveRange(keptVertices, vertices.Count - keptVertices);
+        foreach (var runs in indices.Values)
+        {
+            for (int r = 0; r < OtherRun; r++)
+            {
+                runs[r].indices.Clear();
+                (runs[r].low, runs[r].high) = (float.PositiveInfinity, float.NegativeInfinity);
+            }
+        }
+        coarse ??= new CoarseCells();
+        coarse.Begin(corner, cube, scale);
+        for (int i = 0; i < planes.Count; i++)
+        {
+            if (!coarse.Take(planes[i], SquaresOf(i)))
+                Join(planes[i], SquaresOf(i), scale: 1);
+        }
+        foreach (var (plane, cells) in coarse.Faces())
+            Join(plane, CollectionsMarshal.AsSpan(cells), scale);
+        return Assemble(batches);
+    }
+
+    ReadOnlySpan<(int P, int Q)> SquaresOf(int plane) =>
+        byPlane.AsSpan(planeStarts[plane], planeStarts[plane + 1] - planeStarts[plane]);
+
+    Joined Assemble(Batch[] batches)
+    {
         var joinedBatches = new Batch[batches.Length];
         var facingRuns = new FacingRun[batches.Length * Runs];
         int total = 0;
@@ -265,8 +304,11 @@ sealed class JoinedSurface
         return true;
     }
 
-    /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
-    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells)
+    /// <summary>
+    /// Covers the squares of a plane with rectangles, each as wide as it can be and then as long. The squares are <paramref
+    /// name="scale"/> units a side, and counted in those.
+    /// </summary>
+    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells, int scale)
     {
         int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
         foreach (var (p, q) in cells)
@@ -276,7 +318,7 @@ sealed class JoinedSurface
         {
             // Squares that far apart are left as they are.
             foreach (var (p, q) in cells.ToArray().Distinct())
-                AddRectangle(plane, p, q, 1, 1);
+                AddRectangle(plane, p * scale, q * scale, scale, scale);
             return;
         }
 
@@ -301,7 +343,7 @@ sealed class JoinedSurface
                     length++;
                 for (int y = q; y < q + length; y++)
                     left.Slice(y * width + p, across).Clear();
-                AddRectangle(plane, lowP + p, lowQ + q, across, length);
+                AddRectangle(plane, (lowP + p) * scale, (lowQ + q) * scale, across * scale, length * scale);
             }
         }
     }

@@ -31,6 +31,9 @@ abstract class Shape
         return coarseness;
     }
 
+    /// <summary>How far down its coarse versions a view may go; by its distance unless it knows better.</summary>
+    public virtual int CoarsenessIn(in View view) => CoarsenessFrom(view.Eye);
+
     /// <summary>Draws a run of indices or, where that will do and there is one, a coarse version of the whole.</summary>
     /// <param name="coarseness">How many steps down its coarse versions to go, as far as there are any.</param>
     public abstract void Draw(int start, int count, int coarseness = 0);
