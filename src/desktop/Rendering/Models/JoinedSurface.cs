@@ -54,6 +54,9 @@ sealed class JoinedSurface
     // Where each vertex of the model being added went, once it is kept.
     int[] kept = [];
 
+    // The corner of the square added last, whose directions the next square of its mesh mostly shares.
+    (Mesh? Mesh, int Index, Vector3 Normal, Vector4 Tangent) lastCorner;
+
     // The vertices of the triangles kept as they were come first.
     int keptVertices;
     CoarseCells? coarse;
@@ -156,6 +159,7 @@ sealed class JoinedSurface
         squares.Clear();
         indices.Clear();
         vertices.Clear();
+        lastCorner = default;
     }
 
     /// <summary>Puts the squares in order of their planes, keeping the order in which each plane's came.</summary>
@@ -196,15 +200,20 @@ sealed class JoinedSurface
         if (kept.Length < mesh.VertexCount)
             kept = new int[Math.Max(mesh.VertexCount, kept.Length * 2)];
         kept.AsSpan(0, mesh.VertexCount).Fill(-1);
+        // A block's submeshes take turns among a few materials.
+        (Material? Material, Run[]? Runs) last = default, before = default;
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
             var run = mesh.Indices.AsSpan(start, count);
-            var into = indices[materials[k]][OtherRun].indices;
+            var material = materials[k];
+            if (material != last.Material)
+                (last, before) = (material == before.Material ? before : (material, indices[material]), last);
+            var into = last.Runs![OtherRun].indices;
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)
             {
-                if (moved || !AddSquare(materials[k], mesh, run.Slice(i, 6)))
+                if (moved || !AddSquare(material, mesh, run.Slice(i, 6)))
                     Keep(run.Slice(i, 6));
             }
             Keep(run[i..]);
@@ -240,13 +249,17 @@ sealed class JoinedSurface
         if (seen != 0b1111)
             return false;
 
-        var corner0 = mesh.VertexAt(first);
-        var normal = corner0.Normal;
+        if (lastCorner.Mesh != mesh || !mesh.SharesDirections(lastCorner.Index, first))
+        {
+            var corner = mesh.VertexAt(first);
+            lastCorner = (mesh, first, corner.Normal, corner.Tangent);
+        }
+        var (normal, tangent) = (lastCorner.Normal, lastCorner.Tangent);
         int axis = Math.Abs(normal.X) == 1 ? 0 : Math.Abs(normal.Y) == 1 ? 1 : Math.Abs(normal.Z) == 1 ? 2 : -1;
         if (axis < 0 || Vector3.Abs(normal).LengthSquared() != 1)
             return false;
         var (p, q) = ((axis + 1) % 3, (axis + 2) % 3);
-        float level = corner0.Position[axis];
+        float level = mesh.PositionAt(first)[axis];
         float lowP = float.MaxValue, lowQ = float.MaxValue;
         for (int i = first; i < first + 4; i++)
         {
@@ -279,7 +292,7 @@ sealed class JoinedSurface
 
         var (a, b, c) = (mesh.PositionAt(triangles[0]), mesh.PositionAt(triangles[1]), mesh.PositionAt(triangles[2]));
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
-        var plane = new Plane(material, axis, level, normal, corner0.Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
+        var plane = new Plane(material, axis, level, normal, tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
         ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(planeNumbers, plane, out bool known);
         if (!known)
