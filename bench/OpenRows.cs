@@ -21,7 +21,9 @@ static class OpenRows
             app.SaveWorld(Worlds.Terrain());
             file = File.ReadAllBytes(SelectedWorld.GetSavePath());
             small = Assets.Load<byte[]>(WorldTemplates.Indoor);
-            open = Measure.Milliseconds(() => OpenEditor(app, window), runs: 5, prepare: () =>
+            // The program runs precompiled code from its first open; from the plain build the first opens run code that the
+            // compiler has not yet optimised, and took twice as long as the later ones.
+            open = Measure.Milliseconds(() => OpenEditor(app, window), runs: 5, warmUps: 4, prepare: () =>
             {
                 Scenes.Load("menuScene");
                 Draw(app, window);

@@ -26,15 +26,18 @@ static class Measure
 
     /// <summary>The median time of the work in milliseconds, once the compiler has had time to optimise it.</summary>
     /// <param name="prepare">Runs before each time, off the clock.</param>
-    public static double Milliseconds(Action work, int runs = 15, Action? prepare = null)
+    /// <param name="warmUps">
+    /// The least number of times the work is done before it is timed: work that calls most of its code once takes several
+    /// times until the compiler has caught up with it.
+    /// </param>
+    public static double Milliseconds(Action work, int runs = 15, Action? prepare = null, int warmUps = 1)
     {
         long warmUpStart = Stopwatch.GetTimestamp();
-        do
+        for (int done = 0; done < warmUps || Stopwatch.GetElapsedTime(warmUpStart) < WarmUp; done++)
         {
             prepare?.Invoke();
             work();
         }
-        while (Stopwatch.GetElapsedTime(warmUpStart) < WarmUp);
 
         double[] times = new double[runs];
         for (int i = 0; i < runs; i++)

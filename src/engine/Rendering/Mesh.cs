@@ -88,6 +88,9 @@ public sealed class Mesh(string name)
     CompactVertex[]? compact;
     VertexSource? source;
 
+    // Found when first asked for; below 0 until then.
+    float radius = -1;
+
     public string Name => name;
 
     /// <summary>Where the vertices are worked out from, if they are not kept.</summary>
@@ -100,6 +103,22 @@ public sealed class Mesh(string name)
 
     public SubMesh[] SubMeshes { get; private set; } = [];
     public Bounds Bounds { get; private set; }
+
+    /// <summary>How far the farthest vertex lies from the centre of the bounds: a ball's is its radius, however it turns.</summary>
+    public float Radius
+    {
+        get
+        {
+            if (radius < 0)
+            {
+                float farthest = 0;
+                for (int i = 0; i < VertexCount; i++)
+                    farthest = MathF.Max(farthest, Vector3.DistanceSquared(PositionAt(i), Bounds.Center));
+                radius = MathF.Sqrt(farthest);
+            }
+            return radius;
+        }
+    }
 
     /// <summary>
     /// For a mesh of one submesh: the same shape in fewer triangles, drawn for its shadow and from afar. Set it once. It may have a
@@ -190,6 +209,7 @@ public sealed class Mesh(string name)
     Mesh Finish(Bounds bounds, MeshIndices indices, SubMesh[]? subMeshes)
     {
         (Indices, SubMeshes, Bounds) = (indices, subMeshes ?? [new(0, indices.Length)], bounds);
+        radius = -1;
         Version++;
         return this;
     }

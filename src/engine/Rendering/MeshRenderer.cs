@@ -34,7 +34,7 @@ public sealed class MeshRenderer : Component
     public IReadOnlyList<Material> Materials
     {
         get => materials;
-        set => (materials, Revision) = ([.. value], Revision + 1);
+        set => (materials, Revision) = (value is Material[] array ? [.. array] : [.. value], Revision + 1);
     }
 
     /// <summary>The first material; setting it makes it the only one.</summary>
@@ -77,6 +77,9 @@ public sealed class MeshRenderer : Component
     public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.WorldMatrix);
 
     internal bool InView { get; set; }
+
+    /// <summary>In its stage's list of the renderers that have changed.</summary>
+    internal bool IsListedAsChanged { get; set; }
 
     internal void ReportVisibility()
     {

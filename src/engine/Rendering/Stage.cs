@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vexlo.Engine;
 
 /// <summary>The running components of a scene that take part in its picture.</summary>
@@ -10,13 +12,14 @@ public sealed class Stage
     public Roster<Light> Lights { get; } = new();
     public Roster<ReflectionProbe> Probes { get; } = new();
 
-    readonly Roster<MeshRenderer> meshChanges = new();
+    // Each once, by the renderer's own mark, so that the many changes of a new world's renderers cost no look-up each.
+    readonly List<MeshRenderer> meshChanges = [];
 
     /// <summary>
     /// The mesh renderers that have been switched on or off, or had a property set, since <see cref="ForgetMeshChanges"/>, while
     /// <see cref="KeepsMeshChanges"/>. Whoever draws the scene need look at no other stationary renderer.
     /// </summary>
-    public ReadOnlySpan<MeshRenderer> MeshChanges => meshChanges.Items;
+    public ReadOnlySpan<MeshRenderer> MeshChanges => CollectionsMarshal.AsSpan(meshChanges);
 
     /// <summary>Off when nothing draws the scene, so that renderers that are gone are not held. Setting it forgets the changes.</summary>
     public bool KeepsMeshChanges
@@ -29,12 +32,19 @@ public sealed class Stage
         }
     }
 
-    public void ForgetMeshChanges() => meshChanges.Clear();
+    public void ForgetMeshChanges()
+    {
+        foreach (var renderer in meshChanges)
+            renderer.IsListedAsChanged = false;
+        meshChanges.Clear();
+    }
 
     internal void MeshChanged(MeshRenderer renderer)
     {
-        if (KeepsMeshChanges)
-            meshChanges.Add(renderer);
+        if (!KeepsMeshChanges || renderer.IsListedAsChanged)
+            return;
+        renderer.IsListedAsChanged = true;
+        meshChanges.Add(renderer);
     }
 
     /// <summary>The mesh renderers whose visibility somebody has asked to hear of.</summary>

@@ -3,7 +3,7 @@ namespace Vexlo.Engine;
 /// <summary>One ability of a scene object. The scene calls only the hooks that a class overrides.</summary>
 public abstract class Component : Mortal
 {
-    bool enabled = true, created, tearingDown;
+    bool enabled = true, created, tearingDown, startsLater;
 
     public SceneObject Owner { get; private set; } = null!;
     public Transform Transform => Owner.Transform;
@@ -71,7 +71,7 @@ public abstract class Component : Mortal
         if (Owner is not null)
             throw new InvalidOperationException($"This {GetType().Name} already belongs to '{Owner.Name}'");
         Owner = owner;
-        CreationOrder = Scene.Enrol(this);
+        (CreationOrder, startsLater) = Scene.Enrol(this);
         RefreshRunning();
     }
 
@@ -87,7 +87,12 @@ public abstract class Component : Mortal
             return;
         IsRunning = running;
         if (running && !HasStarted)
-            Scene.QueueStart(this);
+        {
+            if (startsLater)
+                Scene.QueueStart(this);
+            else
+                HasStarted = true;
+        }
         Call(running ? Hook.Enable : Hook.Disable);
     }
 
@@ -145,6 +150,8 @@ public abstract class Component : Mortal
             Log.Error(GetType().Name, exception);
         }
     }
+
+    internal bool OverridesStart() => ((Action)OnStart).Method.DeclaringType != typeof(Component);
 
     /// <summary>Which of the scene-wide hooks this component's class overrides.</summary>
     internal Hook[] FindBroadcastHooks()

@@ -8,15 +8,18 @@ sealed class HookTable
 {
     const int BroadcastHooks = (int)Hook.Quit + 1;
 
-    static readonly Dictionary<Type, Hook[]> hooksByClass = [];
+    static readonly Dictionary<Type, (Hook[] Hooks, bool Starts)> byClass = [];
 
     readonly List<Component>[] listeners = [.. Enumerable.Range(0, BroadcastHooks).Select(_ => new List<Component>())];
     readonly bool[] holdsDestroyed = new bool[BroadcastHooks];
 
-    public void Add(Component component)
+    /// <summary>Lists the component for its hooks, and tells whether anything waits for it to start.</summary>
+    public bool Add(Component component)
     {
-        foreach (var hook in HooksOf(component))
+        var (hooks, starts) = ClassOf(component);
+        foreach (var hook in hooks)
             listeners[(int)hook].Add(component);
+        return starts;
     }
 
     public void NoteDestroyed(Component component)
@@ -50,11 +53,20 @@ sealed class HookTable
         }
     }
 
-    static Hook[] HooksOf(Component component)
+    static Hook[] HooksOf(Component component) => ClassOf(component).Hooks;
+
+    /// <summary>
+    /// A class with neither a start hook nor a broadcast one has nothing that its start could come before, as most of a world's
+    /// blocks have not.
+    /// </summary>
+    static (Hook[] Hooks, bool Starts) ClassOf(Component component)
     {
         var type = component.GetType();
-        if (!hooksByClass.TryGetValue(type, out var hooks))
-            hooksByClass[type] = hooks = component.FindBroadcastHooks();
-        return hooks;
+        if (!byClass.TryGetValue(type, out var found))
+        {
+            var hooks = component.FindBroadcastHooks();
+            byClass[type] = found = (hooks, hooks.Length > 0 || component.OverridesStart());
+        }
+        return found;
     }
 }

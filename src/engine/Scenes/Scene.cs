@@ -46,11 +46,8 @@ public sealed class Scene
         return found;
     }
 
-    internal long Enrol(Component component)
-    {
-        hooks.Add(component);
-        return componentsCreated++;
-    }
+    /// <summary>Numbers the component, and tells whether it must wait for its start.</summary>
+    internal (long Order, bool StartsLater) Enrol(Component component) => (componentsCreated++, hooks.Add(component));
 
     internal void Dismiss(Component component) => hooks.NoteDestroyed(component);
     internal void QueueStart(Component component) => awaitingStart.Add(component);

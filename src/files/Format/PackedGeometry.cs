@@ -44,7 +44,7 @@ static class PackedGeometry
         return new(parts[0].AsFloat(), parts[1].AsFloat(), parts[2].AsFloat());
     }
 
-    public static Int3 ReadVector3Int(this ref MessagePackReader reader)
+    public static Int3 ReadVector3Int(this ref PackedReader reader)
     {
         int length = reader.ReadArrayHeader();
         if (length < 3)
@@ -52,12 +52,5 @@ static class PackedGeometry
         var cell = new Int3(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
         reader.Skip(length - 3);
         return cell;
-    }
-
-    /// <summary>Passes over the elements that a later version may have added to an array.</summary>
-    public static void Skip(this ref MessagePackReader reader, int count)
-    {
-        for (int i = 0; i < count; i++)
-            reader.Skip();
     }
 }

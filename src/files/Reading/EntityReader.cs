@@ -21,14 +21,14 @@ sealed class EntityReader(List<string> warnings, PropertyReader properties)
         ReadLogic(map, entity);
         if (map["a"] is { } position)
         {
-            var reader = position.Open();
+            var reader = position.OpenPacked();
             entity.position = reader.ReadVector3Int();
         }
         if (map["r"]?.AsFloat() is { } yaw && float.IsFinite(yaw))
             entity.rotation = yaw;
         if (map["f"] is { } paint)
         {
-            var reader = paint.Open();
+            var reader = paint.OpenPacked();
             entity.paint = cells.ReadFace(ref reader, out _);
         }
         return entity;

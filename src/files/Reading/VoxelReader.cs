@@ -1,5 +1,3 @@
-using MessagePack;
-
 namespace Vexlo.Files;
 
 /// <summary>Streams the voxel list, the bulk of any file, straight into the world. An index outside its list throws.</summary>
@@ -8,27 +6,41 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
     readonly HashSet<VoxelComponent> blocks = [];
     VoxelComponent? lastBlock;
 
+    // The paint of each pair of indices met so far, by material and then overlay, each one above its index: a world has few
+    // pairs, and finding one here is quicker than the shared pair of layers that a face is made with.
+    readonly VoxelFace[]?[] paints = new VoxelFace[]?[materials.Length + 1];
+
     public void ReadVoxels(PackedValue list, VoxelArray voxelArray)
     {
-        var reader = list.Open();
+        var reader = list.OpenPacked();
         int count = WorldFormat.CheckCount(reader.ReadArrayHeader(), WorldLimits.Current.MostVoxels, "voxels");
         voxelArray.ExpectVoxels(count);
         for (int i = 0; i < count; i++)
             ReadVoxel(ref reader, voxelArray);
     }
 
-    public VoxelFace ReadFace(ref MessagePackReader reader, out int faceI)
+    public VoxelFace ReadFace(ref PackedReader reader, out int faceI)
     {
         int length = reader.ReadArrayHeader();
         faceI = length > 0 ? reader.ReadInt32() : WorldFormat.NoIndex;
-        var material = length > 1 ? Pick(materials, reader.ReadInt32()) : null;
-        var overlay = length > 2 ? Pick(overlays, reader.ReadInt32()) : null;
-        var face = new VoxelFace(material, overlay, length > 3 ? reader.ReadByte() : default);
+        int material = length > 1 ? reader.ReadInt32() : WorldFormat.NoIndex;
+        int overlay = length > 2 ? reader.ReadInt32() : WorldFormat.NoIndex;
+        var face = Paint(material, overlay);
+        face.orientation = length > 3 ? reader.ReadByte() : default;
         reader.Skip(length - 4);
         return face;
     }
 
-    void ReadVoxel(ref MessagePackReader reader, VoxelArray voxelArray)
+    VoxelFace Paint(int material, int overlay)
+    {
+        var row = paints[material + 1] ??= new VoxelFace[overlays.Length + 1];
+        ref var face = ref row[overlay + 1];
+        if (face.IsEmpty && (material, overlay) != (WorldFormat.NoIndex, WorldFormat.NoIndex))
+            face = new VoxelFace(Pick(materials, material), Pick(overlays, overlay));
+        return face;
+    }
+
+    void ReadVoxel(ref PackedReader reader, VoxelArray voxelArray)
     {
         int length = reader.ReadArrayHeader();
         if (length == 0)
@@ -58,7 +70,7 @@ sealed class VoxelReader(Material[] materials, Material[] overlays, Substance[] 
         WorldFormat.CheckCount(blocks.Count, WorldLimits.Current.MostBlocks, "blocks of voxels");
     }
 
-    static void ReadEdge(ref MessagePackReader reader, Voxel voxel)
+    static void ReadEdge(ref PackedReader reader, Voxel voxel)
     {
         int length = reader.ReadArrayHeader();
         if (length >= 2)

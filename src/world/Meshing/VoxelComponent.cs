@@ -151,7 +151,7 @@ public sealed class VoxelComponent : Component
             FitMesh(convex: isBody);
     }
 
-    protected override void OnCreate() => renderer = Owner.Add<MeshRenderer>();
+    protected override void OnCreate() => renderer = Owner.Add(new MeshRenderer());
 
     // A new world needs its colliders before the first physics step, and a substance before its behaviors start. A world that
     // has just been read or made starts thousands of blocks at once: the first of them builds them all.
@@ -174,7 +174,7 @@ public sealed class VoxelComponent : Component
     void FitMesh(bool convex)
     {
         Owner.Get<BoxCollider>()?.Destroy();
-        var collider = Owner.Get<MeshCollider>() ?? Owner.Add<MeshCollider>();
+        var collider = Owner.Get<MeshCollider>() ?? Owner.Add(new MeshCollider());
         collider.Convex = convex;
         collider.IsTrigger = convex;
         collider.Mesh = mesh;

@@ -51,6 +51,86 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void From_far_off_the_world_is_drawn_coarse_but_closed_and_as_it_looks_in_full()
+    {
+        studio.App.Build(Worlds.Terrain(256));
+        Surroundings.Sky = new("green") { Shading = Shading.Sky, Color = Green };
+        var blocks = Scene.Current.FindAll<MeshRenderer>().Where(renderer => renderer.Stationary).ToList();
+        uint sky = studio.Picture().At(new(1, 1)).Pack();
+        // From above, where a cell covers about a pixel, from the south-west, and from so far that all is at its coarsest.
+        foreach (var from in (ReadOnlySpan<Vector3>)[new(128, 150, 127), new(-100, 250, -120), new(-300, 600, -350)])
+        {
+            studio.Look(from, at: new(128, 0, 128));
+            studio.App.Draw(2);
+            var coarse = studio.Picture();
+            blocks.ForEach(renderer => renderer.Stationary = false);
+            var full = studio.Picture();
+            blocks.ForEach(renderer => renderer.Stationary = true);
+
+            // Along the world's outline a pixel may go either way; inside it the sky never shows through.
+            int holes = full.Pixels.Zip(coarse.Pixels).Count(pair => pair.First != sky && pair.Second == sky);
+            Assert.InRange(holes, 0, 8);
+            Assert.InRange(Differences(coarse, full), 0, coarse.Pixels.Length / 200);
+        }
+    }
+
+    [Fact]
+    public void A_region_turns_coarse_only_once_a_cell_of_it_covers_a_pixel_or_less()
+    {
+        studio.App.Build(Worlds.Terrain(64));
+        // Straight down from above the top, at 9, a cell covers a pixel from 120 up, and at the ground, 0, from 111 up.
+        int TrianglesFrom(float height)
+        {
+            studio.Look(from: new(32, height, 31.9f), at: new(32, 0, 32));
+            studio.Picture();
+            int first = studio.Statistics.Triangles;
+            studio.App.Draw(2);
+            studio.Picture();
+            Assert.True(studio.Statistics.Triangles <= first);
+            return studio.Statistics.Triangles;
+        }
+
+        int full = TrianglesFrom(105);
+        Assert.Equal(full, TrianglesFrom(108));
+        Assert.InRange(TrianglesFrom(125), 1, full / 2);
+    }
+
+    [Fact]
+    public void A_coarse_cell_takes_the_paint_of_most_of_its_squares()
+    {
+        var world = studio.App.Build(Worlds.Floor(64, 64));
+        // Without shadows to draw anew, the triangles of a frame are those of the view.
+        Sun.ShadowStrength = 0;
+        Material red = Unlit(Red), blue = Unlit(Blue);
+        // One square in four is blue, apart from the others: from far off, each cell of the coarsest version is mostly red.
+        foreach (var voxel in CellBox.Sized((0, -1, 0), (64, 1, 64)).Cells().Select(cell => world.VoxelAt(cell)!))
+        {
+            voxel.faces[Face.Up] = new() { material = voxel.position.X % 2 + voxel.position.Z % 2 == 0 ? blue : red };
+            world.VoxelModified(voxel);
+        }
+        studio.Look(from: new(32, 100, 31.9f), at: new(32, 0, 32));
+        var near = studio.Picture();
+        Assert.Contains(near.Pixels, pixel => pixel == Blue.Pack());
+
+        studio.Look(from: new(32, 400, 31.9f), at: new(32, 0, 32));
+        studio.App.Draw(2);
+        var far = studio.Picture();
+        var middle = far.At(studio.Camera.WorldToScreen(new(32, 0, 32)).AsVector2());
+        Assert.Equal(Red, middle);
+        Assert.DoesNotContain(far.Pixels, pixel => pixel == Blue.Pack());
+
+        // An edit shows in the next frame, still coarse.
+        int coarseTriangles = studio.Statistics.Triangles;
+        foreach (var voxel in CellBox.Sized((24, -1, 24), (16, 1, 16)).Cells().Select(cell => world.VoxelAt(cell)!))
+        {
+            voxel.faces[Face.Up] = new() { material = blue };
+            world.VoxelModified(voxel);
+        }
+        Assert.Equal(Blue, studio.ColorAt(32, 0, 32));
+        Assert.InRange(studio.Statistics.Triangles, 1, coarseTriangles + 16);
+    }
+
+    [Fact]
     public void A_region_hands_over_only_the_faces_turned_to_the_eye()
     {
         var world = studio.App.Build(Worlds.Empty.With(builder =>

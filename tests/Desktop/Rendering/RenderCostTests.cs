@@ -71,6 +71,46 @@ public sealed class RenderCostTests : IDisposable
     }
 
     [Fact]
+    public void Balls_hidden_in_a_heap_are_left_out_and_those_that_come_into_sight_show_in_that_frame()
+    {
+        studio.Camera.Clear = CameraClear.Color;
+        var mesh = PropModels.Ball().Mesh;
+        var random = new Random(5);
+        // Ten layers of five by five, so close together that the front one hides the rest: three red, one green, then blue.
+        Color[] layers = [Red, Red, Red, Green, Blue];
+        var balls = Enumerable.Range(0, 250).Select(i =>
+        {
+            int layer = i / 25;
+            var ball = Box(new((i % 5 - 2) * 0.7f, (i / 5 % 5 - 2) * 0.7f, layer * 0.7f), Unlit(layers[Math.Min(layer, 4)]));
+            (ball.Mesh, ball.CastsShadows) = (mesh, false);
+            ball.Transform.Rotation = Rotations.Euler(random.Next(360), random.Next(360), random.Next(360));
+            return ball;
+        }).ToList();
+        studio.Look(from: new(0, 0, -6), at: Vector3.Zero);
+        // Nothing has been seen yet in the first frame, so all is drawn.
+        studio.App.Draw();
+        int all = studio.Statistics.Triangles;
+        // Once each has been looked at again, and those behind were found hidden.
+        studio.App.Draw(8);
+        Assert.True(studio.Statistics.Triangles < all / 2, $"{studio.Statistics.Triangles} of {all} triangles");
+
+        // The red layers go up out of sight, and the green one shows at once.
+        balls.Take(75).ToList().ForEach(ball => ball.Transform.Position += new Vector3(0, 50, 0));
+        var picture = studio.Picture();
+        foreach (var ball in balls.Skip(75).Take(25))
+            Assert.Equal(Green, picture.At(studio.Camera.WorldToScreen(ball.Transform.Position).AsVector2()));
+
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                balls[75 + i].Transform.Rotation *= Rotations.Euler(0, 10, 0);
+                studio.App.Draw();
+            }
+        }));
+    }
+
+    [Fact]
     public void Gpu_objects_go_with_their_scene_and_on_request()
     {
         Scenes.Register("studio", () =>

@@ -65,6 +65,36 @@ public sealed class ReaderTests : WorldFileTest
     }
 
     [Fact]
+    public void A_key_of_a_later_version_may_hold_values_of_every_kind()
+    {
+        string[] kinds =
+        [
+            "C0", "C2", "C3", "CA3FC00000", "CB3FF8000000000000", "CC01", "CD0001", "CE00000001", "CF0000000000000001",
+            "D0FF", "D1FFFF", "D2FFFFFFFF", "D3FFFFFFFFFFFFFFFF", "D40100", "D5010000", "D60100000000", "D7010000000000000000",
+            "D80100000000000000000000000000000000", "C70201AAAA", "C8000201AAAA", "C90000000201AAAA", "C402AAAA", "C50002AAAA",
+            "C600000002AAAA", "D9026162", "DA00026162", "DB000000026162", "A26162", "DC000100", "DD0000000100", "DE0001A16100",
+            "DF00000001A16100", "81A16100", "E0", "7F",
+        ];
+        // The version comes after the unknown key, so a wrong end of any of its values would misread it.
+        byte[] file = Convert.FromHexString($"6D83A1770BA178DC{kinds.Length:X4}{string.Concat(kinds)}A1720A");
+        Assert.Empty(Load(file));
+        Assert.Equal(Unrecognized, Refusal(file[..^3]));
+        Assert.Equal(Unrecognized, Refusal(Convert.FromHexString("6D83A1770BA178C1A1720A")));
+    }
+
+    [Fact]
+    public void Cells_and_paint_may_be_written_in_integers_of_any_width()
+    {
+        // A cell at (-1, 200, -40000) in 64, 16 and 32 bits, painted on face 1 with material 0, no overlay, orientation 1.
+        const string Cell = "9293D3FFFFFFFFFFFFFFFFCD00C8D2FFFF63C09194CC01D000FFCF0000000000000001";
+        Assert.Empty(Load(Convert.FromHexString($"6D84A1770BA1720AA16D9181A16EA54D41545445A17691{Cell}")));
+        var face = World.VoxelAt((-1, 200, -40000))!.faces[1];
+        Assert.Equal((Catalogue("MATTE"), null, 1), (face.material, face.overlay, face.orientation));
+        // An orientation of 256 fits no byte.
+        Assert.Equal(Damaged, Refusal(Convert.FromHexString($"6D84A1770BA1720AA16D9181A16EA54D41545445A17691{Cell[..^4]}0100")));
+    }
+
+    [Fact]
     public void Versions_decide_what_is_read_and_how()
     {
         const string Sky = "'g':{'p':[['sky',{'n':'sky5X3'}],['amb','<float>2</float>']]}";

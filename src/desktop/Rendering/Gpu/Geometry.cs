@@ -8,7 +8,8 @@ sealed class Geometry : IDisposable
 {
     readonly Gpu gpu;
     readonly uint vertexArray, vertexBuffer, indexBuffer;
-    int quadsIndexed;
+    static readonly int[] QuadCorners = [0, 1, 2, 0, 2, 3];
+    int shapesIndexed;
     bool shortIndices;
 
     public Geometry(Gpu gpu)
@@ -78,19 +79,22 @@ sealed class Geometry : IDisposable
     }
 
     /// <summary>Replaces the contents with quads of four vertices each.</summary>
-    public void StreamQuads<TVertex>(ReadOnlySpan<TVertex> vertices) where TVertex : unmanaged
+    public void StreamQuads<TVertex>(ReadOnlySpan<TVertex> vertices) where TVertex : unmanaged =>
+        Stream(vertices, QuadCorners, corners: 4);
+
+    /// <summary>Replaces the contents with shapes that are all alike, each of so many vertices, which the pattern joins.</summary>
+    public void Stream<TVertex>(ReadOnlySpan<TVertex> vertices, ReadOnlySpan<int> pattern, int corners) where TVertex : unmanaged
     {
         Bind();
         gpu.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
         gpu.Gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StreamDraw);
-        if (vertices.Length / 4 <= quadsIndexed)
+        if (vertices.Length / corners <= shapesIndexed)
             return;
 
-        quadsIndexed = Math.Max(1024, vertices.Length / 2);
-        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
-        int[] indices = new int[quadsIndexed * 6];
+        shapesIndexed = Math.Max(1024, vertices.Length / corners * 2);
+        int[] indices = new int[shapesIndexed * pattern.Length];
         for (int i = 0; i < indices.Length; i++)
-            indices[i] = i / 6 * 4 + corners[i % 6];
+            indices[i] = i / pattern.Length * corners + pattern[i % pattern.Length];
         gpu.Gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
     }
 

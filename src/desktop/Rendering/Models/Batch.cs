@@ -17,11 +17,14 @@ readonly record struct Batch(Material Material, int Start, int Count)
             return Repeated(mesh.SubMeshes[0], materials);
 
         // A block has a few materials, so looking through those found so far is quicker than a dictionary for each of them.
-        var batches = new Batch[materials.Count];
+        // A renderer keeps its materials in an array, which is quicker to walk than the list.
+        ReadOnlySpan<Material> each = materials as Material[] ?? [.. materials];
+        var subMeshes = mesh.SubMeshes;
+        var batches = new Batch[each.Length];
         int distinct = 0;
-        for (int k = 0; k < materials.Count; k++)
+        for (int k = 0; k < each.Length; k++)
         {
-            var (material, count) = (materials[k], SubMeshOf(mesh, k).Count);
+            var (material, count) = (each[k], subMeshes[Math.Min(k, subMeshes.Length - 1)].Count);
             int seen = Find(batches.AsSpan(0, distinct), material);
             if (seen < 0)
                 batches[distinct++] = new(material, 0, count);

@@ -23,7 +23,7 @@ sealed class JoinedSurface
     }
 
     /// <summary>What squares must share to be joined. The texture is where the plane's grid point (0, 0) would have it.</summary>
-    readonly record struct Plane(
+    internal readonly record struct Plane(
         Material Material, int Axis, float Level, Vector3 Normal, Vector4 Tangent, Vector2 Uv, Vector2 UvAlongP,
         Vector2 UvAlongQ, bool Clockwise);
 
@@ -57,6 +57,13 @@ sealed class JoinedSurface
     // The indices of one submesh of the model being added.
     int[] runIndices = [];
 
+    // The corner of the square added last, whose directions the next square of its mesh mostly shares.
+    (Mesh? Mesh, int Index, Vector3 Normal, Vector4 Tangent) lastCorner;
+
+    // The vertices of the triangles kept as they were come first.
+    int keptVertices;
+    CoarseCells? coarse;
+
     /// <summary>
     /// Joins the members' surfaces, in batches for the same materials in the same order as <paramref name="batches"/>. It uses
     /// nothing of OpenGL and changes nothing but this surface, so each thread can join regions of its own with a surface of its own.
@@ -76,10 +83,45 @@ sealed class JoinedSurface
             if (model.Batches.Length > 0)
                 Add(model);
         }
+        keptVertices = vertices.Count;
         SortSquares();
         for (int i = 0; i < planes.Count; i++)
-            Join(planes[i], byPlane.AsSpan(planeStarts[i], planeStarts[i + 1] - planeStarts[i]));
+            Join(planes[i], SquaresOf(i), scale: 1);
+        return Assemble(batches);
+    }
 
+    /// <summary>
+    /// Joins the surface that <see cref="Join"/> took in last once more, with the squares of its solids in the cube of space from
+    /// <paramref name="corner"/> taken together as cells of <paramref name="scale"/> units; all else is kept as it was.
+    /// </summary>
+    public Joined Coarsen(Batch[] batches, Int3 corner, int cube, int scale)
+    {
+        vertices.RemoveRange(keptVertices, vertices.Count - keptVertices);
+        foreach (var runs in indices.Values)
+        {
+            for (int r = 0; r < OtherRun; r++)
+            {
+                runs[r].indices.Clear();
+                (runs[r].low, runs[r].high) = (float.PositiveInfinity, float.NegativeInfinity);
+            }
+        }
+        coarse ??= new CoarseCells();
+        coarse.Begin(corner, cube, scale);
+        for (int i = 0; i < planes.Count; i++)
+        {
+            if (!coarse.Take(planes[i], SquaresOf(i)))
+                Join(planes[i], SquaresOf(i), scale: 1);
+        }
+        foreach (var (plane, cells) in coarse.Faces())
+            Join(plane, CollectionsMarshal.AsSpan(cells), scale);
+        return Assemble(batches);
+    }
+
+    ReadOnlySpan<(int P, int Q)> SquaresOf(int plane) =>
+        byPlane.AsSpan(planeStarts[plane], planeStarts[plane + 1] - planeStarts[plane]);
+
+    Joined Assemble(Batch[] batches)
+    {
         var joinedBatches = new Batch[batches.Length];
         var facingRuns = new FacingRun[batches.Length * Runs];
         int total = 0;
@@ -120,6 +162,7 @@ sealed class JoinedSurface
         squares.Clear();
         indices.Clear();
         vertices.Clear();
+        lastCorner = default;
     }
 
     /// <summary>Puts the squares in order of their planes, keeping the order in which each plane's came.</summary>
@@ -160,6 +203,8 @@ sealed class JoinedSurface
         if (kept.Length < mesh.VertexCount)
             kept = new int[Math.Max(mesh.VertexCount, kept.Length * 2)];
         kept.AsSpan(0, mesh.VertexCount).Fill(-1);
+        // A block's submeshes take turns among a few materials.
+        (Material? Material, Run[]? Runs) last = default, before = default;
         for (int k = 0; k < materials.Count; k++)
         {
             var (start, count) = mesh.SubMeshes[Math.Min(k, mesh.SubMeshes.Length - 1)];
@@ -167,11 +212,14 @@ sealed class JoinedSurface
                 runIndices = new int[Math.Max(count, runIndices.Length * 2)];
             mesh.Indices.CopyTo(start, runIndices.AsSpan(0, count));
             var run = runIndices.AsSpan(0, count);
-            var into = indices[materials[k]][OtherRun].indices;
+            var material = materials[k];
+            if (material != last.Material)
+                (last, before) = (material == before.Material ? before : (material, indices[material]), last);
+            var into = last.Runs![OtherRun].indices;
             int i = 0;
             for (; i + 6 <= run.Length; i += 6)
             {
-                if (moved || !AddSquare(materials[k], mesh, run.Slice(i, 6)))
+                if (moved || !AddSquare(material, mesh, run.Slice(i, 6)))
                     Keep(run.Slice(i, 6));
             }
             Keep(run[i..]);
@@ -207,13 +255,17 @@ sealed class JoinedSurface
         if (seen != 0b1111)
             return false;
 
-        var corner0 = mesh.VertexAt(first);
-        var normal = corner0.Normal;
+        if (lastCorner.Mesh != mesh || !mesh.SharesDirections(lastCorner.Index, first))
+        {
+            var corner = mesh.VertexAt(first);
+            lastCorner = (mesh, first, corner.Normal, corner.Tangent);
+        }
+        var (normal, tangent) = (lastCorner.Normal, lastCorner.Tangent);
         int axis = Math.Abs(normal.X) == 1 ? 0 : Math.Abs(normal.Y) == 1 ? 1 : Math.Abs(normal.Z) == 1 ? 2 : -1;
         if (axis < 0 || Vector3.Abs(normal).LengthSquared() != 1)
             return false;
         var (p, q) = ((axis + 1) % 3, (axis + 2) % 3);
-        float level = corner0.Position[axis];
+        float level = mesh.PositionAt(first)[axis];
         float lowP = float.MaxValue, lowQ = float.MaxValue;
         for (int i = first; i < first + 4; i++)
         {
@@ -246,7 +298,7 @@ sealed class JoinedSurface
 
         var (a, b, c) = (mesh.PositionAt(triangles[0]), mesh.PositionAt(triangles[1]), mesh.PositionAt(triangles[2]));
         bool clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0;
-        var plane = new Plane(material, axis, level, normal, corner0.Tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
+        var plane = new Plane(material, axis, level, normal, tangent, uv[0] - uvAlongP * lowP - uvAlongQ * lowQ,
             uvAlongP, uvAlongQ, clockwise);
         ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(planeNumbers, plane, out bool known);
         if (!known)
@@ -258,8 +310,11 @@ sealed class JoinedSurface
         return true;
     }
 
-    /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
-    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells)
+    /// <summary>
+    /// Covers the squares of a plane with rectangles, each as wide as it can be and then as long. The squares are <paramref
+    /// name="scale"/> units a side, and counted in those.
+    /// </summary>
+    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells, int scale)
     {
         int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
         foreach (var (p, q) in cells)
@@ -269,7 +324,7 @@ sealed class JoinedSurface
         {
             // Squares that far apart are left as they are.
             foreach (var (p, q) in cells.ToArray().Distinct())
-                AddRectangle(plane, p, q, 1, 1);
+                AddRectangle(plane, p * scale, q * scale, scale, scale);
             return;
         }
 
@@ -294,7 +349,7 @@ sealed class JoinedSurface
                     length++;
                 for (int y = q; y < q + length; y++)
                     left.Slice(y * width + p, across).Clear();
-                AddRectangle(plane, lowP + p, lowQ + q, across, length);
+                AddRectangle(plane, (lowP + p) * scale, (lowQ + q) * scale, across * scale, length * scale);
             }
         }
     }

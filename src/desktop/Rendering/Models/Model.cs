@@ -19,6 +19,23 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
     public override SceneObject Owner => renderer.Owner;
     public bool Stationary { get; private set; }
 
+    /// <summary>Its mesh's own box turns with it, and so stays as tight as the mesh.</summary>
+    public override (Bounds Box, Matrix4x4 Placement) Extent => (mesh?.Bounds ?? default, Matrix);
+
+    /// <summary>Across the ball about the middle of its mesh that holds all of it.</summary>
+    public float Diameter => 2 * (mesh?.Radius ?? 0) * MathF.Sqrt(MathF.Max(new Vector3(Matrix.M11, Matrix.M12, Matrix.M13)
+        .LengthSquared(), MathF.Max(new Vector3(Matrix.M21, Matrix.M22, Matrix.M23).LengthSquared(),
+        new Vector3(Matrix.M31, Matrix.M32, Matrix.M33).LengthSquared())));
+
+    /// <summary>Its bounds, which turning widens, cut down to those of that ball, which turning does not.</summary>
+    public Bounds SnugBounds()
+    {
+        if (mesh is null)
+            return Bounds;
+        var ball = Bounds.Around(Vector3.Transform(mesh.Bounds.Center, Matrix), new(Diameter));
+        return new(Vector3.Max(Bounds.Min, ball.Min), Vector3.Min(Bounds.Max, ball.Max));
+    }
+
     /// <summary>A stationary model that has not been set anew since it was last looked at is as it was.</summary>
     public bool SurelyUnchanged => Stationary && renderer.Revision == revision;
 
@@ -56,6 +73,15 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
     /// <summary>Whether another model draws the very same triangles, so that both can be drawn in one call.</summary>
     public bool SharesGeometry(Model other) =>
         other.mesh == mesh && other.meshVersion == meshVersion && mesh is not null && !Batch.NeedsJoining(mesh);
+
+    /// <summary>How many triangles a draw of all its batches takes, in its own mesh or that far down its coarse versions.</summary>
+    public int TrianglesAt(int coarseness)
+    {
+        var drawn = mesh;
+        for (int step = Math.Min(coarseness, coarseVersions); step > 0; step--)
+            drawn = drawn!.Coarse;
+        return (drawn?.Indices.Length ?? 0) / 3;
+    }
 
     /// <summary>Draws like <see cref="Draw"/>, once for each instance.</summary>
     public void DrawInstances(int start, int count, int coarseness, Instances instances)

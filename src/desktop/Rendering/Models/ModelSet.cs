@@ -65,6 +65,11 @@ sealed class ModelSet(Gpu gpu)
         }
         foreach (var model in moving)
             shapes.Add(model);
+        foreach (var region in regionList)
+        {
+            if (region.WantsCoarser)
+                Stale(region, region.MarkStale());
+        }
         if (staleRegions.Count > 0)
             RebuildRegions();
         foreach (var region in regionList)

@@ -12,6 +12,15 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     /// <summary>The edge of the cube, in units: the world's blocks lie in the region of their centres.</summary>
     public const float Size = 64;
 
+    /// <summary>Its coarse versions take 2x2x2 and 4x4x4 cells together.</summary>
+    const int CoarseLevels = 2;
+
+    /// <summary>
+    /// The most pixels a cell may cover for each coarse version to be drawn in its place. A coarse surface lies at most one cell
+    /// from the fine one in the first and three in the second, so either moves the picture by a pixel at most.
+    /// </summary>
+    static readonly float[] CoarsePixels = [1, 1 / 3f];
+
     /// <summary>Which region a model belongs to. Those that cast no shadow lie apart from those that do.</summary>
     public readonly record struct Place(int X, int Y, int Z, int Layer, bool Casts)
     {
@@ -29,6 +38,10 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     FacingRun[] runs = [];
     readonly List<(int Start, int Count)> seen = [];
     JoinedSurface.Joined? joined;
+    readonly JoinedSurface.Joined?[] coarseJoined = new JoinedSurface.Joined?[CoarseLevels];
+    readonly (Geometry Geometry, Batch[] Batches, FacingRun[] Runs)?[] coarse =
+        new (Geometry, Batch[], FacingRun[])?[CoarseLevels];
+    int coarseBuilt, coarseWanted;
     bool casts;
 
     public Place Key => place;
@@ -37,6 +50,9 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
 
     /// <summary>Whether it must be put together again before it is drawn.</summary>
     public bool IsStale { get; private set; }
+
+    /// <summary>Whether a view has wanted a coarser version than it has, which putting it together again makes.</summary>
+    public bool WantsCoarser => coarseWanted > coarseBuilt && !IsEmpty;
 
     public override bool CastsShadows => casts;
     public override SceneObject? Owner => null;
@@ -97,6 +113,35 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
         }
         Batches = batches;
         joined = batches.Length > 0 ? joiner.Join(members, batches) : null;
+        // An edit makes the coarse versions that were drawn anew with the rest.
+        int versions = joined is null ? 0 : Math.Max(coarseBuilt, coarseWanted);
+        var corner = new Int3(place.X, place.Y, place.Z) * (int)Size;
+        for (int i = 0; i < CoarseLevels; i++)
+            coarseJoined[i] = i < versions ? joiner.Coarsen(batches, corner, (int)Size, scale: 2 << i) : null;
+        coarseBuilt = versions;
+    }
+
+    /// <summary>
+    /// How many steps down its coarse versions a view may go: as far as a cell at its nearest covers no more than that version's
+    /// pixels. One it lacks is made before the next frame.
+    /// </summary>
+    public override int CoarsenessIn(in View view)
+    {
+        float nearest = float.PositiveInfinity;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? Bounds.Min.X : Bounds.Max.X,
+                (corner & 2) == 0 ? Bounds.Min.Y : Bounds.Max.Y, (corner & 4) == 0 ? Bounds.Min.Z : Bounds.Max.Z);
+            nearest = MathF.Min(nearest, Vector4.Transform(new Vector4(point, 1), view.ViewProjection).W);
+        }
+        if (nearest <= 0)
+            return 0;
+        float pixels = MathF.Abs(view.Projection.M22) * Screen.Height / 2 / nearest;
+        int wanted = 0;
+        while (wanted < CoarseLevels && pixels <= CoarsePixels[wanted])
+            wanted++;
+        coarseWanted = Math.Max(coarseWanted, wanted);
+        return Math.Min(wanted, coarseBuilt);
     }
 
     /// <summary>Makes the buffers of what <see cref="Rebuild"/> has joined, in place of the old ones.</summary>
@@ -105,13 +150,23 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
         Release();
         (geometry, joinedBatches, runs) = (joined?.Upload(gpu), joined?.Batches ?? [], joined?.Runs ?? []);
         joined = null;
+        for (int i = 0; i < CoarseLevels; i++)
+        {
+            coarse[i] = coarseJoined[i] is { } version ? (version.Upload(gpu), version.Batches, version.Runs) : null;
+            coarseJoined[i] = null;
+        }
     }
 
-    /// <summary>Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>.</summary>
-    public override void Draw(int start, int count, int coarseness = 0)
+    /// <summary>
+    /// Draws the batches of the joined surface that stand for these of <see cref="Shape.Batches"/>, always the fine one: shadows
+    /// and outlines must fall where the blocks are.
+    /// </summary>
+    public override void Draw(int start, int count, int coarseness = 0) => Draw(start, count, geometry!, joinedBatches);
+
+    void Draw(int start, int count, Geometry version, Batch[] versionBatches)
     {
         var (first, last) = Find(start, count);
-        geometry!.Draw(joinedBatches[first].Start, joinedBatches[last].End - joinedBatches[first].Start);
+        version.Draw(versionBatches[first].Start, versionBatches[last].End - versionBatches[first].Start);
     }
 
     /// <summary>
@@ -120,17 +175,19 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     /// </summary>
     public override void DrawSeenFrom(Vector3 eye, int start, int count, int coarseness)
     {
+        var (version, versionBatches, versionRuns) = coarseness > 0 && coarse[Math.Min(coarseness, CoarseLevels) - 1] is { } simpler
+            ? simpler : (geometry!, joinedBatches, runs);
         var (first, last) = Find(start, count);
         var material = Batches[first].Material;
         if (first != last || material.TwoSided || material.FillLevel is not null)
         {
-            Draw(start, count);
+            Draw(start, count, version, versionBatches);
             return;
         }
         seen.Clear();
         for (int i = 0; i < JoinedSurface.Runs; i++)
         {
-            var run = runs[first * JoinedSurface.Runs + i];
+            var run = versionRuns[first * JoinedSurface.Runs + i];
             if (run.Count == 0 || !Faces(eye, i, run))
                 continue;
             if (seen.Count > 0 && seen[^1].Start + seen[^1].Count == run.Start)
@@ -138,7 +195,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
             else
                 seen.Add((run.Start, run.Count));
         }
-        geometry!.Draw(CollectionsMarshal.AsSpan(seen));
+        version.Draw(CollectionsMarshal.AsSpan(seen));
     }
 
     /// <summary>Whether any rectangle of a run may show its front to the eye: one on the side that its front is turned to.</summary>
@@ -165,5 +222,10 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     {
         geometry?.Dispose();
         geometry = null;
+        for (int i = 0; i < CoarseLevels; i++)
+        {
+            coarse[i]?.Geometry.Dispose();
+            coarse[i] = null;
+        }
     }
 }

@@ -15,6 +15,9 @@ abstract class Shape
     public Batch[] Batches { get; protected set; } = [];
     public abstract bool CastsShadows { get; }
 
+    /// <summary>A box around all that it draws, and what takes that box into the world.</summary>
+    public virtual (Bounds Box, Matrix4x4 Placement) Extent => (Bounds, Matrix4x4.Identity);
+
     /// <summary>The one object that it draws, if it draws one.</summary>
     public abstract SceneObject? Owner { get; }
 
@@ -30,6 +33,9 @@ abstract class Shape
             coarseness++;
         return coarseness;
     }
+
+    /// <summary>How far down its coarse versions a view may go; by its distance unless it knows better.</summary>
+    public virtual int CoarsenessIn(in View view) => CoarsenessFrom(view.Eye);
 
     /// <summary>Draws a run of indices or, where that will do and there is one, a coarse version of the whole.</summary>
     /// <param name="coarseness">How many steps down its coarse versions to go, as far as there are any.</param>

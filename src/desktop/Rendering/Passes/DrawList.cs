@@ -57,7 +57,7 @@ sealed class DrawList
             return;
         VisibleModels++;
         ulong lighting = lamps.Reaching(model.Bounds);
-        int coarseness = model.CoarsenessFrom(view.Eye);
+        int coarseness = model.CoarsenessIn(view);
         for (int i = 0; i < model.Batches.Length; i++)
         {
             var batch = model.Batches[i];

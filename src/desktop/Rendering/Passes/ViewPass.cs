@@ -86,6 +86,7 @@ sealed class ViewPass
             DrawQueues(Queue.Solid, Queue.Solid, occlusion, Stretch.First);
             if (occlusion.Test(view))
                 DrawQueues(Queue.Solid, Queue.Solid, occlusion, Stretch.Shown);
+            occlusion.Recheck(view);
             DrawQueues(Queue.SolidOverlay, Queue.SolidOverlay, occlusion);
         }
         if (withSky)
@@ -110,7 +111,7 @@ sealed class ViewPass
                 continue;
             if (draw.Model is Model model && Copies(draws, i, model) is > 1 and var copies)
             {
-                DrawInstances(draws.Slice(i, copies), model);
+                DrawInstances(draws.Slice(i, copies), model, occlusion, stretch);
                 i += copies - 1;
                 continue;
             }
@@ -138,11 +139,15 @@ sealed class ViewPass
         return end - first;
     }
 
-    void DrawInstances(ReadOnlySpan<Draw> copies, Model model)
+    /// <summary>Draws those of the copies that belong in this stretch, which the first of them does.</summary>
+    void DrawInstances(ReadOnlySpan<Draw> copies, Model model, Occlusion? occlusion, Stretch stretch)
     {
         instances.Clear();
         foreach (ref readonly var copy in copies)
-            instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
+        {
+            if (occlusion?.Draws(copy, stretch) != false)
+                instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
+        }
         binder.Bind(copies[0], instanced: true);
         model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarseness, instances);
     }
