@@ -21,7 +21,9 @@ sealed class CollectorPause : IDisposable
             return;
         try
         {
-            began = GC.TryStartNoGCRegion(bytes);
+            // Where the collector has not got the room at hand, it takes more from the system rather than first looking
+            // through everything that is alive, which would take as long as the program is big, whatever the file.
+            began = GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC: true);
         }
         catch (ArgumentOutOfRangeException)
         {
