@@ -84,6 +84,55 @@ public sealed class LightingTests : IDisposable
         }
     }
 
+    public enum GroundKind { Plain, Bumped, Placed, TwoSidedSeenFromBehind }
+
+    [Theory]
+    [InlineData(GroundKind.Plain)]
+    [InlineData(GroundKind.Bumped)]
+    [InlineData(GroundKind.Placed)]
+    [InlineData(GroundKind.TwoSidedSeenFromBehind)]
+    public void A_block_shades_the_ground_only_where_it_hides_the_sun(GroundKind kind)
+    {
+        // The sun shines from the west, 45 degrees up, so a unit block 1.5 to 2.5 above the ground hides it from x = 1 to 3.
+        var ground = kind switch
+        {
+            GroundKind.Bumped => Studio.Ground(new("bumped")
+            {
+                Color = Color.Gray(0.7f),
+                MainTexture = new(1, 1, [Color.Gray(0.9f).Pack()]),
+                NormalMap = new(1, 1, [new Color(0.6f, 0.5f, 0.95f).Pack()]),
+            }),
+            GroundKind.Placed => Studio.Ground(),
+            GroundKind.TwoSidedSeenFromBehind => Props.At(default).Add(new MeshRenderer { Material = new("sheet") { Color = Color.Gray(0.7f), TwoSided = true } }),
+            _ => Studio.Ground(),
+        };
+        if (kind == GroundKind.Placed)
+            ground.Transform.SetPose(new(0.5f, -0.5f, -0.5f), Rotations.Look(Vector3.UnitX));
+        if (kind == GroundKind.TwoSidedSeenFromBehind)
+        {
+            // Its normal points down, away from the sun and the eye, so the eye sees its back.
+            ground.Mesh = new Mesh("sheet").Set([Corner(-10, -10), Corner(-10, 10), Corner(10, 10), Corner(10, -10)], [0, 2, 1, 0, 3, 2]);
+        }
+        Box(new(0, 2, 0), Matte);
+        studio.Look(from: new(0, 6, -6), at: new(1, 0, 1));
+        var shaded = studio.Picture();
+        Sun.ShadowStrength = 0;
+        var unshaded = studio.Picture();
+        Sun.Intensity = 0;
+        var sunless = studio.Picture();
+
+        foreach (var point in (Vector3[])[new(1.5f, 0, 0), new(2, 0, 0.2f), new(2.6f, 0, -0.2f)])
+            Assert.True(Near(sunless, shaded, point), $"{point} is lit");
+        foreach (var point in (Vector3[])[new(-3, 0, -2), new(-1, 0, 3), new(0.5f, 0, 0), new(3.5f, 0, 0), new(2, 0, 1.2f), new(5, 0, 4)])
+            Assert.True(Near(unshaded, shaded, point), $"{point} is shaded");
+        Assert.True(Brightness(At(unshaded, new(-3, 0, -2))) > Brightness(At(sunless, new(-3, 0, -2))) + 0.1f);
+
+        bool Near(Texture expected, Texture picture, Vector3 point) =>
+            Vector4.Distance(At(expected, point).ToVector(), At(picture, point).ToVector()) <= 0.02f;
+        Color At(Texture picture, Vector3 point) => picture.At(studio.Camera.WorldToScreen(point).AsVector2());
+        static Vertex Corner(float x, float z) => new(new(x, 0, z), -Vector3.UnitY, new(1, 0, 0, 1), new(x, z));
+    }
+
     [Fact]
     public void Under_an_even_sky_no_two_sides_of_a_room_that_meet_look_alike()
     {

@@ -7,9 +7,18 @@ sealed unsafe class Gpu
 {
     public const int TextureUnits = 5;
 
+    /// <summary>
+    /// A software driver holds every triangle it is given, some hundreds of bytes each, until it is told to draw them, and then fills
+    /// their pixels while the program waits. Told every so many, it fills those of one part while the next is handed over, and
+    /// reuses the memory of one part for the next: held for a whole big frame, that memory went back to the system and was taken
+    /// anew page by page in every frame.
+    /// </summary>
+    const int TrianglesBetweenFlushes = 32_000;
+
     readonly uint[] boundTextures = new uint[TextureUnits];
     Blending? blending;
     TriangleFace? culled;
+    int unflushed;
 
     public Gpu(GL gl)
     {
@@ -142,17 +151,17 @@ sealed unsafe class Gpu
     public void DrawInstances(int firstIndex, int indexCount, bool shortIndices, int instances)
     {
         Statistics.DrawCalls++;
-        Statistics.Triangles += indexCount / 3 * instances;
         var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size), (uint)instances);
+        Drawn(indexCount / 3 * instances);
     }
 
     public void DrawTriangles(int firstIndex, int indexCount, bool shortIndices = false)
     {
         Statistics.DrawCalls++;
-        Statistics.Triangles += indexCount / 3;
         var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, type, (void*)(firstIndex * size));
+        Drawn(indexCount / 3);
     }
 
     public void DrawRuns(ReadOnlySpan<(int Start, int Count)> runs, bool shortIndices)
@@ -167,14 +176,26 @@ sealed unsafe class Gpu
         var (type, size) = shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         Span<uint> counts = stackalloc uint[runs.Length];
         var offsets = stackalloc void*[runs.Length];
+        int triangles = 0;
         for (int i = 0; i < runs.Length; i++)
         {
             counts[i] = (uint)runs[i].Count;
             offsets[i] = (void*)(runs[i].Start * size);
-            Statistics.Triangles += runs[i].Count / 3;
+            triangles += runs[i].Count / 3;
         }
         fixed (uint* countsAt = counts)
             Gl.MultiDrawElements(PrimitiveType.Triangles, countsAt, type, offsets, (uint)runs.Length);
+        Drawn(triangles);
+    }
+
+    void Drawn(int triangles)
+    {
+        Statistics.Triangles += triangles;
+        unflushed += triangles;
+        if (unflushed < TrianglesBetweenFlushes)
+            return;
+        unflushed = 0;
+        Gl.Flush();
     }
 }
 
