@@ -46,11 +46,18 @@ public sealed class Scene
         return found;
     }
 
-    /// <summary>Numbers the component, and tells whether it must wait for its start.</summary>
-    internal (long Order, bool StartsLater) Enrol(Component component) => (componentsCreated++, hooks.Add(component));
+    /// <summary>Numbers the component, and tells whether it must wait for its start and whether it wakes.</summary>
+    internal (long Order, bool StartsLater, bool Wakes) Enrol(Component component)
+    {
+        long order = componentsCreated++;
+        var (startsLater, wakes) = hooks.Add(component);
+        return (order, startsLater, wakes);
+    }
 
     internal void Dismiss(Component component) => hooks.NoteDestroyed(component);
     internal void QueueStart(Component component) => awaitingStart.Add(component);
+    internal void Wake(Component component) => hooks.Wakes.Wake(component);
+    internal void WakeAt(Component component, float time) => hooks.Wakes.WakeAt(component, time);
     internal void Doom(Mortal thing) => doomed.Add(thing);
     internal void Broadcast(Hook hook) => hooks.Broadcast(hook);
     internal List<Component> ListenersOf(Hook hook) => hooks.ListenersOf(hook);
@@ -102,8 +109,7 @@ public sealed class Scene
         {
             (starting, awaitingStart) = (awaitingStart, starting);
             // Often in order already; but what a create hook makes, as a block makes its renderer, is queued before its maker.
-            if (!InCreationOrder(starting))
-                SortByCreation(starting);
+            PutInCreationOrder(starting);
             foreach (var component in starting)
                 component.StartIfDue();
             starting.Clear();
@@ -111,8 +117,10 @@ public sealed class Scene
     }
 
     /// <summary>By their numbers rather than by comparing the components: several times quicker for a new world's blocks.</summary>
-    static void SortByCreation(List<Component> components)
+    internal static void PutInCreationOrder(List<Component> components)
     {
+        if (InCreationOrder(components))
+            return;
         var items = CollectionsMarshal.AsSpan(components);
         var order = ArrayPool<long>.Shared.Rent(items.Length);
         var keys = order.AsSpan(0, items.Length);
@@ -147,6 +155,7 @@ public sealed class Scene
         doomed.Clear();
         awaitingStart.Clear();
         hooks.Sweep();
+        hooks.Wakes.Clear();
         physics?.Solver.Dispose();
         physics = null;
         var unloaded = Unloaded;

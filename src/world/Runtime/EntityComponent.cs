@@ -61,10 +61,12 @@ public abstract class EntityComponent : Component
             else
                 Build(behavior);
         }
+        SensorBoard.TellOf(entity);
     }
 
     protected override void OnDestroy()
     {
+        SensorBoard.TellOf(entity);
         foreach (var component in targetedComponents)
             component.Destroy();
         activatorBehaviors?.DestroyAll();

@@ -10,11 +10,45 @@ sealed class SensorBoard : Component
 
     readonly List<SensorComponent> busy = [];
 
+    /// <summary>For each entity, the sensors that read it, to be woken when what they read of it may have changed.</summary>
+    readonly Dictionary<Entity, List<SensorComponent>> audiences = new(ReferenceEqualityComparer.Instance);
+
     public static SensorBoard Current =>
         current = current.Exists() && current.Scene == Scene.Current ? current : new SceneObject("Sensors").Add<SensorBoard>();
 
     /// <summary>The sensor stays listed until a commit finds nothing left to publish or to withdraw.</summary>
     public void List(SensorComponent sensor) => busy.Add(sensor);
+
+    /// <summary>One list for each entity, shared by all its objects' sensors, which keep it.</summary>
+    public List<SensorComponent> AudienceOf(Entity watched)
+    {
+        if (!audiences.TryGetValue(watched, out var audience))
+            audiences[watched] = audience = [];
+        return audience;
+    }
+
+    public void Watch(Entity watched, SensorComponent watcher)
+    {
+        var audience = AudienceOf(watched);
+        // Copies that have died leave their sensors here; they go before the list needs more room.
+        if (audience.Count == audience.Capacity)
+            audience.RemoveAll(static sensor => sensor.IsDestroyed);
+        audience.Add(watcher);
+    }
+
+    /// <summary>Wakes the sensors that read an entity, in this frame if they come later in it and otherwise in the next.</summary>
+    public void Tell(List<SensorComponent> audience)
+    {
+        foreach (var watcher in audience)
+            Wake(watcher);
+    }
+
+    /// <summary>One of the entity's objects has come or gone, which changes what a reference to it finds.</summary>
+    public static void TellOf(Entity changed)
+    {
+        if (current.Exists() && current.Scene == Scene.Current && current.audiences.TryGetValue(changed, out var audience))
+            current.Tell(audience);
+    }
 
     protected override void OnUpdate()
     {

@@ -9,6 +9,7 @@ public abstract class SensorComponent : Component
     ActivatorSet activators, newActivators, removedActivators;
     ActivatorSet newActivators_next, removedActivators_next;
     SensorBoard board = null!;
+    List<SensorComponent>? audience;
     bool listed, silenced;
 
     public bool IsOn => activators.Count > 0;
@@ -88,12 +89,25 @@ public abstract class SensorComponent : Component
 
     protected sealed override void OnCreate() => board = SensorBoard.Current;
 
+    /// <summary>
+    /// Has <see cref="Component.OnWake"/> run whenever what the reference finds may have changed: the sensor of its entity has
+    /// committed, or the entity's object has come or gone. The reference is resolved once, here.
+    /// </summary>
+    protected void Watch(EntityReference reference)
+    {
+        if (reference.entity is { } watched)
+            board.Watch(watched, this);
+    }
+
     /// <summary>Runs after the updates of every frame in which there is something to commit.</summary>
     protected virtual void OnFrameEnd() => NewFrame();
 
     /// <summary>The commit: publishes what has been queued.</summary>
     protected void NewFrame()
     {
+        // What only ends the one frame in which changes are seen wakes nobody: a reader that looks again finds nothing new.
+        if (PendingAdditions + PendingRemovals > 0 && Carrier is { } carrier)
+            board.Tell(audience ??= board.AudienceOf(carrier.entity));
         foreach (var activator in newActivators_next)
             activators.Add(activator);
         foreach (var activator in removedActivators_next)

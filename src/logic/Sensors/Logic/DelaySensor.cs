@@ -41,23 +41,40 @@ public sealed class DelayComponent : SensorComponent
 
     protected override void OnStart()
     {
+        Watch(input);
         if (!startOn)
             return;
         AddActivator(null);
         delayedActivators.Add(new(null, TurningOn: false, Clock.Time));
     }
 
-    protected override void OnUpdate()
+    protected override void OnWake()
     {
         ApplyDueChanges();
-        if (input.component is not { } source)
-            return;
+        if (input.component is { } source)
+            Follow(source);
+        WakeForNextChange();
+    }
+
+    void Follow(EntityComponent source)
+    {
         ChangeAll(source.GetNewActivators(), on: true);
         ChangeAll(source.GetRemovedActivators(), on: false);
         // The null activator stands for the input as a whole, whoever switched that on.
         if (source.IsOn != inputWasOn)
             Change(null, source.IsOn);
         inputWasOn = source.IsOn;
+    }
+
+    /// <summary>Its input wakes it as it commits; the changes that wait need an alarm.</summary>
+    void WakeForNextChange()
+    {
+        if (delayedActivators.Count == 0)
+            return;
+        double first = double.PositiveInfinity;
+        foreach (var change in delayedActivators)
+            first = Math.Min(first, (double)change.Since + DelayOf(change.TurningOn));
+        WakeUpAt(Alarms.Before(first));
     }
 
     void ApplyDueChanges()

@@ -43,7 +43,14 @@ public sealed class InputThresholdComponent : SensorComponent
 
     bool wasOn;
 
-    protected override void OnUpdate()
+    protected override void OnStart()
+    {
+        foreach (var input in inputs)
+            Watch(input.entityRef);
+    }
+
+    // Its inputs change only when they commit, and nothing else that it reads changes.
+    protected override void OnWake()
     {
         int energy = 0;
         foreach (var input in inputs)

@@ -32,9 +32,14 @@ public sealed class ToggleComponent : SensorComponent
 
     bool bothOn;
 
-    protected override void OnStart() => SetActivator(null, value);
+    protected override void OnStart()
+    {
+        SetActivator(null, value);
+        Watch(onInput);
+        Watch(offInput);
+    }
 
-    protected override void OnUpdate()
+    protected override void OnWake()
     {
         var source = onInput.component;
         bool on = source is { IsOn: true }, off = offInput.component is { IsOn: true };
