@@ -26,9 +26,6 @@ public abstract class Component : Mortal
     internal bool HasStarted { get; private set; }
     internal long CreationOrder { get; private set; }
 
-    /// <summary>Due to wake in the next round of updates that reaches it.</summary>
-    internal bool IsWoken { get; set; }
-
     /// <summary>The time of the alarm last set; only the entry of this time wakes the component.</summary>
     internal float AlarmTime { get; set; } = float.NaN;
 
@@ -41,10 +38,13 @@ public abstract class Component : Mortal
     /// Asks for <see cref="OnWake"/> in this frame's updates if they have not yet passed this component, as after a change that
     /// an earlier one made, and otherwise in the next frame's.
     /// </summary>
-    protected void WakeUp() => Scene.Wake(this);
+    protected void WakeUp() => Scene.Wake(Handle);
+
+    /// <summary>What another component of the scene needs to wake this one.</summary>
+    protected WakeHandle Handle => new(this, CreationOrder);
 
     /// <summary>Like <see cref="WakeUp"/>, for another component of this scene.</summary>
-    protected void Wake(Component other) => Scene.Wake(other);
+    protected void Wake(WakeHandle other) => Scene.Wake(other);
 
     /// <summary>Asks for <see cref="OnWake"/> in the first frame whose game time is at least this. Replaces the last alarm.</summary>
     protected void WakeUpAt(float time) => Scene.WakeAt(this, time);
@@ -119,7 +119,7 @@ public abstract class Component : Mortal
         }
         // Whatever it waited for may have come while it was off.
         if (running && wakes)
-            Scene.Wake(this);
+            Scene.Wake(Handle);
         Call(running ? Hook.Enable : Hook.Disable);
     }
 

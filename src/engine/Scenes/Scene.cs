@@ -56,7 +56,7 @@ public sealed class Scene
 
     internal void Dismiss(Component component) => hooks.NoteDestroyed(component);
     internal void QueueStart(Component component) => awaitingStart.Add(component);
-    internal void Wake(Component component) => hooks.Wakes.Wake(component);
+    internal void Wake(WakeHandle handle) => hooks.Wakes.Wake(handle);
     internal void WakeAt(Component component, float time) => hooks.Wakes.WakeAt(component, time);
     internal void Doom(Mortal thing) => doomed.Add(thing);
     internal void Broadcast(Hook hook) => hooks.Broadcast(hook);
@@ -109,7 +109,8 @@ public sealed class Scene
         {
             (starting, awaitingStart) = (awaitingStart, starting);
             // Often in order already; but what a create hook makes, as a block makes its renderer, is queued before its maker.
-            PutInCreationOrder(starting);
+            if (!InCreationOrder(starting))
+                SortByCreation(starting);
             foreach (var component in starting)
                 component.StartIfDue();
             starting.Clear();
@@ -117,10 +118,8 @@ public sealed class Scene
     }
 
     /// <summary>By their numbers rather than by comparing the components: several times quicker for a new world's blocks.</summary>
-    internal static void PutInCreationOrder(List<Component> components)
+    static void SortByCreation(List<Component> components)
     {
-        if (InCreationOrder(components))
-            return;
         var items = CollectionsMarshal.AsSpan(components);
         var order = ArrayPool<long>.Shared.Rent(items.Length);
         var keys = order.AsSpan(0, items.Length);

@@ -9,13 +9,22 @@ public abstract class SensorComponent : Component
     ActivatorSet activators, newActivators, removedActivators;
     ActivatorSet newActivators_next, removedActivators_next;
     SensorBoard board = null!;
-    List<SensorComponent>? audience;
+    List<WakeHandle>? audience;
+
+    /// <summary>Counts the times that an object of an entity it watches has come or gone.</summary>
+    int inputsMoved;
     bool listed, silenced;
 
     public bool IsOn => activators.Count > 0;
 
     /// <summary>The entity whose behaviors this sensor switches.</summary>
     internal EntityComponent? Carrier { get; set; }
+
+    /// <summary>The carrier has behaviors to switch, and so follows each commit.</summary>
+    internal bool CarrierSwitches { get; set; }
+
+    /// <summary>Whether the sensor was on when its carrier last followed it.</summary>
+    internal bool FollowedOn { get; set; }
 
     protected int PendingAdditions => newActivators_next.Count;
     protected int PendingRemovals => removedActivators_next.Count;
@@ -96,8 +105,25 @@ public abstract class SensorComponent : Component
     protected void Watch(EntityReference reference)
     {
         if (reference.entity is { } watched)
-            board.Watch(watched, this);
+            board.Watch(watched, Handle);
     }
+
+    /// <summary>Like <see cref="Watch(EntityReference)"/>, for an input that is read with <see cref="Find"/>.</summary>
+    protected void Watch(ref SensorInput input) => Watch(input.Reference);
+
+    /// <summary>The entity's object that the input's reference finds, if any; the input then tells what its sensor shows.</summary>
+    protected EntityComponent? Find(ref SensorInput input)
+    {
+        if (input.lookedUp != inputsMoved)
+        {
+            input.source = input.Reference.component;
+            input.sensor = input.source?.Sensor;
+            input.lookedUp = inputsMoved;
+        }
+        return input.source;
+    }
+
+    internal void InputMoved() => inputsMoved++;
 
     /// <summary>Runs after the updates of every frame in which there is something to commit.</summary>
     protected virtual void OnFrameEnd() => NewFrame();

@@ -37,11 +37,13 @@ public sealed class DelayComponent : SensorComponent
     /// <summary>The changes that wait for their time, in the order they began. An activator has at most one.</summary>
     readonly List<DelayedActivator> delayedActivators = [];
 
+    SensorInput source;
     bool inputWasOn;
 
     protected override void OnStart()
     {
-        Watch(input);
+        source = new(input);
+        Watch(ref source);
         if (!startOn)
             return;
         AddActivator(null);
@@ -51,15 +53,15 @@ public sealed class DelayComponent : SensorComponent
     protected override void OnWake()
     {
         ApplyDueChanges();
-        if (input.component is { } source)
-            Follow(source);
+        if (Find(ref source) is not null)
+            Follow();
         WakeForNextChange();
     }
 
-    void Follow(EntityComponent source)
+    void Follow()
     {
-        ChangeAll(source.GetNewActivators(), on: true);
-        ChangeAll(source.GetRemovedActivators(), on: false);
+        ChangeAll(source.NewActivators, on: true);
+        ChangeAll(source.RemovedActivators, on: false);
         // The null activator stands for the input as a whole, whoever switched that on.
         if (source.IsOn != inputWasOn)
             Change(null, source.IsOn);

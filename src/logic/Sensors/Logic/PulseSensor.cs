@@ -32,6 +32,7 @@ public sealed class PulseComponent : SensorComponent
     public float offTime, onTime;
     public required EntityReference input;
 
+    SensorInput source;
     float startTime;
     bool useInput, cyclePaused;
 
@@ -40,9 +41,10 @@ public sealed class PulseComponent : SensorComponent
     protected override void OnStart()
     {
         startTime = Clock.Time;
-        useInput = cyclePaused = input.component is not null;
+        source = new(input);
+        useInput = cyclePaused = Find(ref source) is not null;
         if (useInput)
-            Watch(input);
+            Watch(ref source);
     }
 
     protected override void OnWake()
@@ -84,6 +86,7 @@ public sealed class PulseComponent : SensorComponent
             return;
         float overrun = !cyclePaused && Period > 0 ? elapsed % Period : 0;
         startTime = Clock.Time - overrun;
-        cyclePaused = input.component is not { IsOn: true };
+        Find(ref source);
+        cyclePaused = !source.IsOn;
     }
 }
