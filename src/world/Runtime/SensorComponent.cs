@@ -99,17 +99,14 @@ public abstract class SensorComponent : Component
     protected sealed override void OnCreate() => board = SensorBoard.Current;
 
     /// <summary>
-    /// Has <see cref="Component.OnWake"/> run whenever what the reference finds may have changed: the sensor of its entity has
-    /// committed, or the entity's object has come or gone. The reference is resolved once, here.
+    /// Has <see cref="Component.OnWake"/> run whenever what the input finds may have changed: the sensor of its entity has
+    /// committed, or one of the entity's objects has come or gone. The reference's entity is looked up once, here.
     /// </summary>
-    protected void Watch(EntityReference reference)
+    protected void Watch(ref SensorInput input)
     {
-        if (reference.entity is { } watched)
+        if (input.Reference.entity is { } watched)
             board.Watch(watched, Handle);
     }
-
-    /// <summary>Like <see cref="Watch(EntityReference)"/>, for an input that is read with <see cref="Find"/>.</summary>
-    protected void Watch(ref SensorInput input) => Watch(input.Reference);
 
     /// <summary>The entity's object that the input's reference finds, if any; the input then tells what its sensor shows.</summary>
     protected EntityComponent? Find(ref SensorInput input)
