@@ -233,4 +233,19 @@ public sealed class VoxelTests : IDisposable
             return new(custom);
         }
     }
+
+    [Fact]
+    public void Holding_the_collector_off_for_a_million_cells_does_not_first_look_through_all_that_is_alive()
+    {
+        GC.Collect();
+        long collected = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        world.ExpectVoxels(1_000_000);
+
+        // Such a collection takes as long as the whole program's memory is big, in a world that has just been opened.
+        Assert.Equal(collected, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+        Assert.Equal(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
+        app.Step();
+        Assert.NotEqual(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
+    }
 }
