@@ -57,8 +57,10 @@ public sealed class RegionTests : IDisposable
         Surroundings.Sky = new("green") { Shading = Shading.Sky, Color = Green };
         var blocks = Scene.Current.FindAll<MeshRenderer>().Where(renderer => renderer.Stationary).ToList();
         uint sky = studio.Picture().At(new(1, 1)).Pack();
-        // From above, where a cell covers about a pixel, from the south-west, and from so far that all is at its coarsest.
-        foreach (var from in (ReadOnlySpan<Vector3>)[new(128, 150, 127), new(-100, 250, -120), new(-300, 600, -350)])
+        // From above, where a cell covers about a pixel and where the cells are taken three at a time, from the south-west, and
+        // from so far that all is at its coarsest.
+        foreach (var from in (ReadOnlySpan<Vector3>)[new(128, 150, 127), new(128, 280, 127), new(-100, 250, -120),
+            new(-300, 600, -350)])
         {
             studio.Look(from, at: new(128, 0, 128));
             studio.App.Draw(2);
@@ -93,6 +95,27 @@ public sealed class RegionTests : IDisposable
         int full = TrianglesFrom(105);
         Assert.Equal(full, TrianglesFrom(108));
         Assert.InRange(TrianglesFrom(125), 1, full / 2);
+    }
+
+    [Fact]
+    public void Each_coarser_version_takes_over_once_a_cell_covers_a_pixel_over_its_error()
+    {
+        studio.App.Build(Worlds.Terrain(64));
+        int TrianglesFrom(float height)
+        {
+            studio.Look(from: new(32, height, 31.9f), at: new(32, 0, 32));
+            studio.App.Draw(3);
+            studio.Picture();
+            return studio.Statistics.Triangles;
+        }
+
+        // Cells of three lie at most two from the fine surface, and are drawn where a cell covers half a pixel or less: from 222
+        // up over the ground and 231 over the top. Cells of four, three off at most, from a third of a pixel: 333 and 342.
+        var (twos, threes) = (TrianglesFrom(215), TrianglesFrom(240));
+        var (stillThrees, fours) = (TrianglesFrom(325), TrianglesFrom(350));
+        Assert.InRange(threes, 1, twos * 3 / 4);
+        Assert.Equal(threes, stillThrees);
+        Assert.InRange(fours, 1, threes * 3 / 4);
     }
 
     [Fact]

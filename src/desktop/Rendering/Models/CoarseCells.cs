@@ -6,7 +6,8 @@ namespace Vexlo.Desktop;
 /// The solids of a cube of space, told from the squares of their surface, taken a few cells at a time: a coarse cell is solid when
 /// any of its cells is, so that the coarse surface never lies below the fine one, and each of its sides is painted as most of the
 /// squares of the cells within are. At the sides of the cube a coarse cell on the surface is closed on the outside too, so that
-/// where the fine surface of a neighbouring cube meets it, no gap shows.
+/// where the fine surface of a neighbouring cube meets it, no gap shows. The coarse cells run from the cube's lowest corner; where
+/// their size does not divide the cube's, the last of each row is cut off at the cube's side.
 /// </summary>
 sealed class CoarseCells
 {
@@ -38,10 +39,10 @@ sealed class CoarseCells
     public static bool Takes(Material material) => material.Queue() == Queue.Solid && material.Casting() == Casting.Solid
         && !material.TwoSided && material.FillLevel is null;
 
-    /// <param name="corner">The lowest corner of the cube, a whole number of coarse cells from the origin.</param>
+    /// <param name="corner">The lowest corner of the cube.</param>
     public void Begin(Int3 corner, int cube, int scale)
     {
-        (this.corner, this.cube, this.scale, cells) = (corner, cube, scale, cube / scale);
+        (this.corner, this.cube, this.scale, cells) = (corner, cube, scale, (cube + scale - 1) / scale);
         planes.Clear();
         squares.Clear();
         materialNumbers.Clear();
@@ -79,7 +80,7 @@ sealed class CoarseCells
         return true;
     }
 
-    /// <summary>The sides of the coarse cells, by plane, in coarse cells of the plane's grid.</summary>
+    /// <summary>The sides of the coarse cells, by plane, in coarse cells counted from the cube's corner.</summary>
     public IReadOnlyList<(JoinedSurface.Plane Plane, List<(int P, int Q)> Cells)> Faces()
     {
         if (squares.Count == 0)
@@ -306,7 +307,7 @@ sealed class CoarseCells
         int axis = way / 2, p = (axis + 1) % 3, q = (axis + 2) % 3;
         bool positive = way % 2 == 1;
         int material = Paint(cell, way);
-        int level = corner[axis] + (cell[axis] + (positive ? 1 : 0)) * scale;
+        int level = corner[axis] + Math.Min((cell[axis] + (positive ? 1 : 0)) * scale, cube);
         ref int number = ref CollectionsMarshal.GetValueRefOrAddDefault(faceNumbers, (material, way, level), out bool known);
         if (!known)
         {
@@ -315,7 +316,7 @@ sealed class CoarseCells
             list.Clear();
             faces.Add((PlaneOf(materials[material], axis, positive, level), list));
         }
-        faces[number].Cells.Add((corner[p] / scale + cell[p], corner[q] / scale + cell[q]));
+        faces[number].Cells.Add((cell[p], cell[q]));
     }
 
     /// <summary>The material of most squares that face this way in the cell, or else in it, around it, or in the whole cube.</summary>

@@ -86,13 +86,14 @@ sealed class JoinedSurface
         keptVertices = vertices.Count;
         SortSquares();
         for (int i = 0; i < planes.Count; i++)
-            Join(planes[i], SquaresOf(i), scale: 1);
+            Join(planes[i], SquaresOf(i), Grid.Units);
         return Assemble(batches);
     }
 
     /// <summary>
     /// Joins the surface that <see cref="Join"/> took in last once more, with the squares of its solids in the cube of space from
-    /// <paramref name="corner"/> taken together as cells of <paramref name="scale"/> units; all else is kept as it was.
+    /// <paramref name="corner"/> taken together as cells of <paramref name="scale"/> units, counted from that corner; all else is
+    /// kept as it was.
     /// </summary>
     public Joined Coarsen(Batch[] batches, Int3 corner, int cube, int scale)
     {
@@ -110,10 +111,13 @@ sealed class JoinedSurface
         for (int i = 0; i < planes.Count; i++)
         {
             if (!coarse.Take(planes[i], SquaresOf(i)))
-                Join(planes[i], SquaresOf(i), scale: 1);
+                Join(planes[i], SquaresOf(i), Grid.Units);
         }
         foreach (var (plane, cells) in coarse.Faces())
-            Join(plane, CollectionsMarshal.AsSpan(cells), scale);
+        {
+            int p = (plane.Axis + 1) % 3, q = (plane.Axis + 2) % 3;
+            Join(plane, CollectionsMarshal.AsSpan(cells), new(corner[p], corner[q], scale, cube));
+        }
         return Assemble(batches);
     }
 
@@ -311,10 +315,21 @@ sealed class JoinedSurface
     }
 
     /// <summary>
-    /// Covers the squares of a plane with rectangles, each as wide as it can be and then as long. The squares are <paramref
-    /// name="scale"/> units a side, and counted in those.
+    /// Where the squares of a plane lie: square k along either axis of the plane begins <paramref name="Scale"/> times k units from
+    /// the origin, and none reaches further than <paramref name="Reach"/> from it.
     /// </summary>
-    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells, int scale)
+    readonly record struct Grid(int OriginP, int OriginQ, int Scale, int Reach)
+    {
+        /// <summary>Squares of a unit, counted from the origin of the world.</summary>
+        public static Grid Units => new(0, 0, 1, int.MaxValue);
+
+        public int P(int square) => OriginP + (int)Math.Min((long)square * Scale, Reach);
+
+        public int Q(int square) => OriginQ + (int)Math.Min((long)square * Scale, Reach);
+    }
+
+    /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
+    void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells, Grid at)
     {
         int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
         foreach (var (p, q) in cells)
@@ -324,7 +339,7 @@ sealed class JoinedSurface
         {
             // Squares that far apart are left as they are.
             foreach (var (p, q) in cells.ToArray().Distinct())
-                AddRectangle(plane, p * scale, q * scale, scale, scale);
+                AddRectangle(plane, at, p, q, 1, 1);
             return;
         }
 
@@ -349,21 +364,23 @@ sealed class JoinedSurface
                     length++;
                 for (int y = q; y < q + length; y++)
                     left.Slice(y * width + p, across).Clear();
-                AddRectangle(plane, (lowP + p) * scale, (lowQ + q) * scale, across * scale, length * scale);
+                AddRectangle(plane, at, lowP + p, lowQ + q, across, length);
             }
         }
     }
 
-    void AddRectangle(Plane plane, int p, int q, int width, int length)
+    /// <summary>Adds the rectangle of so many squares of the grid from square (p, q).</summary>
+    void AddRectangle(Plane plane, Grid at, int p, int q, int width, int length)
     {
         int first = vertices.Count;
         foreach (var (alongP, alongQ) in (ReadOnlySpan<(int, int)>)[(0, 0), (width, 0), (width, length), (0, length)])
         {
             var position = Vector3.Zero;
+            int atP = at.P(p + alongP), atQ = at.Q(q + alongQ);
             position[plane.Axis] = plane.Level;
-            position[(plane.Axis + 1) % 3] = p + alongP;
-            position[(plane.Axis + 2) % 3] = q + alongQ;
-            var uv = plane.Uv + plane.UvAlongP * (p + alongP) + plane.UvAlongQ * (q + alongQ);
+            position[(plane.Axis + 1) % 3] = atP;
+            position[(plane.Axis + 2) % 3] = atQ;
+            var uv = plane.Uv + plane.UvAlongP * atP + plane.UvAlongQ * atQ;
             vertices.Add(new(new Vertex(position, plane.Normal, plane.Tangent, uv), Matrix4x4.Identity, moved: false));
         }
         // The squares' triangles turn the same way as before, so their front stays in front.

@@ -12,14 +12,16 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
     /// <summary>The edge of the cube, in units: the world's blocks lie in the region of their centres.</summary>
     public const float Size = 64;
 
-    /// <summary>Its coarse versions take 2x2x2 and 4x4x4 cells together.</summary>
-    const int CoarseLevels = 2;
+    /// <summary>How many cells a side its coarse versions take together.</summary>
+    static readonly int[] CoarseScales = [2, 3, 4];
+
+    static readonly int CoarseLevels = CoarseScales.Length;
 
     /// <summary>
     /// The most pixels a cell may cover for each coarse version to be drawn in its place. A coarse surface lies at most one cell
-    /// from the fine one in the first and three in the second, so either moves the picture by a pixel at most.
+    /// fewer than its cells' size from the fine one, so each moves the picture by a pixel at most.
     /// </summary>
-    static readonly float[] CoarsePixels = [1, 1 / 3f];
+    static readonly float[] CoarsePixels = [.. CoarseScales.Select(scale => 1f / (scale - 1))];
 
     /// <summary>Which region a model belongs to. Those that cast no shadow lie apart from those that do.</summary>
     public readonly record struct Place(int X, int Y, int Z, int Layer, bool Casts)
@@ -117,7 +119,7 @@ sealed class Region(Gpu gpu, Region.Place place) : Shape
         int versions = joined is null ? 0 : Math.Max(coarseBuilt, coarseWanted);
         var corner = new Int3(place.X, place.Y, place.Z) * (int)Size;
         for (int i = 0; i < CoarseLevels; i++)
-            coarseJoined[i] = i < versions ? joiner.Coarsen(batches, corner, (int)Size, scale: 2 << i) : null;
+            coarseJoined[i] = i < versions ? joiner.Coarsen(batches, corner, (int)Size, CoarseScales[i]) : null;
         coarseBuilt = versions;
     }
 
