@@ -3,7 +3,7 @@ namespace Vexlo.Engine;
 /// <summary>One ability of a scene object. The scene calls only the hooks that a class overrides.</summary>
 public abstract class Component : Mortal
 {
-    bool enabled = true, created, tearingDown, startsLater;
+    bool enabled = true, created, tearingDown, startsLater, wakes;
 
     public SceneObject Owner { get; private set; } = null!;
     public Transform Transform => Owner.Transform;
@@ -26,10 +26,28 @@ public abstract class Component : Mortal
     internal bool HasStarted { get; private set; }
     internal long CreationOrder { get; private set; }
 
+    /// <summary>The time of the alarm last set; only the entry of this time wakes the component.</summary>
+    internal float AlarmTime { get; set; } = float.NaN;
+
     /// <summary>
     /// Runs a multi-frame task at once, up to its first wait. It goes on while the component is disabled and ends with it.
     /// </summary>
     public SceneTask StartTask(IEnumerable<Wait> steps) => Scene.Tasks.Start(this, steps);
+
+    /// <summary>
+    /// Asks for <see cref="OnWake"/> in this frame's updates if they have not yet passed this component, as after a change that
+    /// an earlier one made, and otherwise in the next frame's.
+    /// </summary>
+    protected void WakeUp() => Scene.Wake(Handle);
+
+    /// <summary>What another component of the scene needs to wake this one.</summary>
+    protected WakeHandle Handle => new(this, CreationOrder);
+
+    /// <summary>Like <see cref="WakeUp"/>, for another component of this scene.</summary>
+    protected void Wake(WakeHandle other) => Scene.Wake(other);
+
+    /// <summary>Asks for <see cref="OnWake"/> in the first frame whose game time is at least this. Replaces the last alarm.</summary>
+    protected void WakeUpAt(float time) => Scene.WakeAt(this, time);
 
     /// <summary>Inside the call that adds the component, or when its object first becomes active.</summary>
     protected virtual void OnCreate() { }
@@ -43,6 +61,12 @@ public abstract class Component : Mortal
     protected virtual void OnPhysicsStep() { }
 
     protected virtual void OnUpdate() { }
+
+    /// <summary>
+    /// In place of an update, in those frames for which the component has asked with <see cref="WakeUp"/> or
+    /// <see cref="WakeUpAt"/>, and in the first after it is enabled: for one that would mostly find nothing to do.
+    /// </summary>
+    protected virtual void OnWake() { }
 
     /// <summary>After every update and task of the frame.</summary>
     protected virtual void OnLateUpdate() { }
@@ -71,7 +95,7 @@ public abstract class Component : Mortal
         if (Owner is not null)
             throw new InvalidOperationException($"This {GetType().Name} already belongs to '{Owner.Name}'");
         Owner = owner;
-        (CreationOrder, startsLater) = Scene.Enrol(this);
+        (CreationOrder, startsLater, wakes) = Scene.Enrol(this);
         RefreshRunning();
     }
 
@@ -93,6 +117,9 @@ public abstract class Component : Mortal
             else
                 HasStarted = true;
         }
+        // Whatever it waited for may have come while it was off.
+        if (running && wakes)
+            Scene.Wake(Handle);
         Call(running ? Hook.Enable : Hook.Disable);
     }
 
@@ -143,6 +170,7 @@ public abstract class Component : Mortal
                 case Hook.Start: OnStart(); break;
                 case Hook.Disable: OnDisable(); break;
                 case Hook.Destroy: OnDestroy(); break;
+                case Hook.Wake: OnWake(); break;
             }
         }
         catch (Exception exception)
@@ -152,6 +180,8 @@ public abstract class Component : Mortal
     }
 
     internal bool OverridesStart() => ((Action)OnStart).Method.DeclaringType != typeof(Component);
+
+    internal bool OverridesWake() => ((Action)OnWake).Method.DeclaringType != typeof(Component);
 
     /// <summary>Which of the scene-wide hooks this component's class overrides.</summary>
     internal Hook[] FindBroadcastHooks()

@@ -1,25 +1,28 @@
 namespace Vexlo.Engine;
 
 /// <summary>The hooks of a component. Those up to <see cref="Quit"/> are broadcast to the whole scene.</summary>
-enum Hook { PhysicsStep, Update, LateUpdate, Gui, Suspend, Resume, QuitAsked, Quit, Create, Enable, Start, Disable, Destroy }
+enum Hook { PhysicsStep, Update, LateUpdate, Gui, Suspend, Resume, QuitAsked, Quit, Create, Enable, Start, Disable, Destroy, Wake }
 
 /// <summary>For each broadcast hook, the components that override it, in creation order.</summary>
 sealed class HookTable
 {
     const int BroadcastHooks = (int)Hook.Quit + 1;
 
-    static readonly Dictionary<Type, (Hook[] Hooks, bool Starts)> byClass = [];
+    static readonly Dictionary<Type, (Hook[] Hooks, bool Starts, bool Wakes)> byClass = [];
 
     readonly List<Component>[] listeners = [.. Enumerable.Range(0, BroadcastHooks).Select(_ => new List<Component>())];
     readonly bool[] holdsDestroyed = new bool[BroadcastHooks];
 
-    /// <summary>Lists the component for its hooks, and tells whether anything waits for it to start.</summary>
-    public bool Add(Component component)
+    /// <summary>Those that update only when woken, called in the broadcast of <see cref="Hook.Update"/>.</summary>
+    public Wakes Wakes { get; } = new();
+
+    /// <summary>Lists the component for its hooks, and tells whether anything waits for it to start and whether it wakes.</summary>
+    public (bool Starts, bool Wakes) Add(Component component)
     {
-        var (hooks, starts) = ClassOf(component);
+        var (hooks, starts, wakes) = ClassOf(component);
         foreach (var hook in hooks)
             listeners[(int)hook].Add(component);
-        return starts;
+        return (starts, wakes);
     }
 
     public void NoteDestroyed(Component component)
@@ -44,28 +47,37 @@ sealed class HookTable
     public void Broadcast(Hook hook)
     {
         var components = listeners[(int)hook];
+        bool wakes = hook == Hook.Update;
+        if (wakes)
+            Wakes.BeginUpdates();
         // Components added meanwhile have not started, so the count can be fixed.
         for (int i = 0, count = components.Count; i < count; i++)
         {
             Prefetch.Ahead(components, i);
-            if (components[i] is { IsRunning: true, HasStarted: true } component)
+            var component = components[i];
+            if (wakes)
+                Wakes.RunBefore(component.CreationOrder);
+            if (component is { IsRunning: true, HasStarted: true })
                 component.Call(hook);
         }
+        if (wakes)
+            Wakes.EndUpdates();
     }
 
     static Hook[] HooksOf(Component component) => ClassOf(component).Hooks;
 
     /// <summary>
-    /// A class with neither a start hook nor a broadcast one has nothing that its start could come before, as most of a world's
-    /// blocks have not.
+    /// A class with neither a start hook nor a broadcast or wake one has nothing that its start could come before, as most of a
+    /// world's blocks have not.
     /// </summary>
-    static (Hook[] Hooks, bool Starts) ClassOf(Component component)
+    static (Hook[] Hooks, bool Starts, bool Wakes) ClassOf(Component component)
     {
         var type = component.GetType();
         if (!byClass.TryGetValue(type, out var found))
         {
             var hooks = component.FindBroadcastHooks();
-            byClass[type] = found = (hooks, hooks.Length > 0 || component.OverridesStart());
+            bool wakes = component.OverridesWake();
+            byClass[type] = found = (hooks, hooks.Length > 0 || wakes || component.OverridesStart(), wakes);
         }
         return found;
     }

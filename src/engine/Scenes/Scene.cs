@@ -46,11 +46,18 @@ public sealed class Scene
         return found;
     }
 
-    /// <summary>Numbers the component, and tells whether it must wait for its start.</summary>
-    internal (long Order, bool StartsLater) Enrol(Component component) => (componentsCreated++, hooks.Add(component));
+    /// <summary>Numbers the component, and tells whether it must wait for its start and whether it wakes.</summary>
+    internal (long Order, bool StartsLater, bool Wakes) Enrol(Component component)
+    {
+        long order = componentsCreated++;
+        var (startsLater, wakes) = hooks.Add(component);
+        return (order, startsLater, wakes);
+    }
 
     internal void Dismiss(Component component) => hooks.NoteDestroyed(component);
     internal void QueueStart(Component component) => awaitingStart.Add(component);
+    internal void Wake(WakeHandle handle) => hooks.Wakes.Wake(handle);
+    internal void WakeAt(Component component, float time) => hooks.Wakes.WakeAt(component, time);
     internal void Doom(Mortal thing) => doomed.Add(thing);
     internal void Broadcast(Hook hook) => hooks.Broadcast(hook);
     internal List<Component> ListenersOf(Hook hook) => hooks.ListenersOf(hook);
@@ -147,6 +154,7 @@ public sealed class Scene
         doomed.Clear();
         awaitingStart.Clear();
         hooks.Sweep();
+        hooks.Wakes.Clear();
         physics?.Solver.Dispose();
         physics = null;
         var unloaded = Unloaded;

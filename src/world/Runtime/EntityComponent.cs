@@ -11,12 +11,14 @@ public abstract class EntityComponent : Component
     readonly List<BehaviorComponent> offComponents = [], onComponents = [], targetedComponents = [];
     ActivatorBehaviors? activatorBehaviors;
     SensorComponent? sensorComponent;
-    bool sensorWasOn, dead;
+    bool dead;
 
     /// <summary>False from the moment of death, a frame before the object is destroyed.</summary>
     public bool IsAlive => !dead && !IsDestroyed;
 
     public bool IsOn => sensorComponent is { IsOn: true };
+
+    internal SensorComponent? Sensor => sensorComponent;
 
     /// <summary>The entity that a collider or mesh belongs to: it is on the same object or the one above.</summary>
     public static EntityComponent? FindEntityComponent(SceneObject part) =>
@@ -36,15 +38,16 @@ public abstract class EntityComponent : Component
             if (reborn != entity && !behavior.targetEntityIsActivator && behavior.targetEntity.entity == reborn)
                 Build(behavior);
         }
+        NoteWhetherItSwitches();
         SwitchBehaviors();
     }
 
-    /// <summary>Called in the frame after each commit of the sensor.</summary>
+    /// <summary>Called in the frame after each commit of a sensor that has something to switch.</summary>
     internal void FollowSensor()
     {
-        if (IsOn != sensorWasOn)
+        if (sensorComponent is { } sensor && sensor.IsOn != sensor.FollowedOn)
         {
-            sensorWasOn = IsOn;
+            sensor.FollowedOn = sensor.IsOn;
             SwitchBehaviors();
         }
         activatorBehaviors?.Follow(this);
@@ -61,10 +64,13 @@ public abstract class EntityComponent : Component
             else
                 Build(behavior);
         }
+        NoteWhetherItSwitches();
+        SensorBoard.TellOf(entity);
     }
 
     protected override void OnDestroy()
     {
+        SensorBoard.TellOf(entity);
         foreach (var component in targetedComponents)
             component.Destroy();
         activatorBehaviors?.DestroyAll();
@@ -98,9 +104,14 @@ public abstract class EntityComponent : Component
 
     void SwitchBehaviors()
     {
-        SetEnabled(sensorWasOn ? offComponents : onComponents, false);
-        SetEnabled(sensorWasOn ? onComponents : offComponents, true);
+        bool on = sensorComponent is { FollowedOn: true };
+        SetEnabled(on ? offComponents : onComponents, false);
+        SetEnabled(on ? onComponents : offComponents, true);
     }
+
+    /// <summary>Most of a world's entities have no behavior that their sensor switches, and so need not follow it.</summary>
+    void NoteWhetherItSwitches() =>
+        sensorComponent?.CarrierSwitches = onComponents.Count + offComponents.Count > 0 || activatorBehaviors is not null;
 
     // A component that went with the object it acted on ignores this.
     static void SetEnabled(List<BehaviorComponent> components, bool enabled)

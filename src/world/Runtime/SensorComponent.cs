@@ -9,12 +9,22 @@ public abstract class SensorComponent : Component
     ActivatorSet activators, newActivators, removedActivators;
     ActivatorSet newActivators_next, removedActivators_next;
     SensorBoard board = null!;
+    List<WakeHandle>? audience;
+
+    /// <summary>Counts the times that an object of an entity it watches has come or gone.</summary>
+    int inputsMoved;
     bool listed, silenced;
 
     public bool IsOn => activators.Count > 0;
 
     /// <summary>The entity whose behaviors this sensor switches.</summary>
     internal EntityComponent? Carrier { get; set; }
+
+    /// <summary>The carrier has behaviors to switch, and so follows each commit.</summary>
+    internal bool CarrierSwitches { get; set; }
+
+    /// <summary>Whether the sensor was on when its carrier last followed it.</summary>
+    internal bool FollowedOn { get; set; }
 
     protected int PendingAdditions => newActivators_next.Count;
     protected int PendingRemovals => removedActivators_next.Count;
@@ -88,12 +98,39 @@ public abstract class SensorComponent : Component
 
     protected sealed override void OnCreate() => board = SensorBoard.Current;
 
+    /// <summary>
+    /// Has <see cref="Component.OnWake"/> run whenever what the input finds may have changed: the sensor of its entity has
+    /// committed, or one of the entity's objects has come or gone. The reference's entity is looked up once, here.
+    /// </summary>
+    protected void Watch(ref SensorInput input)
+    {
+        if (input.Reference.entity is { } watched)
+            board.Watch(watched, Handle);
+    }
+
+    /// <summary>The entity's object that the input's reference finds, if any; the input then tells what its sensor shows.</summary>
+    protected EntityComponent? Find(ref SensorInput input)
+    {
+        if (input.lookedUp != inputsMoved)
+        {
+            input.source = input.Reference.component;
+            input.sensor = input.source?.Sensor;
+            input.lookedUp = inputsMoved;
+        }
+        return input.source;
+    }
+
+    internal void InputMoved() => inputsMoved++;
+
     /// <summary>Runs after the updates of every frame in which there is something to commit.</summary>
     protected virtual void OnFrameEnd() => NewFrame();
 
     /// <summary>The commit: publishes what has been queued.</summary>
     protected void NewFrame()
     {
+        // What only ends the one frame in which changes are seen wakes nobody: a reader that looks again finds nothing new.
+        if (PendingAdditions + PendingRemovals > 0 && Carrier is { } carrier)
+            board.Tell(audience ??= board.AudienceOf(carrier.entity));
         foreach (var activator in newActivators_next)
             activators.Add(activator);
         foreach (var activator in removedActivators_next)

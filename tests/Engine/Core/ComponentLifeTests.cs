@@ -173,6 +173,50 @@ public sealed class ComponentLifeTests : IDisposable
         Assert.Contains("broken", Assert.Single(app.TakeErrors()));
     }
 
+    [Fact]
+    public void A_component_that_wakes_runs_in_its_place_among_the_updates_only_in_the_frames_it_asks_for()
+    {
+        var a = Add("a");
+        var sleeper = new SceneObject("s").Add(new Sleeper(calls));
+        var c = Add("c");
+        app.Step();
+        Assert.EndsWith("a update, s wake, c update, a late, c late", Take());
+        app.Step();
+        Assert.DoesNotContain("wake", Take());
+
+        // Woken by a component before it, it wakes in the same frame; by one after it, in the next.
+        a.OnNextUpdate = sleeper.WakeUp;
+        app.Step();
+        Assert.Contains("a update, s wake, c update", Take());
+        c.OnNextUpdate = sleeper.WakeUp;
+        app.Step();
+        Assert.DoesNotContain("wake", Take());
+        app.Step();
+        Assert.Contains("a update, s wake, c update", Take());
+
+        // An alarm rings in the first frame whose time has come, and a later one set meanwhile replaces it.
+        sleeper.WakeUpAt(Clock.Time + 0.05f);
+        app.Step(2);
+        Assert.DoesNotContain("wake", Take());
+        app.Step();
+        Assert.Contains("s wake", Take());
+        sleeper.WakeUpAt(Clock.Time + 0.05f);
+        sleeper.WakeUpAt(Clock.Time + 0.09f);
+        app.Step(4);
+        Assert.DoesNotContain("wake", Take());
+        app.Step();
+        Assert.Contains("s wake", Take());
+
+        // What it was woken for while switched off, it hears of as it is switched on again.
+        sleeper.Enabled = false;
+        sleeper.WakeUp();
+        app.Step();
+        Assert.DoesNotContain("wake", Take());
+        sleeper.Enabled = true;
+        app.Step();
+        Assert.Contains("a update, s wake, c update", Take());
+    }
+
     Probe Add(string name, SceneObject? parent = null) => new SceneObject(name, parent).Add(new Probe(calls));
 
     string Take()
@@ -205,6 +249,14 @@ public sealed class ComponentLifeTests : IDisposable
         public void DrawGui(QuadBatch quads) => calls.Add("gui drawn");
 
         protected override void OnGui() => calls.Add(Gui.IsPainting ? "gui paint" : "gui layout");
+    }
+
+    sealed class Sleeper(List<string> calls) : Component
+    {
+        public new void WakeUp() => base.WakeUp();
+        public new void WakeUpAt(float time) => base.WakeUpAt(time);
+
+        protected override void OnWake() => calls.Add("s wake");
     }
 
     sealed class Probe(List<string> calls) : Component

@@ -80,6 +80,25 @@ public sealed class LogicSensorTests : IDisposable
     }
 
     [Fact]
+    public void A_logic_sensor_hears_what_changed_while_it_was_off_and_that_its_input_is_gone()
+    {
+        var or = world.Ball((0, 0, 0), Threshold(1, bIsNegative: false));
+        var delay = world.Ball((0, 2, 0), new DelaySensor().With("inp", a));
+        world.Play();
+
+        or.Object.Active = delay.Object.Active = false;
+        App.Switch(a, on: true);
+        or.Object.Active = delay.Object.Active = true;
+        App.Step(2);
+        Assert.True(or.IsOn && delay.IsOn);
+
+        // Taken away without dying, so that its sensor never turns off.
+        a.Object.Destroy();
+        App.Step(3);
+        Assert.False(or.IsOn);
+    }
+
+    [Fact]
     public void Random_pulse_keeps_to_its_ranges_and_varies_within_them()
     {
         var entity = world.Ball((0, 0, 0), new RandomPulseSensor().With("ont", (0.1f, 0.2f)).With("oft", (0.4f, 0.8f)));

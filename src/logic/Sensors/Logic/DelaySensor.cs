@@ -37,27 +37,46 @@ public sealed class DelayComponent : SensorComponent
     /// <summary>The changes that wait for their time, in the order they began. An activator has at most one.</summary>
     readonly List<DelayedActivator> delayedActivators = [];
 
+    SensorInput source;
     bool inputWasOn;
 
     protected override void OnStart()
     {
+        source = new(input);
+        Watch(ref source);
         if (!startOn)
             return;
         AddActivator(null);
         delayedActivators.Add(new(null, TurningOn: false, Clock.Time));
     }
 
-    protected override void OnUpdate()
+    protected override void OnWake()
     {
         ApplyDueChanges();
-        if (input.component is not { } source)
-            return;
-        ChangeAll(source.GetNewActivators(), on: true);
-        ChangeAll(source.GetRemovedActivators(), on: false);
+        if (Find(ref source) is not null)
+            Follow();
+        WakeForNextChange();
+    }
+
+    void Follow()
+    {
+        ChangeAll(source.NewActivators, on: true);
+        ChangeAll(source.RemovedActivators, on: false);
         // The null activator stands for the input as a whole, whoever switched that on.
         if (source.IsOn != inputWasOn)
             Change(null, source.IsOn);
         inputWasOn = source.IsOn;
+    }
+
+    /// <summary>Its input wakes it as it commits; the changes that wait need an alarm.</summary>
+    void WakeForNextChange()
+    {
+        if (delayedActivators.Count == 0)
+            return;
+        double first = double.PositiveInfinity;
+        foreach (var change in delayedActivators)
+            first = Math.Min(first, (double)change.Since + DelayOf(change.TurningOn));
+        WakeUpAt(Alarms.Before(first));
     }
 
     void ApplyDueChanges()

@@ -41,28 +41,34 @@ public sealed class InputThresholdComponent : SensorComponent
     /// <summary>For each entity, the positive inputs that it activates less the negative ones; never zero.</summary>
     readonly Dictionary<EntityComponent, int> activatorCounts = [];
 
+    (SensorInput Input, int Sign)[] sources = [];
     bool wasOn;
 
-    protected override void OnUpdate()
+    protected override void OnStart()
+    {
+        sources = Array.ConvertAll(inputs, input => (new SensorInput(input.entityRef), input.negative ? -1 : 1));
+        foreach (ref var source in sources.AsSpan())
+            Watch(ref source.Input);
+    }
+
+    // Its inputs change only when they commit, and nothing else that it reads changes.
+    protected override void OnWake()
     {
         int energy = 0;
-        foreach (var input in inputs)
+        foreach (ref var source in sources.AsSpan())
         {
-            if (input.entityRef.component is { IsOn: true })
-                energy += SignOf(input);
+            Find(ref source.Input);
+            if (source.Input.IsOn)
+                energy += source.Sign;
         }
         Switch(energy >= threshold);
 
-        foreach (var input in inputs)
+        foreach (var (input, sign) in sources)
         {
-            if (input.entityRef.component is not { } source)
-                continue;
-            Count(source.GetNewActivators(), SignOf(input));
-            Count(source.GetRemovedActivators(), -SignOf(input));
+            Count(input.NewActivators, sign);
+            Count(input.RemovedActivators, -sign);
         }
     }
-
-    static int SignOf(InputThresholdSensor.Input input) => input.negative ? -1 : 1;
 
     void Switch(bool on)
     {

@@ -32,6 +32,7 @@ public sealed class PulseComponent : SensorComponent
     public float offTime, onTime;
     public required EntityReference input;
 
+    SensorInput source;
     float startTime;
     bool useInput, cyclePaused;
 
@@ -40,16 +41,41 @@ public sealed class PulseComponent : SensorComponent
     protected override void OnStart()
     {
         startTime = Clock.Time;
-        useInput = cyclePaused = input.component is not null;
+        source = new(input);
+        useInput = cyclePaused = Find(ref source) is not null;
+        if (useInput)
+            Watch(ref source);
     }
 
-    protected override void OnUpdate()
+    protected override void OnWake()
     {
         if (useInput)
             FollowInput();
         // With a period of zero the phase is not a number, and both comparisons fail.
         float phase = (Clock.Time - startTime) % Period;
         SetActivator(null, !cyclePaused && (startOn ? phase < onTime : phase >= offTime));
+        WakeForNextChange();
+    }
+
+    /// <summary>
+    /// At the next edge of the cycle: where it turns off or on, or where a cycle ends and the input is heeded. A paused pulse
+    /// waits for its input to commit.
+    /// </summary>
+    void WakeForNextChange()
+    {
+        if (cyclePaused)
+            return;
+        double period = Period;
+        if (!(period >= Alarms.Shortest) || !double.IsFinite(period))
+        {
+            WakeUp();
+            return;
+        }
+        // Measured from a little earlier, so that an edge which the sum in single precision has not yet reached is still ahead.
+        double margin = Alarms.Margin(Clock.Time), elapsed = Clock.Time - (double)startTime - margin;
+        double cycleStart = Math.Floor(elapsed / period) * period, edge = startOn ? onTime : offTime;
+        double next = cycleStart + edge > elapsed ? Math.Min(cycleStart + edge, cycleStart + period) : cycleStart + period;
+        WakeUpAt((float)(startTime + next - margin));
     }
 
     /// <summary>The input is heeded only between cycles.</summary>
@@ -60,6 +86,7 @@ public sealed class PulseComponent : SensorComponent
             return;
         float overrun = !cyclePaused && Period > 0 ? elapsed % Period : 0;
         startTime = Clock.Time - overrun;
-        cyclePaused = input.component is not { IsOn: true };
+        Find(ref source);
+        cyclePaused = !source.IsOn;
     }
 }

@@ -37,15 +37,18 @@ public sealed class RandomPulseComponent : SensorComponent
         SetActivator(null, state);
         // Starts part of the way through a wait, so that sensors with the same ranges are out of step.
         flipTime = Clock.Time + Chance.Between(0, WaitTime());
+        WakeUpAt(flipTime);
     }
 
-    protected override void OnUpdate()
+    protected override void OnWake()
     {
-        if (!(Clock.Time >= flipTime))
-            return;
-        state = !state;
-        SetActivator(null, state);
-        flipTime += WaitTime();
+        if (Clock.Time >= flipTime)
+        {
+            state = !state;
+            SetActivator(null, state);
+            flipTime += WaitTime();
+        }
+        WakeUpAt(flipTime);
     }
 
     /// <summary>Uniform in the logarithm, so that a wide range still gives plenty of short waits.</summary>

@@ -30,14 +30,22 @@ public sealed class ToggleComponent : SensorComponent
     public required EntityReference offInput, onInput;
     public bool value;
 
+    SensorInput onSource, offSource;
     bool bothOn;
 
-    protected override void OnStart() => SetActivator(null, value);
-
-    protected override void OnUpdate()
+    protected override void OnStart()
     {
-        var source = onInput.component;
-        bool on = source is { IsOn: true }, off = offInput.component is { IsOn: true };
+        SetActivator(null, value);
+        (onSource, offSource) = (new(onInput), new(offInput));
+        Watch(ref onSource);
+        Watch(ref offSource);
+    }
+
+    protected override void OnWake()
+    {
+        Find(ref onSource);
+        Find(ref offSource);
+        bool on = onSource.IsOn, off = offSource.IsOn;
         bool wanted = (on, off) switch
         {
             (true, true) when !bothOn => !value,
@@ -50,7 +58,7 @@ public sealed class ToggleComponent : SensorComponent
             return;
         value = wanted;
         if (value)
-            AddActivators(source!.GetActivators());
+            AddActivators(onSource.Activators);
         else
             ClearActivators();
     }
