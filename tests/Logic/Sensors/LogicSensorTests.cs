@@ -80,6 +80,21 @@ public sealed class LogicSensorTests : IDisposable
     }
 
     [Fact]
+    public void A_delay_that_is_not_a_number_holds_up_no_other_change()
+    {
+        var delay = world.Ball((0, 0, 0), new DelaySensor().With("inp", a).With("ont", 0.1f).With("oft", float.NaN));
+        world.Play();
+
+        App.Switch(a, on: true, alice);
+        App.StepSeconds(0.2f);
+        // Alice's leaving waits for ever; Bob's coming is due as usual.
+        App.Switch(a, on: false, alice);
+        App.Switch(a, on: true, bob);
+        App.StepSeconds(0.2f);
+        Assert.Equal([alice, bob], delay.Activators);
+    }
+
+    [Fact]
     public void A_logic_sensor_hears_what_changed_while_it_was_off_and_that_its_input_is_gone()
     {
         var or = world.Ball((0, 0, 0), Threshold(1, bIsNegative: false));

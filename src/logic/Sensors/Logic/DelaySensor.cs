@@ -73,9 +73,14 @@ public sealed class DelayComponent : SensorComponent
     {
         if (delayedActivators.Count == 0)
             return;
+        // A time that is not a number never comes, and must not hide those that do.
         double first = double.PositiveInfinity;
         foreach (var change in delayedActivators)
-            first = Math.Min(first, (double)change.Since + DelayOf(change.TurningOn));
+        {
+            double due = (double)change.Since + DelayOf(change.TurningOn);
+            if (due < first)
+                first = due;
+        }
         WakeUpAt(Alarms.Before(first));
     }
 
