@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using MessagePack;
 
 namespace Vexlo.Bench;
@@ -26,10 +27,10 @@ static class WorldFileRows
             Measure.Milliseconds(() => WalkBare(file)), Budget: 25);
 
         // A quarter of the cells, so that both fit the measuring alike; the collection that reading leaves behind is counted.
-        double perCell = PerCellWithCollection(app, file, Cells, runs: 7);
         byte[] huge = BuildFile(app, Worlds.Terrain(side: 1000));
+        var (perCell, hugePerCell) = PerCellWithCollection(app, (file, Cells), (huge, HugeCells), runs: 7);
         yield return new("reading 1M cells per cell, with its collection, against 250k",
-            PerCellWithCollection(app, huge, HugeCells, runs: 5) * 1000, perCell * 1000, Budget: 1.25, "µs");
+            hugePerCell * 1000, perCell * 1000, Budget: 1.25, "µs");
         huge = null!;
 
         var tokens = Tokenize(file);
@@ -49,21 +50,38 @@ static class WorldFileRows
         return MessagePackWorldWriter.WriteWorld(pivot, world);
     }
 
-    /// <summary>Milliseconds a cell, of reading a world and then of the collections that have to look at all it made.</summary>
-    static double PerCellWithCollection(TestApp app, byte[] file, int cells, int runs)
+    /// <summary>
+    /// Milliseconds a cell, of reading each world and then of the collections that have to look at all it made. The two are
+    /// read in turns, so that a change in the machine's load falls on both alike, and each read starts as in a program that
+    /// has held no world yet: with the last run's pages still mapped, a read is spared the system's work of handing them out,
+    /// and the collector keeps those of the smaller world but gives most of the bigger one's back.
+    /// </summary>
+    static (double Small, double Big) PerCellWithCollection(
+        TestApp app, (byte[] File, int Cells) small, (byte[] File, int Cells) big, int runs)
     {
-        var (world, pivot) = (default(VoxelArray)!, default(Transform)!);
-        return Measure.Milliseconds(() =>
+        double[] smallTimes = new double[runs], bigTimes = new double[runs];
+        // The first turn is off the record.
+        for (int run = -1; run < runs; run++)
         {
+            double smallTime = PerCell(small.File, small.Cells), bigTime = PerCell(big.File, big.Cells);
+            if (run >= 0)
+                (smallTimes[run], bigTimes[run]) = (smallTime, bigTime);
+        }
+        Array.Sort(smallTimes);
+        Array.Sort(bigTimes);
+        return (smallTimes[runs / 2], bigTimes[runs / 2]);
+
+        double PerCell(byte[] file, int cells)
+        {
+            var (world, pivot) = EnterBareScene(app);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            long start = Stopwatch.GetTimestamp();
             ReadWorldFile.Read(file, pivot, world, editor: true);
             // Until what was made has been aged into the oldest generation, where a world lives.
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        }, runs, prepare: () =>
-        {
-            (world, pivot) = EnterBareScene(app);
-            GC.Collect();
-        }) / cells;
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds / cells;
+        }
     }
 
     static (VoxelArray World, Transform Pivot) EnterBareScene(TestApp app)

@@ -25,16 +25,30 @@ public abstract class VertexSource
     }
 }
 
-/// <summary>A mesh's indices, three to a triangle, submesh after submesh; in two bytes each where a compact mesh allows.</summary>
+/// <summary>
+/// A mesh's indices, three to a triangle, submesh after submesh; in two bytes each where a compact mesh allows, or in two bytes a
+/// quad where they come in quads of four vertices in a row.
+/// </summary>
 public readonly struct MeshIndices : IReadOnlyList<int>
 {
+    const int PerQuad = 6;
+
+    // The two triangles of a quad from its first vertex on, the one way round and the other.
+    static readonly int[] QuadCorners = [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2];
+
     readonly int[]? wide;
     readonly ushort[]? narrow;
 
-    MeshIndices(int[]? wide, ushort[]? narrow) => (this.wide, this.narrow) = (wide, narrow);
+    // Each the first vertex of a quad, shifted up one, with the bit below telling which way round it goes.
+    readonly ushort[]? quads;
 
-    public int this[int index] => narrow is not null ? narrow[index] : wide![index];
-    public int Length => narrow?.Length ?? wide?.Length ?? 0;
+    MeshIndices(int[]? wide, ushort[]? narrow, ushort[]? quads = null) => (this.wide, this.narrow, this.quads) = (wide, narrow, quads);
+
+    public int this[int index] => narrow is not null ? narrow[index]
+        : quads is not null ? QuadIndex(quads[index / PerQuad], index % PerQuad)
+        : wide![index];
+
+    public int Length => narrow?.Length ?? (quads is not null ? quads.Length * PerQuad : wide?.Length ?? 0);
     int IReadOnlyCollection<int>.Count => Length;
 
     public static implicit operator MeshIndices(int[] indices) => new(indices, null);
@@ -52,15 +66,47 @@ public readonly struct MeshIndices : IReadOnlyList<int>
         return new(null, narrow);
     }
 
+    /// <summary>
+    /// The same indices in two bytes a quad, if they come six at a time as the two triangles of four vertices in a row, one way
+    /// round or the other; otherwise as <see cref="Narrowed"/> keeps them.
+    /// </summary>
+    public static MeshIndices InQuads(int[] indices)
+    {
+        if (indices.Length % PerQuad != 0)
+            return Narrowed(indices);
+        var quads = new ushort[indices.Length / PerQuad];
+        for (int q = 0; q < quads.Length; q++)
+        {
+            var six = indices.AsSpan(q * PerQuad, PerQuad);
+            int first = six[0], turn = six[1] == first + 1 ? 0 : 1;
+            if ((uint)first > ushort.MaxValue >> 1)
+                return Narrowed(indices);
+            for (int i = 0; i < PerQuad; i++)
+            {
+                if (six[i] != first + QuadCorners[turn * PerQuad + i])
+                    return Narrowed(indices);
+            }
+            quads[q] = (ushort)(first << 1 | turn);
+        }
+        return new(null, null, quads);
+    }
+
     public void CopyTo(int start, Span<int> destination)
     {
-        if (narrow is null)
+        if (narrow is not null)
+        {
+            for (int i = 0; i < destination.Length; i++)
+                destination[i] = narrow[start + i];
+        }
+        else if (quads is not null)
+        {
+            for (int i = 0; i < destination.Length; i++)
+                destination[i] = this[start + i];
+        }
+        else
         {
             wide.AsSpan(start, destination.Length).CopyTo(destination);
-            return;
         }
-        for (int i = 0; i < destination.Length; i++)
-            destination[i] = narrow[start + i];
     }
 
     public int[] ToArray()
@@ -77,6 +123,8 @@ public readonly struct MeshIndices : IReadOnlyList<int>
     }
 
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    static int QuadIndex(int quad, int corner) => (quad >> 1) + QuadCorners[(quad & 1) * PerQuad + corner];
 }
 
 /// <summary>Triangles, clockwise when seen from the front.</summary>
@@ -160,7 +208,10 @@ public sealed class Mesh(string name)
         return Finish(BoundsOf(vertices), MeshIndices.Narrowed(indices), subMeshes);
     }
 
-    /// <summary>Like <see cref="Set"/>, but keeps no vertices: they are asked of <paramref name="source"/> whenever they are read.</summary>
+    /// <summary>
+    /// Like <see cref="Set"/>, but keeps no vertices: they are asked of <paramref name="source"/> whenever they are read. Indices
+    /// that come in quads are kept in two bytes a quad.
+    /// </summary>
     public Mesh SetDerived(VertexSource source, int[] indices, SubMesh[] subMeshes)
     {
         (vertices, compact, this.source) = ([], null, source);
@@ -170,7 +221,7 @@ public sealed class Mesh(string name)
             var position = source.PositionAt(i);
             (min, max) = (Vector3.MinNative(min, position), Vector3.MaxNative(max, position));
         }
-        return Finish(new(min, max), MeshIndices.Narrowed(indices), subMeshes);
+        return Finish(new(min, max), MeshIndices.InQuads(indices), subMeshes);
     }
 
     public Vertex VertexAt(int index) =>

@@ -45,6 +45,7 @@ public sealed class SceneObject : Mortal
                 return;
             field = value;
             LayerChanged?.Invoke();
+            TellColliders(moved: false);
         }
     }
 
@@ -218,9 +219,23 @@ public sealed class SceneObject : Mortal
             Children[i].RefreshActive();
     }
 
+    /// <summary>
+    /// Colliders hear of a move, a new parent or a new layer from here rather than through the events, which would take them two
+    /// delegates each: a world has a collider for each of its blocks.
+    /// </summary>
+    internal void TellColliders(bool moved)
+    {
+        foreach (var component in components)
+        {
+            if (component is Collider collider)
+                collider.OwnerChanged(moved);
+        }
+    }
+
     void AnnounceReparented()
     {
         Reparented?.Invoke();
+        TellColliders(moved: false);
         foreach (var child in Children)
             child.AnnounceReparented();
     }

@@ -147,6 +147,7 @@ public sealed class Transform
     void Announce()
     {
         Moved?.Invoke();
+        owner.TellColliders(moved: true);
         foreach (var child in owner.Children)
             child.Transform.Announce();
     }

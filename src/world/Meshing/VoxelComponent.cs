@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vexlo.World;
 
 /// <summary>
@@ -13,6 +11,9 @@ public sealed class VoxelComponent : Component
 
     const string BlockName = "Block";
 
+    /// <summary>How many more voxels its array takes each time it is full: a block holds at most 64.</summary>
+    const int GrowthStep = 4;
+
     /// <summary>The editor's marks; unset until an editor has been opened.</summary>
     public static Material? selectedMaterial, xRayMaterial;
 
@@ -21,7 +22,10 @@ public sealed class VoxelComponent : Component
 
 
     readonly VoxelArray array;
-    readonly List<Voxel> voxels = [];
+    // In the order they were added. An array that grows a few at a time rather than a list, as a big world has tens of thousands
+    // of blocks.
+    Voxel[] voxels = [];
+    int voxelCount;
     readonly Mesh mesh = new("v");
 
     // Where the object stood when it was made: a substance may have moved by the time its mesh is built.
@@ -36,7 +40,7 @@ public sealed class VoxelComponent : Component
     /// <summary>It has lost its last voxel and is going away.</summary>
     public bool isDestroyed => Owner.IsDoomed;
 
-    public bool IsSingleBlock => voxels.Count == 1;
+    public bool IsSingleBlock => voxelCount == 1;
 
     /// <summary>
     /// A new mesh object for a voxel of a substance, at the voxel's own cell, whatever has become of the original.
@@ -49,7 +53,9 @@ public sealed class VoxelComponent : Component
         return single;
     }
 
-    public Voxel GetSingleBlock() => voxels[0];
+    ReadOnlySpan<Voxel> Voxels => voxels.AsSpan(0, voxelCount);
+
+    public Voxel GetSingleBlock() => Voxels[0];
     public Substance? GetSubstance() => IsSingleBlock ? voxels[0].substance : null;
 
     /// <summary>The face that a vertex of the mesh belongs to.</summary>
@@ -60,7 +66,7 @@ public sealed class VoxelComponent : Component
             if (vertex < 0 || flat.Count == 0)
                 return (null, 0);
             var (cell, faceI) = flat.FaceOf(Math.Min(vertex, flat.Count - 1));
-            foreach (var voxel in voxels)
+            foreach (var voxel in Voxels)
             {
                 if (voxel.position == cell)
                     return (voxel, faceI);
@@ -92,11 +98,21 @@ public sealed class VoxelComponent : Component
         return block;
     }
 
-    internal void AddVoxel(Voxel voxel) => voxels.Add(voxel);
+    internal void AddVoxel(Voxel voxel)
+    {
+        if (voxelCount == voxels.Length)
+            Array.Resize(ref voxels, voxelCount + GrowthStep);
+        voxels[voxelCount++] = voxel;
+    }
 
     internal void VoxelDeleted(Voxel voxel)
     {
-        voxels.Remove(voxel);
+        int place = Array.IndexOf(voxels, voxel, 0, voxelCount);
+        if (place >= 0)
+        {
+            Array.Copy(voxels, place + 1, voxels, place, voxelCount - place - 1);
+            voxels[--voxelCount] = null!;
+        }
         UpdateVoxel();
     }
 
@@ -108,13 +124,13 @@ public sealed class VoxelComponent : Component
     }
 
     /// <summary>Whether a rebuild is waiting that will leave it with a mesh.</summary>
-    internal bool IsDueForMesh => updateFlag && !isDestroyed && voxels.Count > 0;
+    internal bool IsDueForMesh => updateFlag && !isDestroyed && voxelCount > 0;
 
     internal void RebuildIfFlagged(BlockMesher mesher)
     {
         if (!updateFlag || isDestroyed)
             return;
-        if (voxels.Count == 0)
+        if (voxelCount == 0)
             Owner.Destroy();
         else
             FinishRebuild(BuildMesh(mesher));
@@ -125,7 +141,7 @@ public sealed class VoxelComponent : Component
     /// side. None, leaving the mesh as it was, if some face's triangles and vertices disagree.
     /// </summary>
     internal BlockSurface? BuildMesh(BlockMesher mesher) =>
-        mesher.Build(CollectionsMarshal.AsSpan(voxels), origin, array.IsEditor, mesh);
+        mesher.Build(Voxels, origin, array.IsEditor, mesh);
 
     /// <summary>Hands a mesh that <see cref="BuildMesh"/> has built to the renderer and the collider.</summary>
     internal void FinishRebuild(BlockSurface? built)

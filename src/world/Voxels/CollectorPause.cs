@@ -21,7 +21,10 @@ sealed class CollectorPause : IDisposable
             return;
         try
         {
-            began = GC.TryStartNoGCRegion(bytes);
+            // Where the collector has not got the room at hand, it takes more from the system rather than first looking
+            // through everything that is alive, which would take as long as the program is big, whatever the file. Only
+            // where the system's memory is capped and that fails does it look, to make room from what has died.
+            began = GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC: true) || GC.TryStartNoGCRegion(bytes);
         }
         catch (ArgumentOutOfRangeException)
         {

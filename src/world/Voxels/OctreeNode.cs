@@ -104,8 +104,9 @@ public sealed class OctreeNode
             cells[rank] = voxel;
             return;
         }
+        // A few at a time, since a block holds at most 64 and a big world has tens of thousands.
         if (voxelCount == cells.Length)
-            Array.Resize(ref cells, Math.Max(4, 2 * voxelCount));
+            Array.Resize(ref cells, voxelCount + 4);
         Array.Copy(cells, rank, cells, rank + 1, voxelCount - rank);
         cells[rank] = voxel;
         occupied |= 1UL << place;

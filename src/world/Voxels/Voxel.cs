@@ -44,29 +44,47 @@ public sealed class Voxel
         [9, 10, 11, 1, 2, 6, 7], [10, 11, 8, 1, 2, 4, 5], [11, 8, 9, 0, 3, 4, 5], [8, 9, 10, 0, 3, 6, 7],
     ];
 
-    /// <summary>The cell's minimum corner.</summary>
-    public readonly Int3 position;
-
     public VoxelFaces faces;
-    public VoxelEdges edges;
 
-    // Few cells hold an object or belong to a substance, so the others keep one reference for both.
+    // Kept in one field, the corner and the edges take 24 bytes; apart, each would be padded to 16.
+    Place place;
+
+    // Few cells hold an object, belong to a substance or have a mesh object other than their block's, so the others keep one
+    // reference for all three.
     Occupants? occupants;
 
-    internal Voxel(Int3 position, VoxelComponent block) => (this.position, voxelComponent) = (position, block);
+    OctreeNode? block;
+
+    internal Voxel(Int3 position, OctreeNode block) => (place.position, this.block) = (position, block);
+
+    /// <summary>The cell's minimum corner.</summary>
+    public Int3 position => place.position;
+
+    public ref VoxelEdges edges => ref place.edges;
 
     public static VoxelFace EMPTY_FACE => default;
 
     public ObjectEntity? objectEntity
     {
         get => occupants?.objectEntity;
-        internal set => Occupy(value, substance);
+        internal set => Occupy(value, substance, occupants?.voxelComponent);
     }
 
     /// <summary>The node of the block that holds this voxel; none once the voxel has been deleted.</summary>
-    public OctreeNode? octreeNode { get; internal set; }
+    public OctreeNode? octreeNode
+    {
+        get => block;
+        internal set
+        {
+            // A deleted voxel still answers to the mesh object that drew it.
+            if (value is null && block is not null)
+                Occupy(objectEntity, substance, voxelComponent);
+            block = value;
+        }
+    }
 
-    public VoxelComponent voxelComponent { get; private set; }
+    /// <summary>The block's mesh object, unless the voxel has been given one of its own.</summary>
+    public VoxelComponent voxelComponent => occupants?.voxelComponent ?? block!.voxelComponent!;
 
     /// <summary>A voxel that joins a substance gets a mesh object of its own, which moves with the substance in play.</summary>
     public Substance? substance
@@ -78,11 +96,11 @@ public sealed class Voxel
             if (former == value)
                 return;
             former?.RemoveVoxel(this);
-            Occupy(objectEntity, value);
+            Occupy(objectEntity, value, occupants?.voxelComponent);
             if (value is null)
                 return;
             value.AddVoxel(this);
-            voxelComponent = voxelComponent.SplitOff(this);
+            Occupy(objectEntity, value, voxelComponent.SplitOff(this));
         }
     }
 
@@ -210,8 +228,10 @@ public sealed class Voxel
         ];
     }
 
-    void Occupy(ObjectEntity? objectEntity, Substance? substance) =>
-        occupants = objectEntity is null && substance is null ? null : new(objectEntity, substance);
+    void Occupy(ObjectEntity? objectEntity, Substance? substance, VoxelComponent? voxelComponent) =>
+        occupants = objectEntity is null && substance is null && voxelComponent is null
+            ? null
+            : new(objectEntity, substance, voxelComponent);
 
     /// <summary>The side of a box that a face number names.</summary>
     static Bounds Flatten(Bounds box, int faceI)
@@ -226,5 +246,11 @@ public sealed class Voxel
         return (faces[a].IsEmpty ? 0 : 1) + (faces[b].IsEmpty ? 0 : 1);
     }
 
-    sealed record Occupants(ObjectEntity? objectEntity, Substance? substance);
+    sealed record Occupants(ObjectEntity? objectEntity, Substance? substance, VoxelComponent? voxelComponent);
+
+    struct Place
+    {
+        public Int3 position;
+        public VoxelEdges edges;
+    }
 }

@@ -54,7 +54,7 @@ public class VoxelArray : Component
             return found;
         if (block.voxelComponent is not { isDestroyed: false })
             block.voxelComponent = VoxelComponent.CreateBlock(this);
-        var voxel = new Voxel(position, block.voxelComponent) { octreeNode = block };
+        var voxel = new Voxel(position, block);
         block.Add(voxel);
         block.voxelComponent.AddVoxel(voxel);
         return voxel;

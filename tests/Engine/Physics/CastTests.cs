@@ -70,4 +70,25 @@ public sealed class CastTests : IDisposable
         static Collider? First(int layers, bool hitTriggers) =>
             Physics.CastRay(Down(0, 0), out var hit, 10, layers, hitTriggers) ? hit.Collider : null;
     }
+
+    [Fact]
+    public void A_collider_is_found_on_its_new_layer_and_where_a_move_or_a_new_parent_takes_it()
+    {
+        SceneObject parent = At(Vector3.Zero), other = At(new(20, 0, 0));
+        var box = Box(Vector3.Zero, parent: parent);
+        app.Step();
+
+        // Few colliders lie on layer 2, so a search of that layer alone looks only at those filed there.
+        box.Owner.Layer = 2;
+        Assert.False(Found(0));
+        Assert.Equal([box], Physics.FindWithin(Vector3.Zero, 2, 1 << 2));
+        box.Owner.Layer = 0;
+        Assert.True(Found(0));
+        parent.Transform.Position = new(10, 0, 0);
+        Assert.Equal((false, true), (Found(0), Found(10)));
+        box.Owner.SetParent(other, keepWorldPose: false);
+        Assert.Equal((false, true), (Found(10), Found(20)));
+
+        static bool Found(float x) => Physics.CastRay(Down(x, 0), out var hit, 10) && hit.Collider is BoxCollider;
+    }
 }

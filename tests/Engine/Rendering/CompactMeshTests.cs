@@ -77,4 +77,31 @@ public sealed class CompactMeshTests
         mesh.Indices.CopyTo(3, second);
         Assert.Equal(indices[3..], second.ToArray());
     }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 3, 4, 6, 5, 4, 7, 6 })]
+    // Out of order and over again, as an overlay draws a face a second time.
+    [InlineData(new[] { 8, 9, 10, 8, 10, 11, 0, 2, 1, 0, 3, 2, 8, 9, 10, 8, 10, 11 })]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 3, 4, 5, 6 })]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 4 })]
+    [InlineData(new[] { 0, 2, 1, 0, 2, 3 })]
+    [InlineData(new[] { 40_000, 40_001, 40_002, 40_000, 40_002, 40_003 })]
+    [InlineData(new[] { 70_000, 70_001, 70_002, 70_000, 70_002, 70_003 })]
+    public void A_mesh_of_worked_out_vertices_gives_back_its_indices_whether_or_not_they_come_in_quads(int[] indices)
+    {
+        var mesh = new Mesh("m").SetDerived(new Row(indices.Max() + 1), [.. indices], [new(0, indices.Length)]);
+
+        Assert.Equal(indices, mesh.Indices);
+        Assert.Equal(indices, Enumerable.Range(0, indices.Length).Select(i => mesh.Indices[i]));
+        var rest = new int[indices.Length - 4];
+        mesh.Indices.CopyTo(4, rest);
+        Assert.Equal(indices[4..], rest);
+    }
+
+    /// <summary>Vertices along X, one a unit from the next.</summary>
+    sealed class Row(int count) : VertexSource
+    {
+        public override int Count => count;
+        public override Vertex VertexAt(int index) => At(new(index, 0, 0), Vector3.UnitY, new(Vector3.UnitX, 1), Vector2.Zero);
+    }
 }

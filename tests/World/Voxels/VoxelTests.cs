@@ -143,6 +143,36 @@ public sealed class VoxelTests : IDisposable
     }
 
     [Fact]
+    public void A_voxel_answers_to_the_mesh_object_that_draws_it_through_a_substance_and_its_deletion()
+    {
+        var builder = new WorldBuilder(world, VoxelArray.WorldType.FLOATING).Fill(new CellBox((0, 0, 0), (2, 0, 0)), "MATTE");
+        app.Step();
+        Voxel first = world.VoxelAt((0, 0, 0))!, middle = world.VoxelAt((1, 0, 0))!, last = world.VoxelAt((2, 0, 0))!;
+        var block = first.voxelComponent;
+        Assert.All((Voxel[])[middle, last], voxel => Assert.Same(block, voxel.voxelComponent));
+
+        first.substance = new Substance();
+        var own = first.voxelComponent;
+        Assert.NotSame(block, own);
+        Assert.Same(first, own.GetSingleBlock());
+        // Leaving the substance, it stays with its own mesh object, which goes on drawing its edits.
+        first.substance = null;
+        first.edges[3].bevelType = VoxelEdge.BevelType.FLAT;
+        first.UpdateVoxel();
+        Assert.Same(own, first.voxelComponent);
+        Assert.Equal(VoxelEdge.BevelType.FLAT, world.VoxelAt((0, 0, 0))!.edges[3].bevelType);
+
+        builder.Carve(CellBox.At((1, 0, 0)), "MATTE");
+        Assert.Null(middle.octreeNode);
+        Assert.Same(block, middle.voxelComponent);
+        Assert.Same(block, last.voxelComponent);
+        app.Step();
+        Assert.True(own.Owner.Get<MeshRenderer>()!.Mesh!.VertexCount > 24);
+        Assert.Equal(4 * 6, block.Owner.Get<MeshRenderer>()!.Mesh!.VertexCount);
+        Assert.Equal(new Int3(-2, 0, 0), first.position - last.position);
+    }
+
+    [Fact]
     public void An_object_holds_its_cell_until_it_leaves()
     {
         var builder = new WorldBuilder(world, VoxelArray.WorldType.FLOATING);
@@ -232,5 +262,20 @@ public sealed class VoxelTests : IDisposable
             Assert.Same(custom, face.overlay);
             return new(custom);
         }
+    }
+
+    [Fact]
+    public void Holding_the_collector_off_for_a_million_cells_does_not_first_look_through_all_that_is_alive()
+    {
+        GC.Collect();
+        long collected = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        world.ExpectVoxels(1_000_000);
+
+        // Such a collection takes as long as the whole program's memory is big, in a world that has just been opened.
+        Assert.Equal(collected, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+        Assert.Equal(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
+        app.Step();
+        Assert.NotEqual(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
     }
 }

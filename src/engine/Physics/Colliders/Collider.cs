@@ -6,9 +6,6 @@ namespace Vexlo.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    // One delegate for both events that reshape it, since a world has a collider for each of its blocks.
-    Action? changed;
-
     public bool IsTrigger { get; set => Change(ref field, value); }
 
     /// <summary>A contact uses the geometric mean of its two colliders' values, so 0 slides on anything.</summary>
@@ -55,27 +52,12 @@ public abstract class Collider : Component
             Scene.Physics.Colliders.Queue(this);
     }
 
-    protected override void OnCreate()
-    {
-        changed = MarkChanged;
-        Transform.Moved += OnMoved;
-        Owner.Reparented += changed;
-        Owner.LayerChanged += changed;
-    }
-
     protected override void OnEnable() => MarkChanged();
 
     protected override void OnDisable()
     {
         if (!Scene.IsUnloading)
             Scene.Physics.Colliders.Remove(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        Transform.Moved -= OnMoved;
-        Owner.Reparented -= changed;
-        Owner.LayerChanged -= changed;
     }
 
     private protected void Change<T>(ref T setting, T value)
@@ -96,9 +78,10 @@ public abstract class Collider : Component
     private protected Convex ShapeAt(Vector3 center, Vector3 halfSize, float radius = 0) =>
         new(Limits.Place(Transform.PointToWorld(center)), Transform.Rotation, Limits.Size(halfSize), Limits.Size(radius));
 
-    void OnMoved()
+    /// <summary>Its object, or one above it, has moved, or has been given another parent or layer.</summary>
+    internal void OwnerChanged(bool moved)
     {
-        if (!Scene.Physics.Smoothing.IsShowing)
+        if (!moved || !Scene.Physics.Smoothing.IsShowing)
             MarkChanged();
     }
 }
