@@ -6,7 +6,7 @@ namespace Vexlo.Bench;
 /// <summary>Frames of the editor and of play in a real window, as the world grows and as it fills with moving things.</summary>
 static class WorldFrameRows
 {
-    const int Balls = 1000, FramesPerToss = 50;
+    const int Balls = 1000, FramesPerToss = 50, Ledge = 5;
 
     public static IEnumerable<Row> Rows()
     {
@@ -37,22 +37,23 @@ static class WorldFrameRows
         double Open(byte[] file, string scene)
         {
             EnterWith(file, scene);
-            return Time(() => { });
+            return Measure.Milliseconds(Frame, runs: 40);
         }
 
+        // Whole rounds of a toss and the frames until the next, so that every run times the same frames of the same heap; the
+        // first rounds bring the balls down from where they were placed into the heap that tossing keeps up.
         double OpenWithTosses(byte[] file, string scene)
         {
             EnterWith(file, scene);
             var bodies = Scene.Current.FindAll<Body>().Where(body => !body.IsKinematic).ToArray();
             var random = new Random(1);
-            int frame = 0;
-            return Time(() =>
+            return Measure.Milliseconds(() =>
             {
-                if (frame++ % FramesPerToss != 0)
-                    return;
                 foreach (var body in bodies)
                     body.Velocity = new(random.Next(-2, 3), random.Next(0, 4), random.Next(-2, 3));
-            });
+                for (int frame = 0; frame < FramesPerToss; frame++)
+                    Frame();
+            }, runs: 5, warmUps: 3) / FramesPerToss;
         }
 
         void EnterWith(byte[] file, string scene)
@@ -63,22 +64,28 @@ static class WorldFrameRows
             app.AwaitWorld();
         }
 
-        double Time(Action beforeEach) => Measure.Milliseconds(() =>
+        void Frame()
         {
-            beforeEach();
             app.Step();
             window.Present();
             window.Gl.Finish();
-        }, runs: 40);
+        }
     }
 
     /// <summary>A world file of the rolling hills, seen whole from the south-west, with a player in the middle.</summary>
     static byte[] Terrain(int side) => Saved(Worlds.Terrain(side).With(builder =>
         builder.Place(new PlayerObject(), Worlds.TerrainCell(side / 2, side / 2) + (0, 1, 0))));
 
+    public static byte[] BallRoomFile() => BallRoom();
+
+    /// <summary>
+    /// The balls lie on the floor of a room, which tossing keeps covered, and the player looks at them from a pillar in its corner.
+    /// </summary>
     static byte[] BallRoom() => Saved(Worlds.Room(16, 12, 16).With(builder =>
     {
-        builder.Place(new PlayerObject(), (1, 0, 1), yaw: 45);
+        builder.Fill(CellBox.Sized(Int3.Zero, (2, Ledge, 2)),
+            new(Worlds.FloorMaterial, Worlds.WallMaterial, Worlds.CeilingMaterial));
+        builder.Place(new PlayerObject(), (1, Ledge, 1), yaw: 45);
         for (int ball = 0; ball < Balls; ball++)
         {
             builder.Place(new BallObject(), (3 + ball % 10, 1 + ball / 100, 3 + ball / 10 % 10))

@@ -7,6 +7,9 @@ public sealed class SceneObject : Mortal
 {
     // Replaced, never changed, so that a walk over the components survives hooks that add or destroy some.
     Component[] components = [];
+
+    // Those of the components that hear of contacts and triggers, as they were in the array that they came from.
+    Component[] listeners = [], listenersOf = [];
     List<SceneObject>? children;
     bool active = true, tearingDown;
 
@@ -50,6 +53,20 @@ public sealed class SceneObject : Mortal
     public SceneObject Root => Parent?.Root ?? this;
     public ReadOnlySpan<SceneObject> Children => CollectionsMarshal.AsSpan(children);
     public ReadOnlySpan<Component> Components => components;
+
+    /// <summary>
+    /// Its components that hear of contacts or triggers, in order. Pairs are told after every step, and most of an object's
+    /// components do not listen.
+    /// </summary>
+    internal ReadOnlySpan<Component> Listeners
+    {
+        get
+        {
+            if (listenersOf != components)
+                (listeners, listenersOf) = ([.. components.Where(static c => c is IContactListener or ITriggerListener)], components);
+            return listeners;
+        }
+    }
 
     /// <summary>Switching an object off stops its components and those of everything below it.</summary>
     public bool Active

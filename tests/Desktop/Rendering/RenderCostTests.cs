@@ -71,6 +71,25 @@ public sealed class RenderCostTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_is_drawn_as_finely_whichever_way_it_has_turned()
+    {
+        studio.Camera.Clear = CameraClear.Color;
+        var ball = Box(default, Unlit(Red));
+        (ball.Mesh, ball.CastsShadows) = (PropModels.Ball().Mesh, false);
+        studio.Look(from: new(0, 0, -4), at: Vector3.Zero);
+        studio.App.Draw(2);
+        int atRest = studio.Statistics.Triangles;
+
+        foreach (var turn in (ReadOnlySpan<Vector3>)[new(0, 45, 0), new(30, 45, 0), new(125, 10, 70)])
+        {
+            ball.Transform.Rotation = Rotations.Euler(turn);
+            studio.App.Draw(2);
+            // Give or take the twelve of a box that tests whether it still shows; a finer version has 184 more.
+            Assert.InRange(studio.Statistics.Triangles, atRest - 12, atRest + 12);
+        }
+    }
+
+    [Fact]
     public void Balls_hidden_in_a_heap_are_left_out_and_those_that_come_into_sight_show_in_that_frame()
     {
         studio.Camera.Clear = CameraClear.Color;

@@ -27,6 +27,11 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
         .LengthSquared(), MathF.Max(new Vector3(Matrix.M21, Matrix.M22, Matrix.M23).LengthSquared(),
         new Vector3(Matrix.M31, Matrix.M32, Matrix.M33).LengthSquared())));
 
+    /// <summary>
+    /// Its bounds widen as it turns, which would draw a spinning ball finer than one at rest; its mesh's own box turns with it.
+    /// </summary>
+    protected override float Diagonal => mesh is null ? 0 : Vector3.TransformNormal(mesh.Bounds.Size, Matrix).Length();
+
     /// <summary>Its bounds, which turning widens, cut down to those of that ball, which turning does not.</summary>
     public Bounds SnugBounds()
     {

@@ -27,12 +27,15 @@ abstract class Shape
     /// <summary>How far down its coarse versions a model may go that is seen from there; 0 for its own mesh.</summary>
     public int CoarsenessFrom(Vector3 eye)
     {
-        float distance = Vector3.Distance(eye, Bounds.Center), reach = CoarseDistance * Bounds.Size.Length();
+        float distance = Vector3.Distance(eye, Bounds.Center), reach = CoarseDistance * Diagonal;
         int coarseness = 0;
         for (int most = CoarseVersions; coarseness < most && distance > reach; reach *= MathF.Sqrt(2))
             coarseness++;
         return coarseness;
     }
+
+    /// <summary>Of its bounds, as the model stands when it has not turned.</summary>
+    protected virtual float Diagonal => Bounds.Size.Length();
 
     /// <summary>How far down its coarse versions a view may go; by its distance unless it knows better.</summary>
     public virtual int CoarsenessIn(in View view) => CoarsenessFrom(view.Eye);

@@ -371,6 +371,7 @@ sealed class BoundsBox
     readonly Geometry boxes;
     readonly ShaderFamily shaders;
     Vector3[] corners = new Vector3[8 * 64];
+    bool[] mirrored = new bool[64];
     int count;
 
     public BoundsBox(Gpu gpu)
@@ -391,9 +392,13 @@ sealed class BoundsBox
     public void Add(in Bounds bounds, in Matrix4x4 placement)
     {
         if (8 * (count + 1) > corners.Length)
+        {
             Array.Resize(ref corners, 2 * corners.Length);
+            Array.Resize(ref mirrored, 2 * mirrored.Length);
+        }
         for (int corner = 0; corner < 8; corner++)
             corners[8 * count + corner] = Vector3.Transform(Corner(bounds, corner), placement);
+        mirrored[count] = placement.GetDeterminant() < 0;
         count++;
     }
 
@@ -402,7 +407,7 @@ sealed class BoundsBox
     {
         boxes.Stream<Vector3>(corners.AsSpan(0, 8 * count), Faces, corners: 8);
         gpu.SetBlending(Blending.Opaque);
-        gpu.SetTwoSided(true);
+        gpu.SetTwoSided(false);
         gpu.Gl.DepthMask(false);
         gpu.Gl.ColorMask(false, false, false, false);
         gpu.Switch(EnableCap.PolygonOffsetFill, true);
@@ -413,10 +418,17 @@ sealed class BoundsBox
     }
 
     /// <param name="index">In the order in which they were added.</param>
-    public void Draw(int index) => boxes.Draw(index * Faces.Length, Faces.Length);
+    public void Draw(int index)
+    {
+        // Its sides face inwards. The eye is outside every box that is tested, and the sides turned to it lie nearer than the
+        // others wherever the box covers, so those alone are drawn; a mirrored box turns its sides the other way.
+        gpu.Gl.CullFace(mirrored[index] ? TriangleFace.Back : TriangleFace.Front);
+        boxes.Draw(index * Faces.Length, Faces.Length);
+    }
 
     public void End()
     {
+        gpu.Gl.CullFace(TriangleFace.Back);
         gpu.Switch(EnableCap.PolygonOffsetFill, false);
         gpu.Gl.PolygonOffset(0, 0);
         gpu.Gl.ColorMask(true, true, true, true);

@@ -20,6 +20,7 @@ sealed class ContactFinder
     readonly List<Convex> pieces = [];
     readonly List<(Proxy First, Proxy Second)> candidates = [];
     readonly List<ulong> order = [];
+    readonly List<int> places = [];
     readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> note;
 
     public ContactFinder(ColliderTree colliders, CollisionRules rules, Solver solver, PairTable pairs)
@@ -31,12 +32,17 @@ sealed class ContactFinder
     public void FindContacts()
     {
         colliders.VisitPairs(note);
-        // The tree's order differs from one process to the next, and the order of contacts shapes the outcome.
-        CollectionsMarshal.AsSpan(order).Sort(CollectionsMarshal.AsSpan(candidates));
-        foreach (var (first, second) in candidates)
+        // The tree's order differs from one process to the next, and the order of contacts shapes the outcome. Places in the
+        // list sort faster than the pairs themselves.
+        CollectionsMarshal.AsSpan(order).Sort(CollectionsMarshal.AsSpan(places));
+        foreach (int place in places)
+        {
+            var (first, second) = candidates[place];
             Examine(first, second);
+        }
         candidates.Clear();
         order.Clear();
+        places.Clear();
 
         pairs.EndParted();
         seams.PassTo(solver);
@@ -49,6 +55,7 @@ sealed class ContactFinder
             return;
         if (first.Surface is not null || (second.Surface is null && first.Id > second.Id))
             (first, second) = (second, first);
+        places.Add(candidates.Count);
         candidates.Add((first, second));
         order.Add((ulong)first.Id << 32 | second.Id);
     }

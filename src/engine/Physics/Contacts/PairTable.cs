@@ -77,7 +77,7 @@ sealed class PairTable(Solver solver)
     static bool Tell(SceneObject audience, Pair pair, in Contact contact)
     {
         bool heard = false;
-        foreach (var component in audience.Components)
+        foreach (var component in audience.Listeners)
         {
             try
             {

@@ -44,9 +44,11 @@ sealed class Solver : IDisposable
         contact.Restitution = MathF.Max(first.Collider.Bounce, second.Collider.Bounce);
 
         ref readonly var shape = ref first.Shape;
+        // Contacts are found on this thread alone, so they are written without the locking of the world's own registration.
+        contact.ResetMode();
         if (shape.IsRound || piece.IsRound)
         {
-            World.RegisterContact(arbiter, at.OnFirst, at.OnSecond, at.Normal);
+            contact.AddContact(at.OnFirst, at.OnSecond, at.Normal);
             return;
         }
         // Flat against flat needs the corners of the area they share.
@@ -54,7 +56,7 @@ sealed class Solver : IDisposable
         area.BuildManifold(shape, piece, shape.Rotation, piece.Rotation, shape.Position, piece.Position,
             at.OnFirst, at.OnSecond, at.Normal);
         for (int i = 0; i < area.Count; i++)
-            World.RegisterContact(arbiter, area.ManifoldA[i], area.ManifoldB[i], at.Normal);
+            contact.AddContact(area.ManifoldA[i], area.ManifoldB[i], at.Normal);
     }
 
     /// <summary>Forgets the contacts kept for a pair, and wakes what may have been resting on them.</summary>
