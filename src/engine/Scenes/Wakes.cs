@@ -39,6 +39,9 @@ sealed class Wakes
     /// <summary>Wakes the component in the first frame whose time is at least this; replaces its earlier alarm.</summary>
     public void WakeAt(Component component, float time)
     {
+        // The same alarm set again is still queued: only its time passing or the scene's end takes it out.
+        if (time == component.AlarmTime && time > Clock.Time)
+            return;
         component.AlarmTime = time;
         if (time <= Clock.Time)
             Add(new(component, component.CreationOrder, float.NaN));
@@ -88,6 +91,8 @@ sealed class Wakes
     /// <summary>Forgets every component: the scene is gone.</summary>
     public void Clear()
     {
+        foreach (var (call, _) in alarms.UnorderedItems)
+            call.Component.AlarmTime = float.NaN;
         due.Clear();
         later.Clear();
         alarms.Clear();
