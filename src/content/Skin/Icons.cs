@@ -116,8 +116,12 @@ public static class Icons
         _ => [Bevels.TryGetValue(name, out string? path) ? Layer(path, Color.White) : Layer(Plain[name])],
     };
 
-    /// <summary>The first icon asked for makes the package load its whole table.</summary>
-    internal static void Preload() => MaterialIconDataProvider.GetData(Kind.Plus);
+    /// <summary>The first icon asked for makes the package load its whole table, and the first type looked up, the names of all.</summary>
+    internal static void Preload()
+    {
+        MaterialIconDataProvider.GetData(Kind.Plus);
+        Enum.TryParse<Kind>("plus", ignoreCase: true, out _);
+    }
 
     static VectorLayer Layer(Kind kind) => new(() => MaterialIconDataProvider.GetData(kind), Color.White);
 

@@ -19,8 +19,10 @@ sealed unsafe class DesktopHost : IHost, IDisposable
     public DesktopHost(AppFolders folders, (int Width, int Height) size)
     {
         Folders = folders;
+        // Painted on another core while the window opens.
+        var icon = Task.Run(() => Content.Emblem.Paint(size: 64).Pixels);
         window = new GlWindow(size);
-        window.SetIcon(Content.Emblem.Paint(size: 64));
+        window.SetIcon(icon.Result, width: 64);
         Renderer = new GlRenderer(window.Gl);
         dialogs = new FileDialogs(window);
         pacer = new FramePacer();
