@@ -69,9 +69,8 @@ public sealed class RegionTests : IDisposable
             var full = studio.Picture();
             blocks.ForEach(renderer => renderer.Stationary = true);
 
-            // Along the world's outline a pixel may go either way; inside it the sky never shows through.
-            int holes = full.Pixels.Zip(coarse.Pixels).Count(pair => pair.First != sky && pair.Second == sky);
-            Assert.InRange(holes, 0, 8);
+            // The coarse surface reaches at least as far as the fine one, so the sky shows through it nowhere the fine one is seen.
+            Assert.Equal(0, full.Pixels.Zip(coarse.Pixels).Count(pair => pair.First != sky && pair.Second == sky));
             Assert.InRange(Differences(coarse, full), 0, coarse.Pixels.Length / 200);
         }
     }

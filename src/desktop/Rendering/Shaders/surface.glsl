@@ -35,8 +35,9 @@ void spread(inout vec3 world, inout vec2 uv, float depth)
 {
     if (aNormal.w > 0.5)
         return;
-    vec3 normal = normalize(aNormal.xyz), tangent = normalize(aTangent.xyz);
-    vec3 axis = step(vec3(0.5), abs(normal));
+    // The rectangle's normal and tangent lie along axes, at the full length of their ten bits.
+    vec3 normal = aNormal.xyz * (1.0 / 511.0), tangent = aTangent.xyz * (1.0 / 511.0);
+    vec3 axis = abs(normal);
     vec3 outward = axis.zxy * (aNormal.w < -0.5 ? -1.0 : 1.0) + axis.yzx * (mod(aTangent.w, 2.0) > 0.5 ? 1.0 : -1.0);
     vec3 shift = outward * (uEye.w * depth);
     world += mat3(uModel) * shift;
