@@ -93,19 +93,19 @@ public sealed class RegionTests : IDisposable
         sheet.Mesh = new Mesh("sheet").Set([.. vertices], [.. first, .. second], [new(0, first.Count), new(first.Count, second.Count)]);
 
         // At a slant from three sides, where the rounding of corners to the screen's grid opened slivers on the middle of sides.
-        uint sky = Green.Pack();
         foreach (var from in (ReadOnlySpan<Vector3>)[new(-20, 40, -10), new(-40, 80, -30), new(120, 30, 20)])
         {
             studio.Look(from, at: new(48, 0, 48));
             var picture = studio.Picture();
-            // The sky shows only past the sheet's outline.
-            int holes = Enumerable.Range(0, picture.Pixels.Length).Count(i =>
+            // Within the sheet's outline every pixel shows it.
+            int others = Enumerable.Range(0, picture.Pixels.Length).Count(i =>
             {
                 var ray = studio.Camera.RayThroughPixel(new(i % picture.Width + 0.5f, i / picture.Width + 0.5f));
                 var hit = ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
-                return picture.Pixels[i] == sky && ray.Direction.Y < 0 && Math.Min(hit.X, hit.Z) > 1 && Math.Max(hit.X, hit.Z) < Side - 1;
+                return picture.Pixels[i] != Red.Pack() && ray.Direction.Y < 0 && Math.Min(hit.X, hit.Z) > 1
+                    && Math.Max(hit.X, hit.Z) < Side - 1;
             });
-            Assert.Equal(0, holes);
+            Assert.Equal(0, others);
         }
 
         static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));

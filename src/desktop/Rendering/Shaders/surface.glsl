@@ -48,7 +48,10 @@ void main()
 {
     vec3 world = worldPosition();
     vec2 uv = aUv;
+#ifndef BLENDED
+    // What is seen through would be laid on twice where rectangles overlap.
     spread(world, uv, (uViewProjection * vec4(world, 1.0)).w);
+#endif
     gl_Position = uViewProjection * vec4(world, 1.0);
     vToEye = uEye.xyz - world;
     vUv = uv * uUvTransform.xy + uUvTransform.zw;
