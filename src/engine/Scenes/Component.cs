@@ -5,9 +5,12 @@ public abstract class Component : Mortal
 {
     bool enabled = true, created, tearingDown, startsLater, wakes;
 
+    // Its object's, kept here: a component that wakes often would otherwise fetch its object only to find the scene.
+    Scene scene = null!;
+
     public SceneObject Owner { get; private set; } = null!;
     public Transform Transform => Owner.Transform;
-    public sealed override Scene Scene => Owner.Scene;
+    public sealed override Scene Scene => scene;
 
     public bool Enabled
     {
@@ -94,7 +97,7 @@ public abstract class Component : Mortal
     {
         if (Owner is not null)
             throw new InvalidOperationException($"This {GetType().Name} already belongs to '{Owner.Name}'");
-        Owner = owner;
+        (Owner, scene) = (owner, owner.Scene);
         (CreationOrder, startsLater, wakes) = Scene.Enrol(this);
         RefreshRunning();
     }
