@@ -71,6 +71,13 @@ public abstract class Component : Mortal
     /// </summary>
     protected virtual void OnWake() { }
 
+    /// <summary>
+    /// Twice shortly before <see cref="OnWake"/> while many components wake, first further ahead and then nearer: hands the
+    /// processor the addresses of other objects that the wake will read, those that this one points to and then those that they
+    /// point to, so that they have arrived by the time it runs. Only a hint; it must change nothing.
+    /// </summary>
+    protected internal virtual void OnWakeAhead(bool near) { }
+
     /// <summary>After every update and task of the frame.</summary>
     protected virtual void OnLateUpdate() { }
 

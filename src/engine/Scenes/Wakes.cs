@@ -107,9 +107,14 @@ sealed class Wakes
 
     void RunNext()
     {
-        const int Ahead = 8;
+        // Each fetch has had a few wakes' time to arrive before the next one reads it.
+        const int Ahead = 9;
         if (next + Ahead < due.Count)
             Prefetch.Near(due[next + Ahead].Component, 256);
+        if (next + Ahead * 2 / 3 < due.Count)
+            due[next + Ahead * 2 / 3].Component.OnWakeAhead(near: false);
+        if (next + Ahead / 3 < due.Count)
+            due[next + Ahead / 3].Component.OnWakeAhead(near: true);
         var call = due[next++];
         var component = call.Component;
         reached = call.Order;

@@ -171,6 +171,13 @@ public abstract class SensorComponent : Component
 
     internal void InputMoved() => inputsMoved++;
 
+    /// <summary>For <see cref="Component.OnWakeAhead"/>: the input's sensor as last found, which the wake will look at.</summary>
+    protected static void Fetch(in SensorInput input)
+    {
+        if (input.sensor is { } sensor)
+            Prefetch.Near(sensor, 192);
+    }
+
     /// <summary>For a walk over many sensors that is about to commit this one.</summary>
     internal void PrefetchAudience()
     {

@@ -50,6 +50,14 @@ public sealed class DelayComponent : SensorComponent
         delayedActivators.Add(new(null, TurningOn: false, Clock.Time));
     }
 
+    protected override void OnWakeAhead(bool near)
+    {
+        if (near)
+            return;
+        Prefetch.Near(delayedActivators, 64);
+        Fetch(source);
+    }
+
     protected override void OnWake()
     {
         ApplyDueChanges();
