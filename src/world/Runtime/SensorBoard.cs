@@ -68,6 +68,8 @@ sealed class SensorBoard : Component
         for (int i = 0; i < followed.Count; i++)
         {
             Prefetch.Ahead(followed, i);
+            if (i + 4 < followed.Count)
+                followed[i + 4].PrefetchCarrier();
             // Most often it has just gone back to showing nothing new, which its carrier need not hear.
             if (!followed[i].IsFollowedAlready)
                 followed[i].Carrier.OrNull()?.FollowSensor();

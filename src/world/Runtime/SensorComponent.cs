@@ -185,6 +185,13 @@ public abstract class SensorComponent : Component
             Prefetch.Near(audience, 64);
     }
 
+    /// <summary>For a walk over many sensors whose carriers are about to follow them.</summary>
+    internal void PrefetchCarrier()
+    {
+        if (Carrier is { } carrier && !IsFollowedAlready)
+            Prefetch.Near(carrier, 128);
+    }
+
     /// <summary>Runs after the updates of every frame in which there is something to commit.</summary>
     protected virtual void OnFrameEnd() => NewFrame();
 

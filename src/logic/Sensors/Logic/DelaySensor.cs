@@ -53,8 +53,11 @@ public sealed class DelayComponent : SensorComponent
     protected override void OnWakeAhead(bool near)
     {
         if (near)
+        {
+            Prefetch.Near(delayedActivators, 64);
             return;
-        Prefetch.Near(delayedActivators, 64);
+        }
+        Prefetch.Near((object)delayedActivators, 64);
         Fetch(source);
     }
 
