@@ -108,7 +108,7 @@ sealed class Wakes
     void RunNext()
     {
         // Each fetch has had a few wakes' time to arrive before the next one reads it.
-        const int Ahead = 9;
+        const int Ahead = 12;
         if (next + Ahead < due.Count)
             Prefetch.Near(due[next + Ahead].Component, 256);
         if (next + Ahead * 2 / 3 < due.Count)

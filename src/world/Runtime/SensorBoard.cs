@@ -91,9 +91,10 @@ sealed class SensorBoard : Component
         for (int i = 0; i < sensors.Count; i++)
         {
             // The sensor a few places on has been fetched by now, and what it tells is fetched in turn.
-            Prefetch.Ahead(sensors, i);
-            if (i + 4 < sensors.Count)
-                sensors[i + 4].PrefetchAudience();
+            if (i + 12 < sensors.Count)
+                Prefetch.Near(sensors[i + 12], 256);
+            if (i + 6 < sensors.Count)
+                sensors[i + 6].PrefetchAudience();
             if (sensors[i].EndFrame())
                 sensors[kept++] = sensors[i];
         }
