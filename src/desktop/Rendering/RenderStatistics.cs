@@ -26,9 +26,13 @@ public sealed class RenderStatistics
     /// <summary>Regions in view that nearer solids hid, and that were left out for it; counted once for each camera.</summary>
     public int HiddenRegions { get; internal set; }
 
+    /// <summary>Queries that counted pixels, to tell what nearer solids hide.</summary>
+    public int Queries { get; internal set; }
+
     /// <summary>The OpenGL buffers, vertex arrays, textures, render targets and queries in existence.</summary>
     public int GpuObjects { get; internal set; }
 
     internal void BeginFrame() =>
-        (DrawCalls, Triangles, VisibleMeshes, HiddenRegions, StationaryVisits, ShadowPasses, ProbePasses) = (0, 0, 0, 0, 0, 0, 0);
+        (DrawCalls, Triangles, VisibleMeshes, HiddenRegions, StationaryVisits, ShadowPasses, ProbePasses, Queries) =
+            (0, 0, 0, 0, 0, 0, 0, 0);
 }

@@ -296,6 +296,35 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void However_many_regions_are_in_view_a_frame_counts_the_pixels_of_only_a_few_and_each_in_its_turn()
+    {
+        // A field of blocks each in a region of its own, all in view from high above, with one wall that comes to hide a row.
+        var blocks = new List<MeshRenderer>();
+        for (int x = 0; x < 8; x++)
+        {
+            for (int z = 0; z < 8; z++)
+                blocks.Add(Box(new(64 * x + 32, 1, 64 * z + 32), Unlit(Blue), new(8, 2, 8)));
+        }
+        blocks.ForEach(block => block.Stationary = true);
+        studio.Look(from: new(256, 450, -120), at: new(256, 0, 256));
+        studio.App.Draw(4);
+        for (int frame = 0; frame < 8; frame++)
+        {
+            studio.App.Draw();
+            Assert.Equal((64, 0), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
+            Assert.InRange(studio.Statistics.Queries, 1, 4);
+        }
+
+        // Seen from the ground behind a wall, the regions that it hides are found out and left out in time all the same.
+        var wall = Box(new(256, 20, -380), Unlit(Red), new(1200, 40, 2));
+        wall.Stationary = true;
+        studio.Look(from: new(256, 2, -400), at: new(256, 2, 256));
+        studio.App.Draw(60);
+        Assert.Equal(Red, studio.ColorAt(new(256, 4, -381)));
+        Assert.Equal((1, 64), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
+    }
+
+    [Fact]
     public void Where_more_lamps_shine_than_one_draw_takes_each_still_lights_the_ground_under_it()
     {
         GraphicsSettings.QualityLevel = 0;

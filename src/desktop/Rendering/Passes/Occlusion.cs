@@ -22,8 +22,15 @@ enum Stretch { First, Shown, Rest }
 /// </summary>
 sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
 {
-    /// <summary>A region that shows is counted in one frame of these.</summary>
+    /// <summary>A region or model that shows is counted in one frame of these at most.</summary>
     const int CountEvery = 4;
+
+    /// <summary>
+    /// The most regions whose pixels a frame counts. A software rasteriser spends as much on a query as on drawing a few hundred
+    /// triangles, so where many regions are in view each takes its turn less often: one that stops showing is only drawn a while
+    /// longer.
+    /// </summary>
+    const int MostCounted = 4;
 
     /// <summary>Queries are made this many at a time, so that a camera soon has all that it needs.</summary>
     const int QueryBatch = 64;
@@ -32,6 +39,7 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
     const int BoxesWorthTesting = 4;
 
     readonly HashSet<Shape> seen = [];
+    readonly HashSet<Region> counting = [];
     readonly Dictionary<Shape, (Sight Sight, int Triangles)> sights = [];
     readonly List<(Region Region, uint Query)> counted = [];
     readonly BoxGroups tested = new(), rechecked = new();
@@ -89,10 +97,19 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
                 sights[tested[i]] = sights[tested[i]] with { Sight = Sight.Seen };
         }
         // Those that are not counted now are taken to show still.
+        int shown = 0;
+        foreach (var (shape, (sight, _)) in sights)
+            shown += sight == Sight.Seen && shape is Region ? 1 : 0;
+        uint turns = (uint)Math.Max(CountEvery, (shown + MostCounted - 1) / MostCounted);
         seen.Clear();
+        counting.Clear();
         foreach (var (shape, (sight, _)) in sights)
         {
-            if (sight == Sight.Seen && shape is Region region && !InTurn(region))
+            if (sight != Sight.Seen || shape is not Region region)
+                continue;
+            if (counting.Count < MostCounted && (Frame + (uint)region.Key.GetHashCode()) % turns == 0)
+                counting.Add(region);
+            else
                 seen.Add(region);
         }
     }
@@ -105,7 +122,7 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
     };
 
     /// <summary>Whether this draw's pixels are counted, to tell whether its region still shows.</summary>
-    public bool Counts(in Draw draw) => draw is { Queue: Queue.Solid, Model: Region region } && Of(draw) == Sight.Seen && InTurn(region);
+    public bool Counts(in Draw draw) => draw is { Queue: Queue.Solid, Model: Region region } && counting.Contains(region);
 
     public uint BeginCounting()
     {
@@ -115,6 +132,7 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
                 spare.Push(gpu.Create(ObjectIdentifier.Query));
         }
         uint query = spare.Pop();
+        gpu.Statistics.Queries++;
         gpu.Gl.BeginQuery(QueryTarget.SamplesPassed, query);
         return query;
     }
@@ -238,9 +256,6 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
         && (query == 0 || Samples(query) > 0);
 
     Sight Of(in Draw draw) => draw.Model is { } shape && sights.TryGetValue(shape, out var sight) ? sight.Sight : Sight.Seen;
-
-    /// <summary>Regions take turns by where they are, so that about as many are counted in each frame.</summary>
-    bool InTurn(Region region) => (Frame + (uint)region.Key.GetHashCode()) % CountEvery == 0;
 
     int Samples(uint query)
     {
