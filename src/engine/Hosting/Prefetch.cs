@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Vexlo.Engine;
@@ -18,18 +17,6 @@ public static class Prefetch
         if (!Sse.IsSupported)
             return;
         byte* start = (byte*)Unsafe.As<object, nint>(ref target) + offset;
-        for (int line = 0; line < bytes; line += CacheLine)
-            Sse.Prefetch0(start + line);
-    }
-
-    /// <summary>The first bytes of a list's items, wherever they lie.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Near<T>(List<T> list, int bytes)
-    {
-        var items = CollectionsMarshal.AsSpan(list);
-        if (!Sse.IsSupported || items.IsEmpty)
-            return;
-        byte* start = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(items));
         for (int line = 0; line < bytes; line += CacheLine)
             Sse.Prefetch0(start + line);
     }
