@@ -8,6 +8,7 @@ public static class Game
     {
         Task.Run(Icons.Preload);
         Task.Run(Gui.PreloadFonts);
+        Task.Run(Preferences.Preload);
     }
 
     /// <summary>Makes the application on a host, ready for <see cref="Scenes.Load"/> and its first frame.</summary>

@@ -32,6 +32,8 @@ static class Program
         ProfileOptimization.SetProfileRoot(folders.Cache);
         ProfileOptimization.StartProfile("startup.profile");
         Game.Preload();
+        // The log's first line would otherwise wait on the game's thread for the console to be set up.
+        Task.Run(() => Console.Error.Flush());
         using var host = new DesktopHost(folders, options.Size);
         using (var app = Game.Create(host))
         {

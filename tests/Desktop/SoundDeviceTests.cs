@@ -23,6 +23,8 @@ public class SoundDeviceTests
         float[] heard = new float[2000];
         using (var sound = new SdlSound())
         {
+            // The device is opened in the second frame.
+            sound.Play(App.Mixer, 0);
             sound.Play(App.Mixer, TestApp.FrameTime);
             using var microphone = sound.OpenMicrophone(Assert.Single(sound.MicrophoneNames), rate: 20000)!;
             int count = 0;

@@ -116,8 +116,16 @@ public static class Icons
         _ => [Bevels.TryGetValue(name, out string? path) ? Layer(path, Color.White) : Layer(Plain[name])],
     };
 
-    /// <summary>The first icon asked for makes the package load its whole table.</summary>
-    internal static void Preload() => MaterialIconDataProvider.GetData(Kind.Plus);
+    /// <summary>
+    /// The first icon asked for makes the package load its whole table, and the first type looked up, the names of all. The set's
+    /// pictures are painted only when shown, so making it here shares nothing with the game's thread.
+    /// </summary>
+    internal static void Preload()
+    {
+        MaterialIconDataProvider.GetData(Kind.Plus);
+        Enum.TryParse<Kind>("plus", ignoreCase: true, out _);
+        _ = Set;
+    }
 
     static VectorLayer Layer(Kind kind) => new(() => MaterialIconDataProvider.GetData(kind), Color.White);
 

@@ -9,18 +9,20 @@ sealed unsafe class DesktopHost : IHost, IDisposable
 {
     const float FrameCap = 60;
     const int MinimisedNapMilliseconds = 100;
+    const int IconSize = 64;
 
     readonly GlWindow window;
     readonly FileDialogs dialogs;
     readonly SdlSound sound = new();
     readonly FramePacer pacer;
+    // Painted on another core, and given to the window once it is ready, so that no frame waits for it.
+    Task<uint[]>? icon = Task.Run(() => Content.Emblem.Paint(size: IconSize).Pixels);
     bool minimised;
 
     public DesktopHost(AppFolders folders, (int Width, int Height) size)
     {
         Folders = folders;
         window = new GlWindow(size);
-        window.SetIcon(Content.Emblem.Paint(size: 64));
         Renderer = new GlRenderer(window.Gl);
         dialogs = new FileDialogs(window);
         pacer = new FramePacer();
@@ -88,6 +90,11 @@ sealed unsafe class DesktopHost : IHost, IDisposable
             dialogs.Deliver();
             app.RunFrame(pacer.BeginFrame());
             window.Present();
+            if (icon is { IsCompleted: true })
+            {
+                window.SetIcon(icon.Result, IconSize);
+                icon = null;
+            }
             pacer.AwaitNextFrame(FramesPerSecond);
         }
     }

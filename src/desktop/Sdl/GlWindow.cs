@@ -69,13 +69,17 @@ public sealed unsafe class GlWindow : IDisposable
     /// <summary>Makes the context current on this thread, or frees it for another.</summary>
     internal void HoldContext(bool held) => SDL_GL_MakeCurrent(Handle, held ? context : null);
 
-    internal void SetIcon(Engine.Texture icon)
+    /// <param name="pixels">Packed colours row by row, the bottom row first.</param>
+    internal void SetIcon(uint[] pixels, int width)
     {
         // SDL wants the top row first, and takes a copy.
-        fixed (uint* pixels = icon.Pixels.Chunk(icon.Width).Reverse().SelectMany(row => row).ToArray())
+        int height = pixels.Length / width;
+        var topFirst = new uint[pixels.Length];
+        for (int row = 0; row < height; row++)
+            pixels.AsSpan(row * width, width).CopyTo(topFirst.AsSpan((height - 1 - row) * width));
+        fixed (uint* rows = topFirst)
         {
-            var surface =
-                SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, icon.Width * sizeof(uint));
+            var surface = SDL_CreateSurfaceFrom(width, height, SDL_PIXELFORMAT_RGBA32, (nint)rows, width * sizeof(uint));
             SDL_SetWindowIcon(Handle, surface);
             SDL_DestroySurface(surface);
         }

@@ -14,13 +14,17 @@ public sealed unsafe class SdlSound : ISoundDevices, IDisposable
     readonly Lazy<bool> started = new(() => SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO));
     SDL_AudioStream* output;
     GCHandle playedMixer;
+    bool framePlayed;
 
     public IReadOnlyList<string> MicrophoneNames => FindMicrophones().ConvertAll(microphone => microphone.Name);
 
     public void Play(Mixer mixer, float seconds)
     {
-        if (mixer.IsInUse && !playedMixer.IsAllocated)
+        // Not before the second frame, so that the first one is on the screen without waiting for the device. The first frame
+        // has taken no time to speak of, so nothing is missed.
+        if (mixer.IsInUse && !playedMixer.IsAllocated && framePlayed)
             OpenOutput(mixer);
+        framePlayed = true;
         if (output is null)
             silence.Play(mixer, seconds);
     }

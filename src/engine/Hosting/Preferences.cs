@@ -22,6 +22,16 @@ public static class Preferences
     public static void Set(string key, int value) => Store(key, value);
     public static void Set(string key, string value) => Store(key, value);
 
+    /// <summary>
+    /// Reads a document like the file, which sets up the reader: done on another thread while the window opens, it leaves
+    /// <see cref="Open"/> only the file itself to read.
+    /// </summary>
+    public static void Preload()
+    {
+        foreach (var (_, value) in Parse("""{"Quality Level": 3, "Name": "a"}"""u8)!.AsObject())
+            _ = value?.ToString();
+    }
+
     internal static void Open(string folder)
     {
         path = Path.Combine(folder, FileName);
@@ -34,8 +44,7 @@ public static class Preferences
             // Some editors begin a file they save with a byte-order mark.
             byte[] bytes = File.ReadAllBytes(path);
             var text = bytes.AsSpan(bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0);
-            var parsed = JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false });
-            var stored = parsed as JsonObject ?? throw new JsonException("It does not hold an object.");
+            var stored = Parse(text) as JsonObject ?? throw new JsonException("It does not hold an object.");
             // Texts are decoded only when used: a garbled one has to fail here, not in the middle of a frame.
             foreach (var (_, value) in stored)
                 _ = value?.ToString();
@@ -46,6 +55,8 @@ public static class Preferences
             Log.Warning("preferences", $"Cannot read {path}, using the defaults. {exception.Message}");
         }
     }
+
+    static JsonNode? Parse(ReadOnlySpan<byte> text) => JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false });
 
     internal static void SaveChanges()
     {

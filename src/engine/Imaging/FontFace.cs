@@ -30,8 +30,12 @@ sealed class FontFace
 
     public static FontFace Of(FontStyle style) => faces[(int)style] ??= new(style);
 
-    /// <summary>Works on a face of its own, so that it shares nothing with the game's thread.</summary>
-    public static void Preload() => new FontFace(FontStyle.Regular).Rasterize(new Rune('a'), size: 14, shift: 0);
+    /// <summary>Works on faces of its own, so that it shares nothing with the game's thread. The menu writes in both weights.</summary>
+    public static void Preload()
+    {
+        foreach (var style in (ReadOnlySpan<FontStyle>)[FontStyle.Regular, FontStyle.Bold])
+            new FontFace(style).Rasterize(new Rune('a'), size: 14, shift: 0);
+    }
 
     /// <summary>In ems, and the same at every size, so that text wraps alike on every screen.</summary>
     public float Advance(Rune character) => Find(character).Advance;

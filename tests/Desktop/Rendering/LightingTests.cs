@@ -213,6 +213,21 @@ public sealed class LightingTests : IDisposable
     }
 
     [Fact]
+    public void A_mirror_that_comes_back_shows_the_sky_that_changed_while_nothing_mirrored_it()
+    {
+        Sun.Intensity = 0;
+        var mirror = Box(new(0, 1, 0), Mirror);
+        Vector3 top = new(0, 1.5f, 0);
+        Assert.True(studio.ColorAt(top) is var gray && MathF.Abs(gray.R - gray.G) < 0.05f, $"{gray}");
+
+        mirror.Enabled = false;
+        Surroundings.Sky = new("red") { Shading = Shading.Sky, Color = Red };
+        studio.App.Draw(2);
+        mirror.Enabled = true;
+        Assert.True(studio.ColorAt(top) is var red && red.R > red.G + 0.2f, $"{red}");
+    }
+
+    [Fact]
     public void A_mirror_shows_what_its_probe_saw_in_each_direction()
     {
         Sun.Intensity = 0;

@@ -181,6 +181,61 @@ public sealed class RegionTests : IDisposable
         Assert.Equal(2, TrianglesOfTheBlock(new(2, 2, -12)));
     }
 
+    /// <summary>Sheets of squares facing up, a row of them along z for each x, and the fewest rectangles that cover each.</summary>
+    public static TheoryData<string, int> Sheets => new()
+    {
+        // Row by row, each rectangle as wide as it can be and then as long, these take one more.
+        { ".XX.|XXXX|XXXX", 2 },
+        { "XX.XX|XXXXX|.XXX.", 4 },
+        { "XXXXX|X.X.X|XXXXX", 5 },
+        { "XXX|X.X|XXX", 4 },
+        // Wider than the cover takes in at once.
+        { $"{new string('X', 80)}|{new string('X', 80)}", 1 },
+        { $"{new string('X', 80)}|{new string('X', 70)}.{new string('X', 9)}|{new string('X', 80)}", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sheets))]
+    public void A_sheet_of_squares_is_drawn_in_the_fewest_rectangles_that_cover_just_its_squares(string rows, int rectangles)
+    {
+        var cells = rows.Split('|').SelectMany((row, x) => row.Select((square, z) => (x, z, Filled: square == 'X'))).ToList();
+        var sheet = Props.At(default).Add(new MeshRenderer { Material = Unlit(Red), Stationary = true });
+        var squares = cells.Where(cell => cell.Filled).ToList();
+        sheet.Mesh = new Mesh("sheet").Set([.. squares.SelectMany(cell => Square(cell.x, cell.z))],
+            [.. squares.SelectMany((_, i) => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => 4 * i + corner))]);
+        var middle = new Vector3(cells.Max(cell => cell.x) + 1, 0, cells.Max(cell => cell.z) + 1) / 2;
+        studio.Look(from: middle + new Vector3(0, 20, -0.1f), at: middle);
+        Assert.Equal(2 * rectangles, TrianglesOf(sheet));
+
+        // Seen close, each gap stays open and the squares around it are drawn.
+        foreach (var (x, z, _) in cells.Where(cell => !cell.Filled))
+        {
+            var gap = new Vector3(x + 0.5f, 0, z + 0.5f);
+            studio.Look(from: gap + new Vector3(0, 3, -0.1f), at: gap);
+            Assert.NotEqual(Red, studio.ColorAt(gap));
+            foreach (var next in cells.Where(cell => cell.Filled && Math.Abs(cell.x - x) + Math.Abs(cell.z - z) == 1))
+                Assert.Equal(Red, studio.ColorAt(next.x + 0.5f, 0, next.z + 0.5f));
+        }
+
+        long TrianglesOf(MeshRenderer renderer)
+        {
+            studio.Picture();
+            long with = TrianglesOfASteadyFrame();
+            renderer.Owner.Active = false;
+            studio.Picture();
+            long without = TrianglesOfASteadyFrame();
+            renderer.Owner.Active = true;
+            return with - without;
+        }
+        long TrianglesOfASteadyFrame()
+        {
+            studio.Picture();
+            return studio.Statistics.Triangles;
+        }
+        static Vertex[] Square(float x, float z) => [Corner(x, z), Corner(x, z + 1), Corner(x + 1, z + 1), Corner(x + 1, z)];
+        static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));
+    }
+
     [Fact]
     public void Squares_of_one_plane_far_apart_are_each_drawn()
     {

@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace Vexlo.Desktop;
 
@@ -31,7 +31,7 @@ enum Features
 /// The variants of one shader source, each compiled when first needed. A software rasteriser runs both sides of a branch, so
 /// whatever a surface does not use has to be left out of its program altogether.
 /// </summary>
-sealed partial class ShaderFamily(Gpu gpu, string name)
+sealed class ShaderFamily(Gpu gpu, string name)
 {
     readonly Dictionary<Features, Shader> variants = [];
 
@@ -49,12 +49,19 @@ sealed partial class ShaderFamily(Gpu gpu, string name)
         return new Shader(gpu, $"{name} ({features})", string.Concat(symbols) + Read(name));
     }
 
+    /// <summary>The source with each line such as <c>#include "placed.glsl"</c> replaced by that file.</summary>
     static string Read(string file)
     {
+        const string Include = "#include \"", Ending = ".glsl\"";
         using var reader = new StreamReader(typeof(ShaderFamily).Assembly.GetManifestResourceStream($"{file}.glsl")!);
-        return Include().Replace(reader.ReadToEnd(), match => Read(match.Groups[1].Value));
+        var source = new StringBuilder();
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.StartsWith(Include, StringComparison.Ordinal) && line.EndsWith(Ending, StringComparison.Ordinal))
+                source.Append(Read(line[Include.Length..^Ending.Length]));
+            else
+                source.Append(line).Append('\n');
+        }
+        return source.ToString();
     }
-
-    [GeneratedRegex("""#include "(\w+)\.glsl"$""", RegexOptions.Multiline)]
-    private static partial Regex Include();
 }

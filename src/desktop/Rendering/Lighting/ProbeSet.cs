@@ -3,7 +3,8 @@ namespace Vexlo.Desktop;
 readonly record struct Reflection(CubePicture? Cube, float Intensity);
 
 /// <summary>
-/// The pictures that shiny surfaces reflect: one of the sky alone, and one for each probe that sees more than that.
+/// The pictures that shiny surfaces reflect: one of the sky alone, and one for each probe that sees more than that. The sky's is
+/// taken only once something that mirrors is there to be drawn, so a scene of matt surfaces, such as the menu, never waits for it.
 /// </summary>
 sealed class ProbeSet(Gpu gpu)
 {
@@ -16,15 +17,23 @@ sealed class ProbeSet(Gpu gpu)
     readonly List<(ReflectionProbe Probe, Bounds Box, Reflection Reflection)> running = [];
     RenderTarget? easel;
     CubePicture? sky;
+    int size;
+    bool skyStale = true;
 
-    public void Update(Stage stage, ViewPass views, bool skyChanged, bool sceneChanged)
+    /// <param name="shapes">All that the frame may draw; the sky's picture is brought up to date only if one of them mirrors.</param>
+    public void Update(Stage stage, ViewPass views, bool skyChanged, bool sceneChanged, ReadOnlySpan<Shape> shapes)
     {
-        int size = GraphicsSettings.Quality.ProbeSize;
-        if (sky?.Size != size)
+        if (GraphicsSettings.Quality.ProbeSize != size)
+        {
             Release();
-        RenderTarget.Keep(ref easel, gpu, new(size, size));
-        if (sky is null || skyChanged)
+            size = GraphicsSettings.Quality.ProbeSize;
+        }
+        skyStale |= skyChanged;
+        if (skyStale && AnyReflects(shapes))
+        {
             Take(sky ??= new CubePicture(gpu, size), stage, views, Vector3.Zero, layerMask: 0, firstSide: 0, CubePicture.Sides);
+            skyStale = false;
+        }
 
         DropStopped();
         running.Clear();
@@ -70,7 +79,22 @@ sealed class ProbeSet(Gpu gpu)
         running.Clear();
         sky?.Dispose();
         sky = null;
+        skyStale = true;
         RenderTarget.Keep(ref easel, gpu, null);
+    }
+
+    /// <summary>Materials are changed in place, so this looks at them as they are now.</summary>
+    static bool AnyReflects(ReadOnlySpan<Shape> shapes)
+    {
+        foreach (var shape in shapes)
+        {
+            foreach (var batch in shape.Batches)
+            {
+                if ((batch.Material.OwnFeatures() & Features.Reflective) != 0)
+                    return true;
+            }
+        }
+        return false;
     }
 
     void DropStopped()
@@ -87,7 +111,7 @@ sealed class ProbeSet(Gpu gpu)
     CubePicture Refresh(ReflectionProbe probe, Stage stage, ViewPass views, bool sceneChanged)
     {
         if (!captures.TryGetValue(probe, out var capture))
-            captures[probe] = capture = new Capture(new CubePicture(gpu, sky!.Size));
+            captures[probe] = capture = new Capture(new CubePicture(gpu, size));
         var position = probe.Transform.Position;
         bool requested = capture.Requests != probe.Requests;
         if (requested || (probe.Realtime && (sceneChanged || position != capture.Position)))
@@ -102,6 +126,7 @@ sealed class ProbeSet(Gpu gpu)
 
     void Take(CubePicture cube, Stage stage, ViewPass views, Vector3 position, int layerMask, int firstSide, int count)
     {
+        RenderTarget.Keep(ref easel, gpu, new(size, size));
         easel!.Bind();
         for (int i = 0; i < count; i++)
         {

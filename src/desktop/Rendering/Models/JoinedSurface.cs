@@ -45,7 +45,8 @@ sealed class JoinedSurface
     /// <summary>Beyond this many squares around a plane's, they are not joined.</summary>
     const int MostGridSquares = 1 << 22;
 
-    bool[] grid = [];
+    readonly RectangleCover cover = new();
+    readonly List<(int P, int Q, int Across, int Length)> rectangles = [];
 
     // The squares plane by plane, and where each plane's begin.
     (int P, int Q)[] byPlane = [];
@@ -328,7 +329,7 @@ sealed class JoinedSurface
         public int Q(int square) => OriginQ + (int)Math.Min((long)square * Scale, Reach);
     }
 
-    /// <summary>Covers the squares of a plane with rectangles, each as wide as it can be and then as long.</summary>
+    /// <summary>Covers the squares of a plane with as few rectangles as can be.</summary>
     void Join(Plane plane, ReadOnlySpan<(int P, int Q)> cells, Grid at)
     {
         int lowP = int.MaxValue, lowQ = int.MaxValue, highP = int.MinValue, highQ = int.MinValue;
@@ -343,30 +344,9 @@ sealed class JoinedSurface
             return;
         }
 
-        // The squares that are still to be covered, row by row.
-        int width = highP - lowP + 1, rows = highQ - lowQ + 1;
-        if (grid.Length < area)
-            grid = new bool[Math.Max(area, grid.Length * 2L)];
-        var left = grid.AsSpan(0, (int)area);
-        left.Clear();
-        foreach (var (p, q) in cells)
-            left[(q - lowQ) * width + p - lowP] = true;
-        for (int q = 0; q < rows; q++)
-        {
-            for (int p = 0; p < width; p++)
-            {
-                if (!left[q * width + p])
-                    continue;
-                int across = 1, length = 1;
-                while (p + across < width && left[q * width + p + across])
-                    across++;
-                while (q + length < rows && !left.Slice((q + length) * width + p, across).Contains(false))
-                    length++;
-                for (int y = q; y < q + length; y++)
-                    left.Slice(y * width + p, across).Clear();
-                AddRectangle(plane, at, lowP + p, lowQ + q, across, length);
-            }
-        }
+        cover.Cover(cells, lowP, lowQ, highP - lowP + 1, highQ - lowQ + 1, rectangles);
+        foreach (var (p, q, across, length) in rectangles)
+            AddRectangle(plane, at, lowP + p, lowQ + q, across, length);
     }
 
     /// <summary>Adds the rectangle of so many squares of the grid from square (p, q).</summary>

@@ -42,7 +42,7 @@ sealed class ScenePass
         cameras.Sort(static (a, b) => a.Order.CompareTo(b.Order));
 
         lighting.Update(scene, View.Of(Camera.Main ?? cameras[0]));
-        lighting.Probes.Update(stage, views, lighting.SkyChanged, lighting.Changed || models.AnyChanged);
+        lighting.Probes.Update(stage, views, lighting.SkyChanged, lighting.Changed || models.AnyChanged, models.Shapes);
 
         float dynamicScale = governor.NextScale(GraphicsSettings.DynamicResolution, Clock.RealDelta);
         canvas.Prepare(GraphicsSettings.RenderScale * dynamicScale, hdr: GraphicsSettings.Hdr);
