@@ -69,11 +69,46 @@ public sealed class RegionTests : IDisposable
             var full = studio.Picture();
             blocks.ForEach(renderer => renderer.Stationary = true);
 
-            // Along the world's outline a pixel may go either way; inside it the sky never shows through.
-            int holes = full.Pixels.Zip(coarse.Pixels).Count(pair => pair.First != sky && pair.Second == sky);
-            Assert.InRange(holes, 0, 8);
+            // The coarse surface reaches at least as far as the fine one, so the sky shows through it nowhere the fine one is seen.
+            Assert.Equal(0, full.Pixels.Zip(coarse.Pixels).Count(pair => pair.First != sky && pair.Second == sky));
             Assert.InRange(Differences(coarse, full), 0, coarse.Pixels.Length / 200);
         }
+    }
+
+    [Fact]
+    public void Rectangles_whose_corners_lie_on_the_middle_of_each_other_s_sides_let_no_sky_through()
+    {
+        // In each row two paints of one colour change places at another column, so that their rectangles end all over the
+        // middle of the sides of those in the rows next to them.
+        const int Side = 96;
+        Surroundings.Sky = new("green") { Shading = Shading.Sky, Color = Green };
+        var (vertices, first, second) = (new List<Vertex>(), new List<int>(), new List<int>());
+        foreach (var (p, _, q) in CellBox.Sized(Int3.Zero, (Side, 1, Side)).Cells())
+        {
+            int corner = vertices.Count;
+            vertices.AddRange([Corner(p, q), Corner(p, q + 1), Corner(p + 1, q + 1), Corner(p + 1, q)]);
+            (p < 7 + q * 37 % 83 ? first : second).AddRange([corner, corner + 1, corner + 2, corner, corner + 2, corner + 3]);
+        }
+        var sheet = Props.At(default).Add(new MeshRenderer { Stationary = true, Materials = [Unlit(Red), Unlit(Red)] });
+        sheet.Mesh = new Mesh("sheet").Set([.. vertices], [.. first, .. second], [new(0, first.Count), new(first.Count, second.Count)]);
+
+        // At a slant from three sides, where the rounding of corners to the screen's grid opened slivers on the middle of sides.
+        foreach (var from in (ReadOnlySpan<Vector3>)[new(-20, 40, -10), new(-40, 80, -30), new(120, 30, 20)])
+        {
+            studio.Look(from, at: new(48, 0, 48));
+            var picture = studio.Picture();
+            // Within the sheet's outline every pixel shows it.
+            int others = Enumerable.Range(0, picture.Pixels.Length).Count(i =>
+            {
+                var ray = studio.Camera.RayThroughPixel(new(i % picture.Width + 0.5f, i / picture.Width + 0.5f));
+                var hit = ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
+                return picture.Pixels[i] != Red.Pack() && ray.Direction.Y < 0 && Math.Min(hit.X, hit.Z) > 1
+                    && Math.Max(hit.X, hit.Z) < Side - 1;
+            });
+            Assert.Equal(0, others);
+        }
+
+        static Vertex Corner(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new(1, 0, 0, -1), new(x, z));
     }
 
     [Fact]

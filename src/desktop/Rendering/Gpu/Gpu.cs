@@ -121,8 +121,12 @@ sealed unsafe class Gpu
             Gl.Disable(capability);
     }
 
+    /// <summary>The height in pixels of what is drawn into.</summary>
+    public int TargetHeight { get; private set; } = 1;
+
     public void Target(uint framebuffer, int width, int height)
     {
+        TargetHeight = Math.Max(height, 1);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         Gl.Viewport(0, 0, (uint)width, (uint)height);
     }
@@ -145,7 +149,7 @@ sealed unsafe class Gpu
             AttributeKind.TenBits => VertexAttribPointerType.Int2101010Rev,
             _ => VertexAttribPointerType.Float,
         };
-        Gl.VertexAttribPointer((uint)input, components, type, kind != AttributeKind.Floats, (uint)sizeof(TVertex), (void*)offset);
+        Gl.VertexAttribPointer((uint)input, components, type, kind == AttributeKind.Bytes, (uint)sizeof(TVertex), (void*)offset);
     }
 
     public void DrawInstances(int firstIndex, int indexCount, bool shortIndices, int instances)
@@ -203,8 +207,8 @@ sealed unsafe class Gpu
 enum Sampler { MainTexture, NormalMap, SunShadows, LampShadows, Reflections }
 
 /// <summary>
-/// How a vertex field is stored: as floats, as four bytes that stand for 0 to 1, or as one word of three signed ten-bit parts and
-/// a two-bit one that stand for -1 to 1.
+/// How a vertex field is stored: as floats, as four bytes that stand for 0 to 1, or as one word of three signed ten-bit whole
+/// numbers and a two-bit one.
 /// </summary>
 enum AttributeKind { Floats, Bytes, TenBits }
 

@@ -353,15 +353,17 @@ sealed class JoinedSurface
     void AddRectangle(Plane plane, Grid at, int p, int q, int width, int length)
     {
         int first = vertices.Count;
-        foreach (var (alongP, alongQ) in (ReadOnlySpan<(int, int)>)[(0, 0), (width, 0), (width, length), (0, length)])
+        // Each corner knows which way is outward, so that the shader can spread the rectangle over the cracks where another's
+        // corner lies on the middle of its side.
+        foreach (var (outwardP, outwardQ) in (ReadOnlySpan<(int, int)>)[(-1, -1), (1, -1), (1, 1), (-1, 1)])
         {
             var position = Vector3.Zero;
-            int atP = at.P(p + alongP), atQ = at.Q(q + alongQ);
+            int atP = at.P(p + (outwardP > 0 ? width : 0)), atQ = at.Q(q + (outwardQ > 0 ? length : 0));
             position[plane.Axis] = plane.Level;
             position[(plane.Axis + 1) % 3] = atP;
             position[(plane.Axis + 2) % 3] = atQ;
             var uv = plane.Uv + plane.UvAlongP * atP + plane.UvAlongQ * atQ;
-            vertices.Add(new(new Vertex(position, plane.Normal, plane.Tangent, uv), Matrix4x4.Identity, moved: false));
+            vertices.Add(PackedVertex.Corner(new Vertex(position, plane.Normal, plane.Tangent, uv), outwardP, outwardQ));
         }
         // The squares' triangles turn the same way as before, so their front stays in front.
         var (a, b, c) = (vertices[first].Position, vertices[first + 1].Position, vertices[first + 2].Position);

@@ -12,6 +12,13 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
     (Shader? Shader, Material? Material, ulong Lamps, Reflection Reflection) bound;
     DrawOrder order;
 
+    /// <summary>
+    /// How far, in pixels along each axis of its plane, a joined rectangle's corner is moved outward. Vertices are rounded to a
+    /// fine grid of the screen, so a corner that lies on the middle of another rectangle's side may land a little off it, and a
+    /// pixel's centre may fall in the sliver between; rectangles that overlap by a little more than that rounding leave none.
+    /// </summary>
+    const float RectangleSpread = 1f / 64;
+
     /// <param name="withProbes">Otherwise only the sky is reflected.</param>
     public void Begin(in View newView, bool withProbes) =>
         (view, useProbes, pass, bound) = (newView, withProbes, pass + 1, default);
@@ -96,7 +103,8 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
             return shader;
         shader.PreparedPass = pass;
         shader.Set(Uniform.ViewProjection, view.ViewProjection);
-        shader.Set(Uniform.Eye, view.Eye);
+        // A pixel's height at a depth of one, times the share of it by which joined rectangles spread.
+        shader.Set(Uniform.Eye, view.Eye, RectangleSpread * 2 / (view.Projection.M22 * gpu.TargetHeight));
         lighting.Apply(shader);
         return shader;
     }

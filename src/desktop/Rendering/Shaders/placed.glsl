@@ -2,7 +2,7 @@
 #ifdef VERTEX
 invariant gl_Position;
 in vec3 aPosition;
-in vec3 aNormal;
+in vec4 aNormal;
 #ifdef INSTANCED
 // Copies of one mesh, each placed by its own matrix.
 in mat4 aModel;
@@ -21,6 +21,6 @@ vec3 worldPosition()
 vec3 worldNormal()
 {
     mat3 m = mat3(uModel);
-    return normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * aNormal);
+    return normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * aNormal.xyz);
 }
 #endif

@@ -1,7 +1,7 @@
 // Every surface of the world and every effect.
 #include "placed.glsl"
 
-uniform vec4 uEye;
+uniform vec4 uEye; // And how far a pixel reaches at a depth of one, times the share of it by which rectangles spread.
 uniform vec4 uSunShadow; // A texel's size in the world and on the map.
 
 PASSED vec3 vToEye;
@@ -27,12 +27,34 @@ uniform vec4 uUvTransform;
 uniform mat4 uSunShadowMatrix;
 uniform vec4 uToSun;
 
+// Moves the corner of a joined rectangle outward along its plane by a share of a pixel, so that it overlaps its neighbours as far
+// and no sliver opens where a corner of theirs lies on the middle of its side. Packed vertices say in the top bits of the normal
+// whether they are such a corner and which way is outward along the plane's first axis, and in the tangent's along its second.
+// The texture moves with the corner, along the tangent and bitangent, which run with it on the faces of blocks.
+void spread(inout vec3 world, inout vec2 uv, float depth)
+{
+    if (aNormal.w > 0.5)
+        return;
+    // The rectangle's normal and tangent lie along axes, at the full length of their ten bits.
+    vec3 normal = aNormal.xyz * (1.0 / 511.0), tangent = aTangent.xyz * (1.0 / 511.0);
+    vec3 axis = abs(normal);
+    vec3 outward = axis.zxy * (aNormal.w < -0.5 ? -1.0 : 1.0) + axis.yzx * (mod(aTangent.w, 2.0) > 0.5 ? 1.0 : -1.0);
+    vec3 shift = outward * (uEye.w * depth);
+    world += mat3(uModel) * shift;
+    uv += vec2(dot(shift, tangent), dot(shift, cross(normal, tangent)) * (aTangent.w < 0.0 ? -1.0 : 1.0));
+}
+
 void main()
 {
     vec3 world = worldPosition();
+    vec2 uv = aUv;
+#ifndef BLENDED
+    // What is seen through would be laid on twice where rectangles overlap.
+    spread(world, uv, (uViewProjection * vec4(world, 1.0)).w);
+#endif
     gl_Position = uViewProjection * vec4(world, 1.0);
     vToEye = uEye.xyz - world;
-    vUv = aUv * uUvTransform.xy + uUvTransform.zw;
+    vUv = uv * uUvTransform.xy + uUvTransform.zw;
 #ifdef TINTED
     vColor = aColor;
 #endif
