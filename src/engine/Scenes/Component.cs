@@ -5,9 +5,12 @@ public abstract class Component : Mortal
 {
     bool enabled = true, created, tearingDown, startsLater, wakes;
 
+    // Its object's, kept here: a component that wakes often would otherwise fetch its object only to find the scene.
+    Scene scene = null!;
+
     public SceneObject Owner { get; private set; } = null!;
     public Transform Transform => Owner.Transform;
-    public sealed override Scene Scene => Owner.Scene;
+    public sealed override Scene Scene => scene;
 
     public bool Enabled
     {
@@ -68,6 +71,13 @@ public abstract class Component : Mortal
     /// </summary>
     protected virtual void OnWake() { }
 
+    /// <summary>
+    /// Twice shortly before <see cref="OnWake"/> while many components wake, first further ahead and then nearer: hands the
+    /// processor the addresses of other objects that the wake will read, those that this one points to and then those that they
+    /// point to, so that they have arrived by the time it runs. Only a hint; it must change nothing.
+    /// </summary>
+    protected internal virtual void OnWakeAhead(bool near) { }
+
     /// <summary>After every update and task of the frame.</summary>
     protected virtual void OnLateUpdate() { }
 
@@ -94,7 +104,7 @@ public abstract class Component : Mortal
     {
         if (Owner is not null)
             throw new InvalidOperationException($"This {GetType().Name} already belongs to '{Owner.Name}'");
-        Owner = owner;
+        (Owner, scene) = (owner, owner.Scene);
         (CreationOrder, startsLater, wakes) = Scene.Enrol(this);
         RefreshRunning();
     }

@@ -22,7 +22,7 @@ sealed class Wakes
 
     // A component may be listed more than once; it runs once a round.
     List<Call> due = [], later = [];
-    readonly PriorityQueue<Call, float> alarms = new();
+    readonly AlarmWheel<Call> alarms = new();
     Call[] sorting = [];
     readonly int[] counts = new int[256];
     Component? lastRun;
@@ -46,15 +46,13 @@ sealed class Wakes
         if (time <= Clock.Time)
             Add(new(component, component.CreationOrder, float.NaN));
         else if (float.IsFinite(time))
-            alarms.Enqueue(new(component, component.CreationOrder, time), time);
+            alarms.Set(new(component, component.CreationOrder, time), time);
     }
 
     /// <summary>Before the first update of the frame.</summary>
     public void BeginUpdates()
     {
-        float now = Clock.Time;
-        while (alarms.TryPeek(out _, out float time) && time <= now)
-            due.Add(alarms.Dequeue());
+        alarms.Ring(Clock.Time, due);
         var calls = CollectionsMarshal.AsSpan(due);
         for (int i = 1; i < calls.Length; i++)
         {
@@ -91,11 +89,9 @@ sealed class Wakes
     /// <summary>Forgets every component: the scene is gone.</summary>
     public void Clear()
     {
-        foreach (var (call, _) in alarms.UnorderedItems)
-            call.Component.AlarmTime = float.NaN;
+        alarms.Clear(static call => call.Component.AlarmTime = float.NaN);
         due.Clear();
         later.Clear();
-        alarms.Clear();
         sorting = [];
     }
 
@@ -111,9 +107,14 @@ sealed class Wakes
 
     void RunNext()
     {
-        const int Ahead = 8;
+        // Each fetch has had a few wakes' time to arrive before the next one reads it.
+        const int Ahead = 12;
         if (next + Ahead < due.Count)
-            Prefetch.Near(due[next + Ahead].Component, 128);
+            Prefetch.Near(due[next + Ahead].Component, 256);
+        if (next + Ahead * 2 / 3 < due.Count)
+            due[next + Ahead * 2 / 3].Component.OnWakeAhead(near: false);
+        if (next + Ahead / 3 < due.Count)
+            due[next + Ahead / 3].Component.OnWakeAhead(near: true);
         var call = due[next++];
         var component = call.Component;
         reached = call.Order;

@@ -110,8 +110,13 @@ public abstract class EntityComponent : Component
     }
 
     /// <summary>Most of a world's entities have no behavior that their sensor switches, and so need not follow it.</summary>
-    void NoteWhetherItSwitches() =>
-        sensorComponent?.CarrierSwitches = onComponents.Count + offComponents.Count > 0 || activatorBehaviors is not null;
+    void NoteWhetherItSwitches()
+    {
+        if (sensorComponent is null)
+            return;
+        sensorComponent.CarrierFollowsActivators = activatorBehaviors is not null;
+        sensorComponent.CarrierSwitches = onComponents.Count + offComponents.Count > 0 || activatorBehaviors is not null;
+    }
 
     // A component that went with the object it acted on ignores this.
     static void SetEnabled(List<BehaviorComponent> components, bool enabled)

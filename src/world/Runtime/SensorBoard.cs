@@ -8,39 +8,47 @@ sealed class SensorBoard : Component
 {
     static SensorBoard? current;
 
-    readonly List<SensorComponent> busy = [];
+    /// <summary>Those with something to commit; the followed ones also while they have something to show.</summary>
+    readonly List<SensorComponent> followed = [], busy = [];
 
     /// <summary>For each entity, the sensors that read it, to be woken when what they read of it may have changed.</summary>
-    readonly Dictionary<Entity, List<WakeHandle>> audiences = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Entity, Audience> audiences = new(ReferenceEqualityComparer.Instance);
 
     public static SensorBoard Current =>
         current = current.Exists() && current.Scene == Scene.Current ? current : new SceneObject("Sensors").Add<SensorBoard>();
 
-    /// <summary>The sensor stays listed until a commit finds nothing left to publish or to withdraw.</summary>
-    public void List(SensorComponent sensor) => busy.Add(sensor);
+    /// <summary>Counts the rounds in which the carriers have followed their sensors.</summary>
+    public long Rounds { get; private set; }
+
+    /// <summary>Counts the commits; a sensor shows what it published until the next.</summary>
+    public long Commits { get; private set; }
+
+    public bool IsCommitting { get; private set; }
+
+    public void List(SensorComponent sensor) => (sensor.IsFollowed ? followed : busy).Add(sensor);
+
+    /// <summary>The sensor has begun to switch something, and is followed from now on.</summary>
+    public void Relist(SensorComponent sensor)
+    {
+        busy.Remove(sensor);
+        followed.Add(sensor);
+    }
 
     /// <summary>One list for each entity, shared by all its objects' sensors, which keep it.</summary>
-    public List<WakeHandle> AudienceOf(Entity watched)
+    public Audience AudienceOf(Entity watched)
     {
         if (!audiences.TryGetValue(watched, out var audience))
-            audiences[watched] = audience = [];
+            audiences[watched] = audience = new();
         return audience;
     }
 
-    public void Watch(Entity watched, WakeHandle watcher)
-    {
-        var audience = AudienceOf(watched);
-        // Copies that have died leave their sensors here; they go before the list needs more room.
-        if (audience.Count == audience.Capacity)
-            audience.RemoveAll(static sensor => sensor.Component.IsDestroyed);
-        audience.Add(watcher);
-    }
+    public void Watch(Entity watched, WakeHandle watcher) => AudienceOf(watched).Add(watcher);
 
     /// <summary>Wakes the sensors that read an entity, in this frame if they come later in it and otherwise in the next.</summary>
-    public void Tell(List<WakeHandle> audience)
+    public void Tell(Audience audience)
     {
-        foreach (var watcher in audience)
-            Wake(watcher);
+        for (int i = 0; i < audience.Count; i++)
+            Wake(audience[i]);
     }
 
     /// <summary>One of the entity's objects has come or gone, which changes what a reference to it finds.</summary>
@@ -48,35 +56,49 @@ sealed class SensorBoard : Component
     {
         if (!current.Exists() || current.Scene != Scene.Current || !current.audiences.TryGetValue(changed, out var audience))
             return;
-        foreach (var watcher in audience)
-            ((SensorComponent)watcher.Component).InputMoved();
+        for (int i = 0; i < audience.Count; i++)
+            ((SensorComponent)audience[i].Component).InputMoved();
         current.Tell(audience);
     }
 
     protected override void OnUpdate()
     {
+        Rounds++;
         // By index: a behavior that is switched on may kill, which lists the victim's sensor.
-        for (int i = 0; i < busy.Count; i++)
+        for (int i = 0; i < followed.Count; i++)
         {
-            Prefetch.Ahead(busy, i);
-            var sensor = busy[i];
-            if (sensor.CarrierSwitches)
-                sensor.Carrier.OrNull()?.FollowSensor();
-            else
-                sensor.FollowedOn = sensor.IsOn;
+            Prefetch.Ahead(followed, i);
+            if (i + 4 < followed.Count)
+                followed[i + 4].PrefetchCarrier();
+            // Most often it has just gone back to showing nothing new, which its carrier need not hear.
+            if (!followed[i].IsFollowedAlready)
+                followed[i].Carrier.OrNull()?.FollowSensor();
         }
     }
 
     protected override void OnLateUpdate()
     {
+        Commits++;
+        IsCommitting = true;
+        Commit(followed);
+        Commit(busy);
+        IsCommitting = false;
+    }
+
+    static void Commit(List<SensorComponent> sensors)
+    {
         int kept = 0;
-        for (int i = 0; i < busy.Count; i++)
+        for (int i = 0; i < sensors.Count; i++)
         {
-            Prefetch.Ahead(busy, i);
-            if (busy[i].EndFrame())
-                busy[kept++] = busy[i];
+            // The sensor a few places on has been fetched by now, and what it tells is fetched in turn.
+            if (i + 12 < sensors.Count)
+                Prefetch.Near(sensors[i + 12], 256);
+            if (i + 6 < sensors.Count)
+                sensors[i + 6].PrefetchAudience();
+            if (sensors[i].EndFrame())
+                sensors[kept++] = sensors[i];
         }
-        busy.RemoveRange(kept, busy.Count - kept);
+        sensors.RemoveRange(kept, sensors.Count - kept);
     }
 
     protected override void OnDestroy()

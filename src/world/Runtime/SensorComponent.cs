@@ -6,25 +6,70 @@ namespace Vexlo.World;
 /// </summary>
 public abstract class SensorComponent : Component
 {
+    /// <summary>In place of the board's count of commits: published by hand, and seen until the next time.</summary>
+    const long Kept = long.MaxValue;
+
     ActivatorSet activators, newActivators, removedActivators;
     ActivatorSet newActivators_next, removedActivators_next;
     SensorBoard board = null!;
-    List<WakeHandle>? audience;
+    Audience? audience;
 
     /// <summary>Counts the times that an object of an entity it watches has come or gone.</summary>
     int inputsMoved;
-    bool listed, silenced;
+    bool listed, silenced, carrierSwitches, followedOn, onBeforeCommit;
+
+    /// <summary>
+    /// The board's commit that published <see cref="newActivators"/> and <see cref="removedActivators"/>. They are seen until
+    /// its next, so that a sensor need not be visited again only to empty them.
+    /// </summary>
+    long publishedAt = -1;
+
+    /// <summary>The board's count of rounds of following at the last commit.</summary>
+    long committedAfter = -1;
 
     public bool IsOn => activators.Count > 0;
 
     /// <summary>The entity whose behaviors this sensor switches.</summary>
     internal EntityComponent? Carrier { get; set; }
 
-    /// <summary>The carrier has behaviors to switch, and so follows each commit.</summary>
-    internal bool CarrierSwitches { get; set; }
+    /// <summary>The carrier has behaviors to switch, and so follows each commit. Once it has, it always has.</summary>
+    internal bool CarrierSwitches
+    {
+        get => carrierSwitches;
+        set
+        {
+            if (!value || carrierSwitches)
+                return;
+            followedOn = FollowedOn;
+            carrierSwitches = true;
+            // What the last commit published is still to be followed.
+            if (listed)
+                board.Relist(this);
+            else if (Published && newActivators.Count + removedActivators.Count > 0)
+                Queue();
+        }
+    }
 
-    /// <summary>Whether the sensor was on when its carrier last followed it.</summary>
-    internal bool FollowedOn { get; set; }
+    /// <summary>The carrier builds behaviors on the activators, and so follows each commit even if the sensor stays on.</summary>
+    internal bool CarrierFollowsActivators { get; set; }
+
+    /// <summary>The carrier would do nothing if it followed the sensor now.</summary>
+    internal bool IsFollowedAlready => IsOn == FollowedOn && !CarrierFollowsActivators;
+
+    /// <summary>
+    /// Whether the sensor was on when its carrier last followed it. One that switches nothing is not followed, and would have been
+    /// on in the board's last round of following if it is on now, unless it committed after that round.
+    /// </summary>
+    internal bool FollowedOn
+    {
+        get => carrierSwitches ? followedOn : board is not null && board.Rounds > committedAfter ? IsOn : onBeforeCommit;
+        set => followedOn = value;
+    }
+
+    /// <summary>The board follows it in each round after one in which it committed something.</summary>
+    internal bool IsFollowed => carrierSwitches;
+
+    bool Published => publishedAt == Kept || (publishedAt >= 0 && publishedAt == board.Commits);
 
     protected int PendingAdditions => newActivators_next.Count;
     protected int PendingRemovals => removedActivators_next.Count;
@@ -32,10 +77,10 @@ public abstract class SensorComponent : Component
     public ActivatorSet GetActivators() => activators;
 
     /// <summary>Those gained at the last commit; each is seen here for exactly one frame.</summary>
-    public ActivatorSet GetNewActivators() => newActivators;
+    public ActivatorSet GetNewActivators() => Published ? newActivators : default;
 
     /// <summary>Those lost at the last commit; each is seen here for exactly one frame.</summary>
-    public ActivatorSet GetRemovedActivators() => removedActivators;
+    public ActivatorSet GetRemovedActivators() => Published ? removedActivators : default;
 
     /// <summary>Null switches the sensor on without naming an entity. Adding twice is the same as adding once.</summary>
     public void AddActivator(EntityComponent? activator)
@@ -81,11 +126,15 @@ public abstract class SensorComponent : Component
         ClearActivators();
     }
 
-    /// <summary>False once the sensor has come to rest.</summary>
+    /// <summary>
+    /// False once the sensor has come to rest: for one that is followed or publishes by hand, once a commit finds nothing left to
+    /// publish or to withdraw; for the others, once nothing waits.
+    /// </summary>
     internal bool EndFrame()
     {
         OnFrameEnd();
-        return listed = newActivators.Count + removedActivators.Count + PendingAdditions + PendingRemovals > 0;
+        int published = carrierSwitches || publishedAt == Kept ? newActivators.Count + removedActivators.Count : 0;
+        return listed = published + PendingAdditions + PendingRemovals > 0;
     }
 
     protected void SetActivator(EntityComponent? activator, bool active)
@@ -122,6 +171,27 @@ public abstract class SensorComponent : Component
 
     internal void InputMoved() => inputsMoved++;
 
+    /// <summary>For <see cref="Component.OnWakeAhead"/>: the input's sensor as last found, which the wake will look at.</summary>
+    protected static void Fetch(in SensorInput input)
+    {
+        if (input.sensor is { } sensor)
+            Prefetch.Near(sensor, 192);
+    }
+
+    /// <summary>For a walk over many sensors that is about to commit this one.</summary>
+    internal void PrefetchAudience()
+    {
+        if (audience is not null)
+            Prefetch.Near(audience, 64);
+    }
+
+    /// <summary>For a walk over many sensors whose carriers are about to follow them.</summary>
+    internal void PrefetchCarrier()
+    {
+        if (Carrier is { } carrier && !IsFollowedAlready)
+            Prefetch.Near(carrier, 128);
+    }
+
     /// <summary>Runs after the updates of every frame in which there is something to commit.</summary>
     protected virtual void OnFrameEnd() => NewFrame();
 
@@ -131,17 +201,25 @@ public abstract class SensorComponent : Component
         // What only ends the one frame in which changes are seen wakes nobody: a reader that looks again finds nothing new.
         if (PendingAdditions + PendingRemovals > 0 && Carrier is { } carrier)
             board.Tell(audience ??= board.AudienceOf(carrier.entity));
+        (onBeforeCommit, committedAfter) = (IsOn, board.Rounds);
         foreach (var activator in newActivators_next)
             activators.Add(activator);
         foreach (var activator in removedActivators_next)
             activators.Remove(activator);
+        // Those of a commit that has been passed were never emptied: they are emptied here.
         Publish(ref newActivators_next, ref newActivators);
         Publish(ref removedActivators_next, ref removedActivators);
+        publishedAt = board.IsCommitting ? board.Commits : Kept;
     }
 
     void Queue(ref ActivatorSet pending, EntityComponent? activator)
     {
         pending.Add(activator);
+        Queue();
+    }
+
+    void Queue()
+    {
         if (!listed)
             board.List(this);
         listed = true;

@@ -44,6 +44,20 @@ public sealed class LogicSensorTests : IDisposable
         Assert.Equal(expected, Drive(input is null ? pulse : pulse.With("inp", a), input ?? new string('.', expected.Length)));
     }
 
+    // A column is a second of game time, of which a frame is made at sixteen times the speed.
+    [Theory]
+    [InlineData(6, 5, "#####.....######.....#")]
+    [InlineData(2, 9, "#.........##.........#")]
+    [InlineData(20, 1, "###################.#")]
+    public void A_pulse_of_many_seconds_turns_in_the_frame_it_is_due(float onTime, float offTime, string expected)
+    {
+        var entity = world.Ball((0, 0, 0), new PulseSensor().With("ont", onTime).With("oft", offTime));
+        world.Play(Tick);
+        Clock.TimeScale = 16;
+
+        Assert.Equal(expected, App.Trace(entity, expected.Length, Tick));
+    }
+
     [Theory]
     [InlineData(0, 0, false, ".###..#...", "..###..#..")]
     [InlineData(2, 0, false, ".#..####..", ".......##.")]

@@ -34,8 +34,12 @@ public sealed class DelayComponent : SensorComponent
     public float onTime, offTime;
     public bool startOn;
 
-    /// <summary>The changes that wait for their time, in the order they began. An activator has at most one.</summary>
-    readonly List<DelayedActivator> delayedActivators = [];
+    /// <summary>
+    /// The changes that wait for their time, in the order they began; an activator has at most one. Made with the component, so
+    /// that it lies beside it in memory, with room for the one change of the input as a whole.
+    /// </summary>
+    DelayedActivator[] delayedActivators = new DelayedActivator[1];
+    int delayedCount;
 
     SensorInput source;
     bool inputWasOn;
@@ -47,7 +51,15 @@ public sealed class DelayComponent : SensorComponent
         if (!startOn)
             return;
         AddActivator(null);
-        delayedActivators.Add(new(null, TurningOn: false, Clock.Time));
+        Delay(new(null, TurningOn: false, Clock.Time));
+    }
+
+    protected override void OnWakeAhead(bool near)
+    {
+        if (near)
+            return;
+        Prefetch.Near(delayedActivators, 64);
+        Fetch(source);
     }
 
     protected override void OnWake()
@@ -71,11 +83,11 @@ public sealed class DelayComponent : SensorComponent
     /// <summary>Its input wakes it as it commits; the changes that wait need an alarm.</summary>
     void WakeForNextChange()
     {
-        if (delayedActivators.Count == 0)
+        if (delayedCount == 0)
             return;
         // A time that is not a number never comes, and must not hide those that do.
         double first = double.PositiveInfinity;
-        foreach (var change in delayedActivators)
+        foreach (var change in delayedActivators.AsSpan(0, delayedCount))
         {
             double due = (double)change.Since + DelayOf(change.TurningOn);
             if (due < first)
@@ -87,7 +99,7 @@ public sealed class DelayComponent : SensorComponent
     void ApplyDueChanges()
     {
         int kept = 0;
-        for (int i = 0; i < delayedActivators.Count; i++)
+        for (int i = 0; i < delayedCount; i++)
         {
             var change = delayedActivators[i];
             if (Clock.Time - change.Since >= DelayOf(change.TurningOn))
@@ -95,7 +107,8 @@ public sealed class DelayComponent : SensorComponent
             else
                 delayedActivators[kept++] = change;
         }
-        delayedActivators.RemoveRange(kept, delayedActivators.Count - kept);
+        delayedActivators.AsSpan(kept, delayedCount - kept).Clear();
+        delayedCount = kept;
     }
 
     void ChangeAll(ActivatorSet activators, bool on)
@@ -109,19 +122,27 @@ public sealed class DelayComponent : SensorComponent
 
     void Change(EntityComponent? activator, bool on)
     {
-        for (int i = 0; i < delayedActivators.Count; i++)
+        for (int i = 0; i < delayedCount; i++)
         {
             // The input went back before the delay was over: nothing happens.
             if (delayedActivators[i].Activator == activator)
             {
-                delayedActivators.RemoveAt(i);
+                delayedActivators.AsSpan(i + 1, delayedCount - i - 1).CopyTo(delayedActivators.AsSpan(i));
+                delayedActivators[--delayedCount] = default;
                 return;
             }
         }
         if (DelayOf(on) == 0)
             SetActivator(activator, on);
         else
-            delayedActivators.Add(new(activator, on, Clock.Time));
+            Delay(new(activator, on, Clock.Time));
+    }
+
+    void Delay(DelayedActivator change)
+    {
+        if (delayedCount == delayedActivators.Length)
+            Array.Resize(ref delayedActivators, delayedCount * 2);
+        delayedActivators[delayedCount++] = change;
     }
 
     float DelayOf(bool turningOn) => turningOn ? onTime : offTime;

@@ -51,6 +51,17 @@ public sealed class InputThresholdComponent : SensorComponent
             Watch(ref source.Input);
     }
 
+    protected override void OnWakeAhead(bool near)
+    {
+        if (!near)
+        {
+            Prefetch.Near(sources, 128);
+            return;
+        }
+        foreach (ref var source in sources.AsSpan())
+            Fetch(source.Input);
+    }
+
     // Its inputs change only when they commit, and nothing else that it reads changes.
     protected override void OnWake()
     {

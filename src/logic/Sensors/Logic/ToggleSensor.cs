@@ -41,6 +41,15 @@ public sealed class ToggleComponent : SensorComponent
         Watch(ref offSource);
     }
 
+    protected override void OnWakeAhead(bool near)
+    {
+        if (near)
+        {
+            Fetch(onSource);
+            Fetch(offSource);
+        }
+    }
+
     protected override void OnWake()
     {
         Find(ref onSource);
