@@ -45,12 +45,12 @@ public abstract class BehaviorComponent : Component
     {
         switch (level)
         {
-            case 0: Prefetch.Near(this, 64); break;
-            case 1: Prefetch.Near(Owner, 64); break;
+            case 0: Prefetch.Near(this, 128); break;
+            case 1: Prefetch.Near(Owner, 128); break;
             case 2: Prefetch.Near(Owner.Components, 64); break;
             default:
                 foreach (var component in Owner.Components)
-                    Prefetch.Near(component, 64);
+                    Prefetch.Near(component, 128);
                 break;
         }
     }

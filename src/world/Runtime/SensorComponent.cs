@@ -195,7 +195,7 @@ public abstract class SensorComponent : Component
     internal void PrefetchFollow(int level)
     {
         if (level == 0)
-            Prefetch.Near(this, 192);
+            Prefetch.Near(this, 256);
         else if (Carrier is { } carrier && !IsFollowedAlready)
         {
             if (level == 1)
