@@ -21,6 +21,17 @@ public static class Prefetch
             Sse.Prefetch0(start + line);
     }
 
+    /// <summary>The start of the items of a list or array, as far as this many bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Near<T>(ReadOnlySpan<T> items, int bytes)
+    {
+        if (!Sse.IsSupported || items.IsEmpty)
+            return;
+        byte* start = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in items[0]));
+        for (int line = 0; line < bytes; line += CacheLine)
+            Sse.Prefetch0(start + line);
+    }
+
     /// <summary>
     /// For a loop over a list of objects that lie scattered in memory: fetches one that is a few places further on.
     /// </summary>

@@ -7,6 +7,9 @@ public sealed class MeshRenderer : Component
     Action<bool>? visibilityChanged;
     bool reportedVisible;
 
+    /// <summary>Its place in <see cref="Stage.Watched"/>.</summary>
+    internal int watchedMark;
+
     /// <summary>
     /// Raised with true when the bounds enter the view of any camera, hidden behind something or not, and with false when they have
     /// left them all or the renderer is switched off. Works without a window too.

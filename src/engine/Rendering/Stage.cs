@@ -5,12 +5,12 @@ namespace Vexlo.Engine;
 /// <summary>The running components of a scene that take part in its picture.</summary>
 public sealed class Stage
 {
-    public Roster<Camera> Cameras { get; } = new();
-    public Roster<MeshRenderer> Meshes { get; } = new();
-    public Roster<Effect> Effects { get; } = new();
-    public Roster<Outline> Outlines { get; } = new();
-    public Roster<Light> Lights { get; } = new();
-    public Roster<ReflectionProbe> Probes { get; } = new();
+    public Roster<Camera> Cameras { get; } = new(static camera => ref camera.stageMark);
+    public Roster<MeshRenderer> Meshes { get; } = new(static renderer => ref renderer.stageMark);
+    public Roster<Effect> Effects { get; } = new(static effect => ref effect.stageMark);
+    public Roster<Outline> Outlines { get; } = new(static outline => ref outline.stageMark);
+    public Roster<Light> Lights { get; } = new(static light => ref light.stageMark);
+    public Roster<ReflectionProbe> Probes { get; } = new(static probe => ref probe.stageMark);
 
     // Each once, by the renderer's own mark, so that the many changes of a new world's renderers cost no look-up each.
     readonly List<MeshRenderer> meshChanges = [];
@@ -48,7 +48,7 @@ public sealed class Stage
     }
 
     /// <summary>The mesh renderers whose visibility somebody has asked to hear of.</summary>
-    internal Roster<MeshRenderer> Watched { get; } = new();
+    internal Roster<MeshRenderer> Watched { get; } = new(static renderer => ref renderer.watchedMark);
 
     internal void ReportVisibility()
     {

@@ -8,6 +8,9 @@ public abstract class Component : Mortal
     // Its object's, kept here: a component that wakes often would otherwise fetch its object only to find the scene.
     Scene scene = null!;
 
+    /// <summary>Its place in the one list of its scene's <see cref="Stage"/> that holds its class while it runs.</summary>
+    internal int stageMark;
+
     public SceneObject Owner { get; private set; } = null!;
     public Transform Transform => Owner.Transform;
     public sealed override Scene Scene => scene;

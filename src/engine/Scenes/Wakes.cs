@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Vexlo.Engine;
@@ -23,8 +24,13 @@ sealed class Wakes
     // A component may be listed more than once; it runs once a round.
     List<Call> due = [], later = [];
     readonly AlarmWheel<Call> alarms = new();
+    /// <summary>The widest digit of the sort: its counts stay within the first level of cache.</summary>
+    const int MaxDigitBits = 12;
+
     Call[] sorting = [];
-    readonly int[] counts = new int[256];
+    long[][] keys = [[], []];
+    int[][] places = [[], []];
+    readonly int[] counts = new int[1 << MaxDigitBits];
     Component? lastRun;
 
     /// <summary>While the updates run, the place in <see cref="due"/> of the next to wake; -1 between them.</summary>
@@ -92,7 +98,7 @@ sealed class Wakes
         alarms.Clear(static call => call.Component.AlarmTime = float.NaN);
         due.Clear();
         later.Clear();
-        sorting = [];
+        (sorting, keys, places) = ([], [[], []], [[], []]);
     }
 
     void Add(Call call)
@@ -133,30 +139,55 @@ sealed class Wakes
         component.Call(Hook.Wake);
     }
 
-    /// <summary>A byte of the number at a time, from the lowest: several times quicker than comparing, for thousands of calls.</summary>
+    /// <summary>
+    /// A few bits of the number at a time, from the lowest: several times quicker than comparing, for thousands of calls. The
+    /// passes move the numbers and the calls' places alone, and the calls are moved once at the end. A digit is as wide as the
+    /// count of calls makes worth while, so a big world, whose numbers are bigger, needs no more passes than a small one.
+    /// </summary>
     void SortByOrder(Span<Call> calls)
     {
-        if (sorting.Length < calls.Length)
-            sorting = new Call[calls.Length * 2];
-        long highest = 0;
-        foreach (var call in calls)
-            highest = Math.Max(highest, call.Order);
-        Span<Call> from = calls, to = sorting.AsSpan(0, calls.Length);
-        for (int shift = 0; shift < 64 && highest >> shift != 0; shift += 8)
+        int count = calls.Length;
+        if (sorting.Length < count)
         {
-            counts.AsSpan().Clear();
-            foreach (var call in from)
-                counts[(int)(call.Order >> shift) & 255]++;
-            for (int digit = 0, place = 0; digit < 256; digit++)
-                (counts[digit], place) = (place, place + counts[digit]);
-            foreach (var call in from)
-                to[counts[(int)(call.Order >> shift) & 255]++] = call;
-            var swap = from;
-            from = to;
-            to = swap;
+            sorting = new Call[count * 2];
+            keys = [new long[count * 2], new long[count * 2]];
+            places = [new int[count * 2], new int[count * 2]];
         }
-        if (from != calls)
-            from.CopyTo(calls);
+        long lowest = long.MaxValue, highest = long.MinValue;
+        foreach (var call in calls)
+            (lowest, highest) = (Math.Min(lowest, call.Order), Math.Max(highest, call.Order));
+        for (int i = 0; i < count; i++)
+            (keys[0][i], places[0][i]) = (calls[i].Order - lowest, i);
+
+        int bits = 64 - BitOperations.LeadingZeroCount((ulong)(highest - lowest));
+        int widest = Math.Clamp(BitOperations.Log2((uint)count) + 1, 8, MaxDigitBits);
+        int passes = (bits + widest - 1) / widest;
+        if (passes == 0)
+            return;
+        int digitBits = (bits + passes - 1) / passes;
+        int mask = (1 << digitBits) - 1;
+        var digits = counts.AsSpan(0, mask + 1);
+        for (int pass = 0; pass < passes; pass++)
+        {
+            int shift = pass * digitBits;
+            Span<long> fromKeys = keys[pass & 1].AsSpan(0, count), toKeys = keys[~pass & 1].AsSpan(0, count);
+            Span<int> fromPlaces = places[pass & 1].AsSpan(0, count), toPlaces = places[~pass & 1].AsSpan(0, count);
+            digits.Clear();
+            foreach (long key in fromKeys)
+                digits[(int)(key >> shift) & mask]++;
+            for (int digit = 0, place = 0; digit <= mask; digit++)
+                (digits[digit], place) = (place, place + digits[digit]);
+            for (int i = 0; i < count; i++)
+            {
+                int place = digits[(int)(fromKeys[i] >> shift) & mask]++;
+                (toKeys[place], toPlaces[place]) = (fromKeys[i], fromPlaces[i]);
+            }
+        }
+        var order = places[passes & 1].AsSpan(0, count);
+        var sorted = sorting.AsSpan(0, count);
+        for (int i = 0; i < count; i++)
+            sorted[i] = calls[order[i]];
+        sorted.CopyTo(calls);
     }
 
     int PlaceOf(long order)

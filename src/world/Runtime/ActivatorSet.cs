@@ -13,6 +13,9 @@ public struct ActivatorSet : IReadOnlyCollection<EntityComponent?>
 
     public readonly int Count => (entities?.Count ?? 0) + (holdsNull ? 1 : 0);
 
+    /// <summary>It names an entity: it holds more than null.</summary>
+    public readonly bool HoldsEntities => entities is { Count: > 0 };
+
     public readonly bool Contains(EntityComponent? activator) =>
         activator is null ? holdsNull : entities is not null && entities.Contains(activator);
 

@@ -32,7 +32,28 @@ public abstract class BehaviorComponent : Component
             LastBehaviorDisabled();
     }
 
+    /// <summary>How many levels <see cref="PrefetchSwitch"/> has.</summary>
+    internal const int SwitchLevels = 4;
+
     protected virtual void BehaviorEnabled() { }
+
+    /// <summary>
+    /// For a walk over many carriers that are about to switch their behaviors: fetches, a level at a time, what switching this
+    /// one reads. It reads its object, and, as it looks for others of its class or for what to show, the object's components.
+    /// </summary>
+    internal void PrefetchSwitch(int level)
+    {
+        switch (level)
+        {
+            case 0: Prefetch.Near(this, 128); break;
+            case 1: Prefetch.Near(Owner, 128); break;
+            case 2: Prefetch.Near(Owner.Components, 64); break;
+            default:
+                foreach (var component in Owner.Components)
+                    Prefetch.Near(component, 128);
+                break;
+        }
+    }
 
     protected virtual void BehaviorDisabled() { }
 

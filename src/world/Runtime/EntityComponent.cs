@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vexlo.World;
 
 /// <summary>An entity in play: it builds its sensor and behaviors, and switches the behaviors as the sensor changes.</summary>
@@ -51,6 +53,31 @@ public abstract class EntityComponent : Component
             SwitchBehaviors();
         }
         activatorBehaviors?.Follow(this);
+    }
+
+    /// <summary>How many levels <see cref="PrefetchFollow"/> has.</summary>
+    internal const int FollowLevels = 2 + BehaviorComponent.SwitchLevels;
+
+    /// <summary>For a walk over many carriers that are about to follow their sensors: see <see cref="SensorBoard"/>.</summary>
+    internal void PrefetchFollow(int level)
+    {
+        if (level == 0)
+        {
+            Prefetch.Near(offComponents, 64);
+            Prefetch.Near(onComponents, 64);
+        }
+        else if (level == 1)
+        {
+            Prefetch.Near<BehaviorComponent>(CollectionsMarshal.AsSpan(offComponents), 64);
+            Prefetch.Near<BehaviorComponent>(CollectionsMarshal.AsSpan(onComponents), 64);
+        }
+        else
+        {
+            foreach (var component in offComponents)
+                component.PrefetchSwitch(level - 2);
+            foreach (var component in onComponents)
+                component.PrefetchSwitch(level - 2);
+        }
     }
 
     protected override void OnStart()

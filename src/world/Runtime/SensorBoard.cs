@@ -6,6 +6,9 @@ namespace Vexlo.World;
 /// </summary>
 sealed class SensorBoard : Component
 {
+    /// <summary>How many followed sensors are fetched together: few enough that what is fetched stays at hand until it is read.</summary>
+    const int FollowBatch = 32;
+
     static SensorBoard? current;
 
     /// <summary>Those with something to commit; the followed ones also while they have something to show.</summary>
@@ -67,9 +70,17 @@ sealed class SensorBoard : Component
         // By index: a behavior that is switched on may kill, which lists the victim's sensor.
         for (int i = 0; i < followed.Count; i++)
         {
-            Prefetch.Ahead(followed, i);
-            if (i + 4 < followed.Count)
-                followed[i + 4].PrefetchCarrier();
+            // What a follow reads lies many objects deep, and each one is found only when the last has come. Fetching a level
+            // for a batch at a time has the processor wait for many objects at once instead of for each in turn.
+            if (i % FollowBatch == 0)
+            {
+                int end = Math.Min(followed.Count, i + FollowBatch);
+                for (int level = 0; level < SensorComponent.FollowLevels; level++)
+                {
+                    for (int ahead = i; ahead < end; ahead++)
+                        followed[ahead].PrefetchFollow(level);
+                }
+            }
             // Most often it has just gone back to showing nothing new, which its carrier need not hear.
             if (!followed[i].IsFollowedAlready)
                 followed[i].Carrier.OrNull()?.FollowSensor();

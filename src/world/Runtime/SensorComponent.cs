@@ -185,11 +185,24 @@ public abstract class SensorComponent : Component
             Prefetch.Near(audience, 64);
     }
 
-    /// <summary>For a walk over many sensors whose carriers are about to follow them.</summary>
-    internal void PrefetchCarrier()
+    /// <summary>How many levels <see cref="PrefetchFollow"/> has.</summary>
+    internal const int FollowLevels = 2 + EntityComponent.FollowLevels;
+
+    /// <summary>
+    /// For a walk over many sensors whose carriers are about to follow them: fetches, a level at a time, the sensor, its carrier,
+    /// and what the carrier will switch.
+    /// </summary>
+    internal void PrefetchFollow(int level)
     {
-        if (Carrier is { } carrier && !IsFollowedAlready)
-            Prefetch.Near(carrier, 128);
+        if (level == 0)
+            Prefetch.Near(this, 256);
+        else if (Carrier is { } carrier && !IsFollowedAlready)
+        {
+            if (level == 1)
+                Prefetch.Near(carrier, 128);
+            else
+                carrier.PrefetchFollow(level - 2);
+        }
     }
 
     /// <summary>Runs after the updates of every frame in which there is something to commit.</summary>

@@ -217,6 +217,41 @@ public sealed class ComponentLifeTests : IDisposable
         Assert.Contains("a update, s wake, c update", Take());
     }
 
+    [Fact]
+    public void Thousands_woken_in_any_order_wake_in_creation_order_however_far_apart_they_were_made()
+    {
+        // Far apart, so that their numbers span many bits, with a few made together at the end.
+        var sleepers = new List<Sleeper>();
+        for (int i = 0; i < 3000; i++)
+        {
+            sleepers.Add(new SceneObject($"s{i}").Add(new Sleeper(calls, i)));
+            for (int filler = 0; filler < (i < 2900 ? 60 : 0); filler++)
+                new SceneObject("filler").Add<Inert>();
+        }
+        app.Step();
+        Take();
+
+        // Woken from the last update, for the next frame, and by alarms that ring together, in a scrambled order.
+        var late = Add("late");
+        app.Step();
+        late.OnNextUpdate = () =>
+        {
+            for (int i = 0; i < sleepers.Count; i++)
+            {
+                var sleeper = sleepers[i * 1237 % sleepers.Count];
+                if (i % 3 == 0)
+                    sleeper.WakeUpAt(Clock.Time + 0.001f);
+                else
+                    sleeper.WakeUp();
+            }
+        };
+        app.Step();
+        Take();
+        app.Step();
+        var woken = calls.Where(call => call.StartsWith('s')).ToList();
+        Assert.Equal(Enumerable.Range(0, sleepers.Count).Select(i => $"s{i} wake"), woken);
+    }
+
     Probe Add(string name, SceneObject? parent = null) => new SceneObject(name, parent).Add(new Probe(calls));
 
     string Take()
@@ -251,13 +286,15 @@ public sealed class ComponentLifeTests : IDisposable
         protected override void OnGui() => calls.Add(Gui.IsPainting ? "gui paint" : "gui layout");
     }
 
-    sealed class Sleeper(List<string> calls) : Component
+    sealed class Sleeper(List<string> calls, int number = -1) : Component
     {
         public new void WakeUp() => base.WakeUp();
         public new void WakeUpAt(float time) => base.WakeUpAt(time);
 
-        protected override void OnWake() => calls.Add("s wake");
+        protected override void OnWake() => calls.Add(number < 0 ? "s wake" : $"s{number} wake");
     }
+
+    sealed class Inert : Component;
 
     sealed class Probe(List<string> calls) : Component
     {

@@ -113,6 +113,8 @@ public sealed class DelayComponent : SensorComponent
 
     void ChangeAll(ActivatorSet activators, bool on)
     {
+        if (!activators.HoldsEntities)
+            return;
         foreach (var activator in activators)
         {
             if (activator is not null)

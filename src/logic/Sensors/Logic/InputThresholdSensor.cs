@@ -98,6 +98,9 @@ public sealed class InputThresholdComponent : SensorComponent
 
     void Count(ActivatorSet activators, int change)
     {
+        // Most inputs show only that they are on, which counts for no entity.
+        if (!activators.HoldsEntities)
+            return;
         foreach (var activator in activators)
         {
             if (activator is null)
