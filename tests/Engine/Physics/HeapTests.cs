@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Vexlo.Tests.Props;
 
 namespace Vexlo.Tests;
@@ -6,10 +7,10 @@ public sealed class HeapTests
 {
     /// <summary>
     /// Contacts of a crowd are measured on several threads. However the work falls out, every step of a tossed heap has to end
-    /// exactly as it did before, to the last bit.
+    /// exactly as it did before, to the last bit. Boxes among the balls meet with corners, edges and faces.
     /// </summary>
     [Fact]
-    public void A_heap_of_balls_tossed_about_in_a_block_room_moves_the_same_to_the_last_bit_every_time()
+    public void A_heap_of_balls_and_boxes_tossed_about_in_a_block_room_moves_the_same_to_the_last_bit_every_time()
     {
         var first = Toss();
         for (int run = 0; run < 2; run++)
@@ -20,24 +21,32 @@ public sealed class HeapTests
     {
         using var app = new TestApp();
         app.Build(Worlds.Room(12, 8, 12));
-        var balls = Enumerable.Range(0, 400)
-            .Select(ball => Ball(new(2.5f + ball % 8, 1 + ball / 64, 2.5f + ball / 8 % 8), 0.45f).Simulated()).ToList();
+        var bodies = Enumerable.Range(0, 400).Select(Place).ToList();
         var random = new Random(3);
         List<string> poses = [];
         for (int toss = 0; toss < 3; toss++)
         {
-            foreach (var ball in balls)
-                ball.Velocity = new(random.Next(-2, 3), random.Next(0, 4), random.Next(-2, 3));
+            foreach (var body in bodies)
+                body.Velocity = new(random.Next(-2, 3), random.Next(0, 4), random.Next(-2, 3));
             for (int step = 0; step < 40; step++)
             {
                 app.Step();
-                poses.Add(string.Join(' ', balls.Select(ball => Bits(ball.Position) + Bits(new Vector3(ball.Rotation.X, ball.Rotation.Y, ball.Rotation.Z)) + Bits(ball.Rotation.W))));
+                poses.Add(string.Join(' ', bodies.Select(Pose)));
             }
         }
         return poses;
     }
 
-    static string Bits(Vector3 value) => Bits(value.X) + Bits(value.Y) + Bits(value.Z);
+    static Body Place(int number)
+    {
+        var at = new Vector3(2.5f + number % 8, 1 + number / 64, 2.5f + number / 8 % 8);
+        return (number % 5 == 0 ? (Collider)Box(at, new(0.8f, 0.6f, 0.7f)) : Ball(at, 0.45f)).Simulated();
+    }
 
-    static string Bits(float value) => $"{BitConverter.SingleToInt32Bits(value):x8}";
+    static string Pose(Body body)
+    {
+        var (at, turn) = (body.Position, body.Rotation);
+        return string.Concat(((float[])[at.X, at.Y, at.Z, turn.X, turn.Y, turn.Z, turn.W])
+            .Select(value => BitConverter.SingleToInt32Bits(value).ToString("x8", CultureInfo.InvariantCulture)));
+    }
 }

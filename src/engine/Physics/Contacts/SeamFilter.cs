@@ -29,7 +29,9 @@ sealed class SeamFilter
 
     Span<Meeting> All => CollectionsMarshal.AsSpan(meetings);
 
-    /// <summary>Where a collider meets a piece, as the filter takes it in. It depends on nothing else, so it may be found on any thread.</summary>
+    /// <summary>
+    /// Where a collider meets a piece, as the filter takes it in. It depends on nothing else, so it may be found on any thread.
+    /// </summary>
     public static Proximity Settled(in Convex first, in Convex piece, in Proximity at) =>
         // Right above a seam, depths differ by less than rounding, and a ball would roll off the edge as off a ridge.
         at.Along(-piece.SnappedToFace(-first.SnappedToFace(at.Normal)), first, piece);
