@@ -7,14 +7,23 @@ public sealed class HeapTests
 {
     /// <summary>
     /// Contacts of a crowd are measured on several threads. However the work falls out, every step of a tossed heap has to end
-    /// exactly as it did before, to the last bit. Boxes among the balls meet with corners, edges and faces.
+    /// to the last bit as it does with all the work on one thread. Boxes among the balls meet with corners, edges and faces.
     /// </summary>
     [Fact]
     public void A_heap_of_balls_and_boxes_tossed_about_in_a_block_room_moves_the_same_to_the_last_bit_every_time()
     {
-        var first = Toss();
+        StepHelpers.OnOneThread = true;
+        List<string> alone;
+        try
+        {
+            alone = Toss();
+        }
+        finally
+        {
+            StepHelpers.OnOneThread = false;
+        }
         for (int run = 0; run < 2; run++)
-            Assert.Equal(first, Toss());
+            Assert.Equal(alone, Toss());
     }
 
     static List<string> Toss()

@@ -15,7 +15,10 @@ sealed class StepHelpers
     readonly List<Round> rounds = [];
     readonly List<Helper> helpers = [];
 
-    public static bool CanHelp => HelperCount > 0;
+    public static bool CanHelp => HelperCount > 0 && !OnOneThread;
+
+    /// <summary>Keeps all work on the calling thread. The outcome is meant to be the same, which is what tests compare.</summary>
+    public static bool OnOneThread { get; set; }
 
     public void Run(int parts, Action<int> work)
     {
