@@ -4,6 +4,10 @@ using Jitter2.Collision;
 namespace Vexlo.Engine;
 
 /// <summary>Finds, at the start of a step, which colliders touch: for the solver and for the listeners.</summary>
+/// <remarks>
+/// Where the candidates are many, how near each of their pieces lies is measured on several threads first, part by part, and
+/// then all is taken in, in the same order as on one thread, so that the outcome does not depend on how the work was shared.
+/// </remarks>
 sealed class ContactFinder
 {
     /// <summary>A trigger must be entered by this much, so that volumes built side by side do not set each other off.</summary>
@@ -12,21 +16,30 @@ sealed class ContactFinder
     /// <summary>Something placed exactly on a surface is carried by it from the first step.</summary>
     const float ContactGap = 0.001f;
 
+    /// <summary>Candidates a part; fewer than two parts are measured on the step's own thread.</summary>
+    const int PartSize = 256;
+
+    enum Kind : byte { None, Trigger, Solids }
+
     readonly ColliderTree colliders;
     readonly CollisionRules rules;
     readonly Solver solver;
     readonly PairTable pairs;
     readonly SeamFilter seams = new();
-    readonly List<Convex> pieces = [];
+    readonly StepHelpers helpers = new();
     readonly List<(Proxy First, Proxy Second)> candidates = [];
     readonly List<ulong> order = [];
     readonly List<int> places = [];
+    readonly List<(Proxy First, Proxy Second, Kind Kind)> examined = [];
+    readonly List<Part> parts = [];
     readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> note;
+    readonly Action<int> measure;
 
     public ContactFinder(ColliderTree colliders, CollisionRules rules, Solver solver, PairTable pairs)
     {
         (this.colliders, this.rules, this.solver, this.pairs) = (colliders, rules, solver, pairs);
         note = (a, b) => Note((Proxy)a, (Proxy)b);
+        measure = Measure;
     }
 
     public void FindContacts()
@@ -38,11 +51,30 @@ sealed class ContactFinder
         foreach (int place in places)
         {
             var (first, second) = candidates[place];
-            Examine(first, second);
+            var kind = KindOf(first, second);
+            if (kind == Kind.None)
+                continue;
+            // Measuring reads the surface's index of its triangles, which is made when first needed.
+            second.Surface?.Prepare();
+            examined.Add((first, second, kind));
         }
         candidates.Clear();
         order.Clear();
         places.Clear();
+
+        int partCount = (examined.Count + PartSize - 1) / PartSize;
+        while (parts.Count < partCount)
+            parts.Add(new());
+        if (StepHelpers.CanHelp && partCount > 1)
+            helpers.Run(partCount, measure);
+        else
+        {
+            for (int part = 0; part < partCount; part++)
+                Measure(part);
+        }
+        for (int part = 0; part < partCount; part++)
+            TakeIn(part);
+        examined.Clear();
 
         pairs.EndParted();
         seams.PassTo(solver);
@@ -60,12 +92,65 @@ sealed class ContactFinder
         order.Add((ulong)first.Id << 32 | second.Id);
     }
 
-    void Examine(Proxy first, Proxy second)
+    Kind KindOf(Proxy first, Proxy second)
     {
         if (first.IsTrigger || second.IsTrigger)
-            ExamineTrigger(first, second);
-        else if ((first.IsDynamic || second.IsDynamic || first.IsMover || second.IsMover) && rules.Block(first, second))
-            ExamineSolids(first, second);
+            return Kind.Trigger;
+        return (first.IsDynamic || second.IsDynamic || first.IsMover || second.IsMover) && rules.Block(first, second)
+            ? Kind.Solids
+            : Kind.None;
+    }
+
+    /// <summary>
+    /// Finds how near each piece of the solids of one part lies, and which of them already make a pair, writing nothing but the
+    /// part's own lists: it may run on any thread.
+    /// </summary>
+    void Measure(int index)
+    {
+        var part = parts[index];
+        part.Near.Clear();
+        part.Pairs.Clear();
+        int end = Math.Min(examined.Count, (index + 1) * PartSize);
+        for (int i = index * PartSize; i < end; i++)
+        {
+            var (first, second, kind) = examined[i];
+            part.Pairs.Add(kind == Kind.Solids ? pairs.Find(first, second) : null);
+            if (kind != Kind.Solids)
+                continue;
+            bool dynamic = first.IsDynamic || second.IsDynamic;
+            second.CollectPieces(first.Bounds.Grown(Proxy.PartingGap), part.Pieces);
+            foreach (ref readonly var piece in CollectionsMarshal.AsSpan(part.Pieces))
+            {
+                if (!Proximity.Find(first.Shape, piece, Proxy.PartingGap, out var at))
+                    continue;
+                var seam = dynamic && Touches(at) ? SeamFilter.Settled(first.Shape, piece, at) : at;
+                part.Near.Add(new(i, piece, at, seam));
+            }
+        }
+    }
+
+    static bool Touches(in Proximity at) => at.Depth >= -ContactGap;
+
+    /// <summary>Takes in the candidates of one part in their order, with what was measured of them.</summary>
+    void TakeIn(int index)
+    {
+        var part = parts[index];
+        var near = CollectionsMarshal.AsSpan(part.Near);
+        int start = index * PartSize, end = Math.Min(examined.Count, start + PartSize), cursor = 0;
+        for (int i = start; i < end; i++)
+        {
+            var (first, second, kind) = examined[i];
+            if (kind == Kind.Trigger)
+            {
+                ExamineTrigger(first, second);
+                continue;
+            }
+            int from = cursor;
+            while (cursor < near.Length && near[cursor].Candidate == i)
+                cursor++;
+            if (cursor > from)
+                ExamineSolids(first, second, part.Pairs[i - start], near[from..cursor]);
+        }
     }
 
     void ExamineTrigger(Proxy first, Proxy second)
@@ -74,18 +159,17 @@ sealed class ContactFinder
             (pairs.Find(first, second) ?? pairs.Begin(first, second)).IsConfirmed = true;
     }
 
-    void ExamineSolids(Proxy first, Proxy second)
+    /// <param name="pair">Theirs, if it existed before the step.</param>
+    /// <param name="near">The pieces of the second that lie within the parting gap of the first, in order.</param>
+    void ExamineSolids(Proxy first, Proxy second, Pair? pair, ReadOnlySpan<Near> near)
     {
-        Pair? pair = null;
-        second.CollectPieces(first.Bounds.Grown(Proxy.PartingGap), pieces);
-        foreach (ref readonly var piece in CollectionsMarshal.AsSpan(pieces))
+        foreach (ref readonly var found in near)
         {
-            if (!Proximity.Find(first.Shape, piece, Proxy.PartingGap, out var at))
-                continue;
-            bool touches = at.Depth >= -ContactGap;
+            var at = found.At;
+            bool touches = Touches(at);
             // A mover stops at the surface and is never pressed into it, so being near is all the touching it does.
             bool begins = touches || first.IsMover || second.IsMover;
-            pair ??= pairs.Find(first, second) ?? (begins ? pairs.Begin(first, second) : null);
+            pair ??= begins ? pairs.Begin(first, second) : null;
             if (pair is null)
                 continue;
             if (!pair.IsConfirmed)
@@ -93,7 +177,7 @@ sealed class ContactFinder
             else if (at.Depth > pair.Deepest.Depth)
                 pair.Deepest = at;
             if (touches && (first.IsDynamic || second.IsDynamic))
-                seams.Add(pair, piece, at);
+                seams.Add(pair, found.Piece, found.Seam);
         }
     }
 
@@ -108,5 +192,19 @@ sealed class ContactFinder
             solver.DropContacts(pair);
         else if (first is { IsStirred: true, IsDynamic: false } || second is { IsStirred: true, IsDynamic: false })
             Solver.WakeSleepers(pair);
+    }
+
+    /// <summary>A piece of the second collider of a candidate, within the parting gap of the first.</summary>
+    /// <param name="Seam">Where it meets the first as the <see cref="SeamFilter"/> takes it in.</param>
+    readonly record struct Near(int Candidate, Convex Piece, Proximity At, Proximity Seam);
+
+    /// <summary>What one part measures, kept from step to step.</summary>
+    sealed class Part
+    {
+        public readonly List<Convex> Pieces = [];
+        public readonly List<Near> Near = [];
+
+        /// <summary>Of each candidate in the part, the pair that its colliders made before the step.</summary>
+        public readonly List<Pair?> Pairs = [];
     }
 }

@@ -7,7 +7,8 @@ sealed class PairTable(Solver solver)
     readonly List<Pair> live = [], ended = [];
     readonly Stack<Pair> spare = [];
 
-    public Pair? Find(Proxy first, Proxy second) => byIds.GetValueOrDefault((first.Id, second.Id));
+    /// <summary>Only reads, so several threads may look at once while no pair begins or ends.</summary>
+    public Pair? Find(Proxy first, Proxy second) => byIds.TryGetValue((first.Id, second.Id), out var pair) ? pair : null;
 
     public Pair Begin(Proxy first, Proxy second)
     {

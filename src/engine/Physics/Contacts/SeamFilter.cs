@@ -29,10 +29,16 @@ sealed class SeamFilter
 
     Span<Meeting> All => CollectionsMarshal.AsSpan(meetings);
 
-    public void Add(Pair pair, in Convex piece, Proximity at)
-    {
+    /// <summary>
+    /// Where a collider meets a piece, as the filter takes it in. It depends on nothing else, so it may be found on any thread.
+    /// </summary>
+    public static Proximity Settled(in Convex first, in Convex piece, in Proximity at) =>
         // Right above a seam, depths differ by less than rounding, and a ball would roll off the edge as off a ridge.
-        at = at.Along(-piece.SnappedToFace(-pair.First.Shape.SnappedToFace(at.Normal)), pair.First.Shape, piece);
+        at.Along(-piece.SnappedToFace(-first.SnappedToFace(at.Normal)), first, piece);
+
+    /// <param name="at">As <see cref="Settled"/> gives it.</param>
+    public void Add(Pair pair, in Convex piece, in Proximity at)
+    {
         meetings.Add(new(pair, piece, at) { EarlierOfFirst = pair.First.LastMeeting, EarlierOfSecond = pair.Second.LastMeeting });
         pair.First.LastMeeting = pair.Second.LastMeeting = meetings.Count - 1;
     }

@@ -13,6 +13,13 @@ sealed class MeshSurface(Mesh mesh, Transform transform)
 
     public Bounds Bounds => mesh.Bounds.Transformed(transform.WorldMatrix);
 
+    /// <summary>Makes what <see cref="CollectTriangles"/> reads, so that several threads can then collect at once.</summary>
+    public void Prepare()
+    {
+        _ = transform.WorldMatrix;
+        Runs();
+    }
+
     public void CollectTriangles(Bounds area, List<Convex> found)
     {
         ref readonly var toWorld = ref transform.WorldMatrix;
