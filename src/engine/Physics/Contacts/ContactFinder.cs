@@ -65,16 +65,23 @@ sealed class ContactFinder
         int partCount = (examined.Count + PartSize - 1) / PartSize;
         while (parts.Count < partCount)
             parts.Add(new());
-        if (StepHelpers.CanHelp && partCount > 1)
-            helpers.Run(partCount, measure);
-        else
+        // A step that failed must not hand its candidates to the next, which would begin their new pairs twice.
+        try
         {
+            if (StepHelpers.CanHelp && partCount > 1)
+                helpers.Run(partCount, measure);
+            else
+            {
+                for (int part = 0; part < partCount; part++)
+                    Measure(part);
+            }
             for (int part = 0; part < partCount; part++)
-                Measure(part);
+                TakeIn(part);
         }
-        for (int part = 0; part < partCount; part++)
-            TakeIn(part);
-        examined.Clear();
+        finally
+        {
+            examined.Clear();
+        }
 
         pairs.EndParted();
         seams.PassTo(solver);
