@@ -12,18 +12,54 @@ public sealed class HeapTests
     [Fact]
     public void A_heap_of_balls_and_boxes_tossed_about_in_a_block_room_moves_the_same_to_the_last_bit_every_time()
     {
-        StepHelpers.OnOneThread = true;
         List<string> alone;
         try
         {
+            StepHelpers.HelperCount = 0;
             alone = Toss();
+            // As many as the machine allows would be none on a small one, which would compare one thread with itself.
+            StepHelpers.HelperCount = 3;
+            for (int run = 0; run < 2; run++)
+                Assert.Equal(alone, Toss());
         }
         finally
         {
-            StepHelpers.OnOneThread = false;
+            StepHelpers.HelperCount = StepHelpers.MachineHelpers;
         }
-        for (int run = 0; run < 2; run++)
-            Assert.Equal(alone, Toss());
+    }
+
+    /// <summary>
+    /// While the pool has yet to start the helpers of one step, the next steps must not make more of them, which would allocate
+    /// a helper and a round each time: the caller does their share.
+    /// </summary>
+    [Fact]
+    public void Steps_that_the_pool_is_slow_to_help_are_done_by_the_caller_with_no_more_helpers_than_allowed()
+    {
+        List<IThreadPoolWorkItem> waiting = [];
+        var helpers = new StepHelpers(waiting.Add);
+        var done = new int[8];
+        try
+        {
+            StepHelpers.HelperCount = 3;
+            for (int step = 0; step < 20; step++)
+                helpers.Run(done.Length, part => done[part]++);
+            Assert.All(done, count => Assert.Equal(20, count));
+            var first = waiting.ToList();
+            Assert.Equal(3, first.Distinct().Count());
+            Assert.Equal(3, first.Count);
+
+            // Started at last, they find nothing left to do, and help again.
+            foreach (var helper in first)
+                helper.Execute();
+            waiting.Clear();
+            helpers.Run(done.Length, part => done[part]++);
+            Assert.All(done, count => Assert.Equal(21, count));
+            Assert.Equal(first, waiting);
+        }
+        finally
+        {
+            StepHelpers.HelperCount = StepHelpers.MachineHelpers;
+        }
     }
 
     static List<string> Toss()

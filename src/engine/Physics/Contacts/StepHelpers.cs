@@ -4,21 +4,24 @@ namespace Vexlo.Engine;
 
 /// <summary>
 /// Shares the parts of one piece of a step's work between the calling thread and a few threads of the pool, and returns once
-/// all parts are done. Which thread does which part varies, so each part must write only what is its own. Nothing is
-/// allocated once it has run a few times.
+/// all parts are done. Which thread does which part varies, so each part must write only what is its own. There are never
+/// more helpers than <see cref="HelperCount"/>: while the pool has yet to start one, the caller does its share, so nothing
+/// is allocated once it has run a few times, however slow the pool is.
 /// </summary>
-sealed class StepHelpers
+/// <param name="queue">Hands a helper to a thread; the pool's, but for tests.</param>
+sealed class StepHelpers(Action<IThreadPoolWorkItem>? queue = null)
 {
     /// <summary>The machine is shared with the driver's rasteriser, which waits while the step runs, and with other programs.</summary>
-    static readonly int HelperCount = Math.Clamp(Environment.ProcessorCount / 2 - 1, 0, 3);
+    public static readonly int MachineHelpers = Math.Clamp(Environment.ProcessorCount / 2 - 1, 0, 3);
 
+    readonly Action<IThreadPoolWorkItem> queue = queue ?? (helper => ThreadPool.UnsafeQueueUserWorkItem(helper, preferLocal: false));
     readonly List<Round> rounds = [];
     readonly List<Helper> helpers = [];
 
-    public static bool CanHelp => HelperCount > 0 && !OnOneThread;
+    /// <summary>How many threads of the pool may share a round; none keeps all work on the calling thread.</summary>
+    public static int HelperCount { get; set; } = MachineHelpers;
 
-    /// <summary>Keeps all work on the calling thread. The outcome is meant to be the same, which is what tests compare.</summary>
-    public static bool OnOneThread { get; set; }
+    public static bool CanHelp => HelperCount > 0;
 
     public void Run(int parts, Action<int> work)
     {
@@ -26,17 +29,19 @@ sealed class StepHelpers
             return;
         var round = FreeRound();
         round.Begin(parts, work);
-        for (int i = 0; i < Math.Min(HelperCount, parts - 1); i++)
+        for (int i = 0; i < Math.Min(HelperCount, parts - 1) && FreeHelper() is { } helper; i++)
         {
-            var helper = FreeHelper();
             helper.Join(round);
-            ThreadPool.UnsafeQueueUserWorkItem(helper, preferLocal: false);
+            queue(helper);
         }
         round.Work();
         round.Wait();
     }
 
-    /// <summary>A round that a helper which started late may still look at is not reused.</summary>
+    /// <summary>
+    /// A round that a helper which started late may still look at is not reused. Each such round holds a helper, so there are
+    /// never more rounds than helpers and one.
+    /// </summary>
     Round FreeRound()
     {
         foreach (var round in rounds)
@@ -48,13 +53,16 @@ sealed class StepHelpers
         return rounds[^1];
     }
 
-    Helper FreeHelper()
+    /// <summary>None while every helper there may be is still queued or at work.</summary>
+    Helper? FreeHelper()
     {
         foreach (var helper in helpers)
         {
             if (!helper.IsBusy)
                 return helper;
         }
+        if (helpers.Count >= HelperCount)
+            return null;
         helpers.Add(new());
         return helpers[^1];
     }
