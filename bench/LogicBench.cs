@@ -27,6 +27,6 @@ static class LogicBench
         // Until the clocks are out of step, and so all frames alike.
         world.App.StepSeconds(5);
         int frames = EntityFramesPerRun / entities;
-        return Measure.Milliseconds(() => world.App.Step(frames), runs: 201) / frames;
+        return Measure.Quietest(() => world.App.Step(frames), runs: 201) / frames;
     }
 }

@@ -38,7 +38,24 @@ static class Measure
             prepare?.Invoke();
             work();
         }
+        return Median(work, runs, prepare);
+    }
 
+    /// <summary>
+    /// The median of the quietest of several windows of runs in a row. Other programs on the machine slow stretches of a
+    /// fraction of a second to a few seconds, by a half or more, and only ever add time: work of a few tenths of a second, timed
+    /// in one window, reads whatever the stretch it fell in was like, while its yardstick, timed in the next, reads another.
+    /// </summary>
+    public static double Quietest(Action work, int runs, int windows = 10)
+    {
+        double quietest = Milliseconds(work, runs);
+        for (int window = 1; window < windows; window++)
+            quietest = Math.Min(quietest, Median(work, runs, prepare: null));
+        return quietest;
+    }
+
+    static double Median(Action work, int runs, Action? prepare)
+    {
         double[] times = new double[runs];
         for (int i = 0; i < runs; i++)
         {

@@ -55,15 +55,14 @@ static class Voxels
     /// <summary>Pulls a cell's top and pushes it back, each with its frame and a ray that needs the new collider.</summary>
     static double Pull(WorldPlan plan, Int3 cell)
     {
-        // A pull takes a few hundredths of a millisecond, and a busy machine slows stretches of a second: enough rounds that the
-        // median reaches past them.
+        // A pull takes a few hundredths of a millisecond: enough rounds that a run is long beside the clock's resolution.
         const int Rounds = 50, Runs = 45;
         using var app = new TestApp();
         var editor = app.BuildEditable(plan);
         editor.TouchDown(editor.VoxelAt(cell)!, Face.Up, VoxelElement.FACES);
         var fromAbove = new Ray(cell + new Vector3(0.5f, 3, 0.5f), -Vector3.UnitY);
 
-        return Measure.Milliseconds(() =>
+        return Measure.Quietest(() =>
         {
             for (int i = 0; i < 2 * Rounds; i++)
             {
