@@ -66,7 +66,7 @@ static class Physics
         var physics = Scene.Current.Physics;
         physics.CastRay(new(new(2.4f, 3.5f, 2.3f), -Vector3.UnitY), out var ground);
         var player = Props.Walker(ground.Point);
-        return Measure.Milliseconds(() =>
+        return Measure.Quietest(() =>
         {
             for (int i = 0; i < 1000; i++)
             {
@@ -74,6 +74,6 @@ static class Physics
                 player.AddForce(-Vector3.UnitY);
                 app.Step();
             }
-        });
+        }, runs: 5);
     }
 }
