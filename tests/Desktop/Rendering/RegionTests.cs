@@ -415,6 +415,29 @@ public sealed class RegionTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_whose_first_view_is_of_many_hidden_regions_leaves_them_out_from_its_second_frame()
+    {
+        // Nothing is drawn before a new camera's first test, so the boxes of those that the wall hides show; their own pixels do
+        // not, and tell the truth for the next frame.
+        for (int x = 0; x < 8; x++)
+        {
+            for (int z = 0; z < 8; z++)
+                Box(new(64 * x + 32, 1, 64 * z + 32), Unlit(Blue), new(8, 2, 8)).Stationary = true;
+        }
+        Box(new(256, 20, -380), Unlit(Red), new(1200, 40, 2)).Stationary = true;
+        studio.Look(from: new(256, 2, -400), at: new(256, 2, 256));
+        studio.App.Draw(2);
+        Assert.Equal((1, 64), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
+        Assert.Equal(Red, studio.ColorAt(new(256, 4, -381)));
+
+        // Risen above the wall, the camera sees them all again in that frame.
+        studio.Look(from: new(256, 450, -120), at: new(256, 0, 256));
+        studio.App.Draw();
+        Assert.Equal((64, 0), (studio.Statistics.VisibleMeshes, studio.Statistics.HiddenRegions));
+        Assert.Equal(Blue, studio.ColorAt(new(288, 2, 288)));
+    }
+
+    [Fact]
     public void Where_more_lamps_shine_than_one_draw_takes_each_still_lights_the_ground_under_it()
     {
         GraphicsSettings.QualityLevel = 0;

@@ -16,7 +16,8 @@ enum Stretch { First, Shown, Rest }
 /// the last frame is drawn with the first solids; any other is drawn only once a box around it, tested against those solids,
 /// shows at some pixel. So whatever a pixel shows is drawn, one that comes into sight is drawn in the frame in which it does, and
 /// a big world or a heap of balls costs what can be seen of it, not what lies behind. Whether a region that showed still does is
-/// found by counting its pixels as it is drawn, in turns, since it seldom stops from one frame to the next. Models are drawn many
+/// found by counting its pixels as it is drawn, in turns, since it seldom stops from one frame to the next; one that its test
+/// let through is counted in that frame. Models are drawn many
 /// to a call, which counts them all as one, so the boxes of those that were drawn are tested again once all solids are in, and
 /// read in the next frame.
 /// </summary>
@@ -162,8 +163,10 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
             bool shows = Shows(tested, i);
             sights[shape] = sights[shape] with { Sight = shows ? Sight.Shown : Sight.Hidden };
             anyShown |= shows;
-            if (shows && shape is Region)
-                seen.Add(shape);
+            // Whether it shows beyond its box is told by its pixels as it is drawn. In a camera's first frame nothing is
+            // drawn before the test, so every box shows, and nothing hidden would be left out until its turn came round.
+            if (shows && shape is Region region)
+                counting.Add(region);
             else if (!shows)
                 (Hidden, hiddenRegions) = (Hidden + 1, hiddenRegions + (shape is Region ? 1 : 0));
         }
