@@ -16,10 +16,9 @@ enum Stretch { First, Shown, Rest }
 /// the last frame is drawn with the first solids; any other is drawn only once a box around it, tested against those solids,
 /// shows at some pixel. So whatever a pixel shows is drawn, one that comes into sight is drawn in the frame in which it does, and
 /// a big world or a heap of balls costs what can be seen of it, not what lies behind. Whether a region that showed still does is
-/// found by counting its pixels as it is drawn, in turns, since it seldom stops from one frame to the next; one that its test
-/// let through is counted in that frame. Models are drawn many
-/// to a call, which counts them all as one, so the boxes of those that were drawn are tested again once all solids are in, and
-/// read in the next frame.
+/// found by counting its pixels as it is drawn, in turns, since it seldom stops from one frame to the next; in a frame in which
+/// no region is drawn before the test, every one that it lets through is counted. Models are drawn many to a call, which counts
+/// them all as one, so the boxes of those that were drawn are tested again once all solids are in, and read in the next frame.
 /// </summary>
 sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
 {
@@ -46,6 +45,9 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
     readonly BoxGroups tested = new(), rechecked = new();
     readonly Stack<uint> spare = [];
     readonly List<int> boxed = [];
+
+    /// <summary>Whether no region is drawn before this frame's test, as in a camera's first frame.</summary>
+    bool blind;
 
     /// <summary>The regions and models that the last test found hidden.</summary>
     public int Hidden { get; private set; }
@@ -101,6 +103,7 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
         int shown = 0;
         foreach (var (shape, (sight, _)) in sights)
             shown += sight == Sight.Seen && shape is Region ? 1 : 0;
+        blind = shown == 0;
         uint turns = (uint)Math.Max(CountEvery, (shown + MostCounted - 1) / MostCounted);
         seen.Clear();
         counting.Clear();
@@ -163,10 +166,16 @@ sealed class Occlusion(Gpu gpu, BoundsBox box) : IDisposable
             bool shows = Shows(tested, i);
             sights[shape] = sights[shape] with { Sight = shows ? Sight.Shown : Sight.Hidden };
             anyShown |= shows;
-            // Whether it shows beyond its box is told by its pixels as it is drawn. In a camera's first frame nothing is
-            // drawn before the test, so every box shows, and nothing hidden would be left out until its turn came round.
+            // With nothing drawn before the test, as in a camera's first frame, every box shows, and what is hidden would be
+            // left out only as its turn to be counted came round; so each is counted as it is drawn, and from the next frame
+            // on the test has the solids that hide the rest.
             if (shows && shape is Region region)
-                counting.Add(region);
+            {
+                if (blind)
+                    counting.Add(region);
+                else
+                    seen.Add(region);
+            }
             else if (!shows)
                 (Hidden, hiddenRegions) = (Hidden + 1, hiddenRegions + (shape is Region ? 1 : 0));
         }
