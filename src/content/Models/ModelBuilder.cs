@@ -9,6 +9,9 @@ public sealed class ModelBuilder
     const int Sides = 20, ArcSteps = 6;
 
     readonly List<Vertex> vertices = [];
+
+    /// <summary>What makes the model a ball, if it has nothing but one, and how many vertices it had when that was made.</summary>
+    (Roundness Round, int Vertices)? ball;
     readonly OrderedDictionary<Material, List<int>> triangles = [];
     List<int> current = [];
 
@@ -70,7 +73,13 @@ public sealed class ModelBuilder
         // Large balls are seen from close by, where a coarse outline would show.
         float detail = (radii.Length() > 0.6f ? 2 : 1) * (coarseness > 0 ? MathF.Pow(2, -(coarseness + 1) / 4f) : 1);
         int sides = (int)MathF.Round(Sides * detail), steps = Math.Max(4, (int)MathF.Round(2 * ArcSteps * detail));
-        return Turn(Arc(Vector2.Zero, 1, -90, 90, steps), placement, sides);
+        bool alone = vertices.Count == 0;
+        Turn(Arc(Vector2.Zero, 1, -90, 90, steps), placement, sides, out float repeats);
+        // Its outline has a corner where each meridian or each ring meets it, whichever are more.
+        ball = alone && center == default && angles == default && radii.X == radii.Y && radii.Y == radii.Z
+            ? (new(Math.Max(sides, 2 * steps), repeats), vertices.Count)
+            : null;
+        return this;
     }
 
     /// <summary>A rod with round ends about the two points; it tapers when given a second radius.</summary>
@@ -113,7 +122,11 @@ public sealed class ModelBuilder
             subMeshes.Add(new(indices.Count, run.Count));
             indices.AddRange(run);
         }
-        return new(new Mesh(name).Set([.. vertices], [.. indices], [.. subMeshes]), [.. triangles.Keys]);
+        var mesh = new Mesh(name).Set([.. vertices], [.. indices], [.. subMeshes]);
+        // A ball says so, unless more was added after it.
+        if (ball is ({ } round, var end) && end == vertices.Count)
+            mesh.Round = round;
+        return new(mesh, [.. triangles.Keys]);
     }
 
     static float[] Stops(float reach, float rounding) => rounding > 0
@@ -138,12 +151,16 @@ public sealed class ModelBuilder
         new(position, normal, new Vector4(alongU.AlongPlane(normal).Normalized(), -1), uv);
 
     /// <summary>Spins a profile, listed from the bottom up, about the Y axis.</summary>
-    ModelBuilder Turn((Vector2 Point, Vector2 Normal)[] profile, Matrix4x4 placement, int sides)
+    ModelBuilder Turn((Vector2 Point, Vector2 Normal)[] profile, Matrix4x4 placement, int sides) =>
+        Turn(profile, placement, sides, out _);
+
+    /// <param name="repeats">How often the picture goes around.</param>
+    ModelBuilder Turn((Vector2 Point, Vector2 Normal)[] profile, Matrix4x4 placement, int sides, out float repeats)
     {
         Matrix4x4.Invert(placement, out var inverse);
         var normalPlacement = Matrix4x4.Transpose(inverse);
         float widest = Vector3.TransformNormal(Vector3.UnitX, placement).Length() * profile.Max(stop => stop.Point.X);
-        float repeats = MathF.Max(1, MathF.Round(widest * MathF.Tau));
+        float around = repeats = MathF.Max(1, MathF.Round(widest * MathF.Tau));
         float[] travelled = new float[profile.Length];
         for (int i = 1; i < profile.Length; i++)
             travelled[i] = travelled[i - 1] + Vector3.TransformNormal(new(profile[i].Point - profile[i - 1].Point, 0), placement)
@@ -157,7 +174,7 @@ public sealed class ModelBuilder
                 Vector3.Transform(new Vector3(point.X * cos, point.Y, point.X * sin), placement),
                 Vector3.TransformNormal(new Vector3(normal.X * cos, normal.Y, normal.X * sin), normalPlacement).Normalized(),
                 Vector3.TransformNormal(new Vector3(-sin, 0, cos), placement),
-                new(repeats * side / sides, travelled[row]));
+                new(around * side / sides, travelled[row]));
         });
         return this;
     }

@@ -175,6 +175,12 @@ public sealed class Mesh(string name)
     public Mesh? Coarse { get; set; }
 
     /// <summary>
+    /// Set for a ball about the middle of its bounds, of <see cref="Radius"/>, whose picture is wrapped about it as a globe's is.
+    /// A renderer may then draw only the side of it turned to the eye. Setting the mesh anew clears it.
+    /// </summary>
+    public Roundness? Round { get; set; }
+
+    /// <summary>
     /// Counts the calls of the setters, so that what was derived from the mesh can tell it is out of date.
     /// </summary>
     public int Version { get; private set; }
@@ -261,7 +267,14 @@ public sealed class Mesh(string name)
     {
         (Indices, SubMeshes, Bounds) = (indices, subMeshes ?? [new(0, indices.Length)], bounds);
         radius = -1;
+        Round = null;
         Version++;
         return this;
     }
 }
+
+/// <summary>How a ball's mesh is made and wrapped.</summary>
+/// <param name="Outline">How many corners its outline has, seen from wherever, at most.</param>
+/// <param name="Repeats">How often its picture goes around the equator. From the bottom pole up, the picture runs as far as the
+/// surface does: half the circumference from pole to pole.</param>
+public readonly record struct Roundness(int Outline, float Repeats);

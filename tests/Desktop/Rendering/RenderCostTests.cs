@@ -52,7 +52,8 @@ public sealed class RenderCostTests : IDisposable
     {
         studio.Camera.Clear = CameraClear.Color;
         var (coarse, fine) = (PropModels.Ball().Mesh, PropModels.Ball().Mesh);
-        fine.Coarse = null;
+        // Drawn as its mesh, and not as the side of it turned to the eye.
+        (fine.Coarse, fine.Round) = (null, null);
         var balls = Enumerable.Range(0, 40).Select(i => Box(new(i % 8 - 3.5f, i / 8 - 2, 0), Unlit(Red))).ToList();
         balls.ForEach(ball => ball.CastsShadows = false);
         studio.Look(from: new(0, 0, -15), at: Vector3.Zero);
@@ -90,10 +91,60 @@ public sealed class RenderCostTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_is_drawn_as_the_side_of_it_that_the_eye_sees_and_looks_as_its_mesh_does()
+    {
+        Ground();
+        // Checks show where the picture lies on the ball; the lid's shadow falls on it from above, and it shines.
+        var checks = new Material("checks")
+        {
+            Color = Color.Gray(0.9f),
+            Smoothness = 0.8f,
+            MainTexture = new Texture(2, 2, [0xFF0000FFu, 0xFFFFFFFFu, 0xFFFFFFFFu, 0xFF0000FFu]),
+        };
+        var ball = Box(new(0, 1, 0), checks);
+        ball.Mesh = PropModels.Ball().Mesh;
+        Box(new(-0.4f, 3, 0), Matte, new(0.8f, 0.1f, 3));
+        var rounds = new List<(Mesh Mesh, Roundness? Round)>();
+        for (var version = ball.Mesh; version is not null; version = version.Coarse)
+            rounds.Add((version, version.Round));
+
+        // Turned, stretched, seen from inside, and mirrored: then in plain paint, as it is seen unmirrored.
+        foreach (var (scale, turn, eye, paint) in new (Vector3, Vector3, Vector3, Material)[]
+        {
+            (new(2), new(20, 30, 0), new(0, 2.5f, -4), checks),
+            (new(1.2f, 2, 1.5f), new(0, 60, 35), new(3, 3, -3), checks),
+            (new(8), default, new(0.5f, 1.2f, -0.5f), checks),
+            (new(-2, 2, 2), new(10, 0, 0), new(0, 2.5f, -4), Matte),
+        })
+        {
+            (ball.Material, ball.Transform.Rotation) = (paint, Rotations.Euler(turn));
+            studio.Look(from: eye, at: new(0, 0.8f, 0));
+            var (asDome, domeTriangles) = Drawn(scale, round: true);
+            var (asMesh, meshTriangles) = Drawn(Vector3.Abs(scale), round: false);
+            Assert.True(domeTriangles * 4 < meshTriangles, $"{domeTriangles} triangles as a dome, {meshTriangles} as its mesh");
+            // The two outlines are as fine, but their corners lie elsewhere, so a pixel along the edge may fall in one only.
+            Assert.InRange(Differences(asDome, asMesh), 0, 150);
+        }
+
+        (Texture, int) Drawn(Vector3 scale, bool round)
+        {
+            ball.Transform.LocalScale = scale;
+            foreach (var (mesh, shape) in rounds)
+                mesh.Round = round ? shape : null;
+            studio.App.Draw(2);
+            return (studio.Picture(), studio.Statistics.Triangles);
+        }
+    }
+
+    [Fact]
     public void Balls_hidden_in_a_heap_are_left_out_and_those_that_come_into_sight_show_in_that_frame()
     {
         studio.Camera.Clear = CameraClear.Color;
+        // Drawn as their meshes, which a dome turned to the eye would draw in fewer triangles than a test takes, they stand for
+        // any model of many.
         var mesh = PropModels.Ball().Mesh;
+        for (var version = mesh; version is not null; version = version.Coarse)
+            version.Round = null;
         var random = new Random(5);
         // Ten layers of five by five, so close together that the front one hides the rest: three red, one green, then blue.
         Color[] layers = [Red, Red, Red, Green, Blue];

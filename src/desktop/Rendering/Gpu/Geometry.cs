@@ -34,24 +34,38 @@ sealed class Geometry : IDisposable
         return geometry;
     }
 
-    /// <summary>Indices into fewer than 65,536 vertices are kept in two bytes each.</summary>
     public static Geometry Of(Gpu gpu, ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var geometry = Packed(gpu);
+        geometry.Fill(vertices, indices);
+        return geometry;
+    }
+
+    /// <summary>An empty one for packed vertices, to be filled.</summary>
+    public static Geometry Packed(Gpu gpu)
     {
         var geometry = new Geometry(gpu);
         PackedVertex.Describe(gpu);
+        return geometry;
+    }
+
+    /// <summary>Replaces what it holds. Indices into fewer than 65,536 vertices are kept in two bytes each.</summary>
+    public void Fill(ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        Bind();
+        gpu.Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
         gpu.Gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StaticDraw);
-        geometry.shortIndices = vertices.Length <= ushort.MaxValue + 1;
-        if (!geometry.shortIndices)
+        shortIndices = vertices.Length <= ushort.MaxValue + 1;
+        if (!shortIndices)
         {
             gpu.Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
-            return geometry;
+            return;
         }
         var narrow = ArrayPool<ushort>.Shared.Rent(indices.Length);
         for (int i = 0; i < indices.Length; i++)
             narrow[i] = (ushort)indices[i];
         gpu.Gl.BufferData(BufferTargetARB.ElementArrayBuffer, narrow.AsSpan(0, indices.Length), BufferUsageARB.StaticDraw);
         ArrayPool<ushort>.Shared.Return(narrow);
-        return geometry;
     }
 
     public void Bind() => gpu.Gl.BindVertexArray(vertexArray);

@@ -9,7 +9,7 @@ enum Uniform
     Model, ViewProjection, Eye, ScreenToWorld, Nudge, PixelSize,
     Color, UvTransform, UvTurn, Finish, Emission, Fill,
     ToSun, SunColor, SunShadowMatrix, SunShadow, Ambient, Fog, SkyColor, Reflection,
-    Lamps, LampCount, ShadowedLampCount, LampAtlas, CasterLight,
+    Lamps, LampCount, ShadowedLampCount, LampAtlas, CasterLight, Ball, BallWrap,
 }
 
 /// <summary>A linked program. Setting a uniform that it lacks does nothing.</summary>

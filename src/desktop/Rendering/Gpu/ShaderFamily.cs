@@ -25,6 +25,7 @@ enum Features
     Reflective = 1 << 15,
     TwoSided = 1 << 16,
     Instanced = 1 << 17,
+    Round = 1 << 18,
 }
 
 /// <summary>

@@ -80,12 +80,25 @@ sealed class Model(MeshRenderer renderer, Gpu gpu, SharedGeometry shared) : Shap
         other.mesh == mesh && other.meshVersion == meshVersion && mesh is not null && !Batch.NeedsJoining(mesh);
 
     /// <summary>How many triangles a draw of all its batches takes, in its own mesh or that far down its coarse versions.</summary>
-    public int TrianglesAt(int coarseness)
+    public int TrianglesAt(int coarseness) => DomeAt(coarseness) is > 0 and var outline
+        ? Domes.TrianglesFor(outline)
+        : (MeshAt(coarseness)?.Indices.Length ?? 0) / 3;
+
+    /// <summary>
+    /// For a ball that is drawn as the side of it turned to the eye, how many corners that side's rim has at that coarseness; 0
+    /// when its mesh is drawn. Only a ball of one material that shows its front alone is.
+    /// </summary>
+    public int DomeAt(int coarseness) =>
+        MeshAt(coarseness)?.Round is { } round && Batches is [{ Material: var material }] && !material.TwoSided
+        && material.FillLevel is null && !material.ShowsSky() ? round.Outline : 0;
+
+    /// <summary>Its mesh, or that far down its coarse versions.</summary>
+    public Mesh? MeshAt(int coarseness)
     {
         var drawn = mesh;
         for (int step = Math.Min(coarseness, coarseVersions); step > 0; step--)
             drawn = drawn!.Coarse;
-        return (drawn?.Indices.Length ?? 0) / 3;
+        return drawn;
     }
 
     /// <summary>Draws like <see cref="Draw"/>, once for each instance.</summary>

@@ -44,10 +44,17 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
             || lighting.Probes.For(first.Model!.Bounds, useProbes) == lighting.Probes.For(next.Model!.Bounds, useProbes);
     }
 
+    /// <summary>
+    /// For a ball that the bound draw shows as the side of it turned to the eye, how many corners the rim of that side has; 0
+    /// when the draw is of its mesh.
+    /// </summary>
+    public int Dome { get; private set; }
+
     /// <param name="instanced">Then the matrices and colours come with the vertices.</param>
     public void Bind(in Draw draw, bool instanced = false)
     {
         var material = draw.Batch.Material;
+        Dome = draw.Model is Model model ? model.DomeAt(draw.Coarseness) : 0;
         gpu.SetBlending(material.Blending);
         gpu.SetTwoSided(material.TwoSided || material.FillLevel is not null || draw.Model is null);
         SetOrder(material.Order);
@@ -56,6 +63,11 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
             shader.Set(Uniform.Color, Vector4.One);
         else
             shader.Set(Uniform.Model, draw.Model?.Matrix ?? Matrix4x4.Identity);
+        if (Dome > 0 && ((Model)draw.Model!).MeshAt(draw.Coarseness) is { Round: { } round } ball)
+        {
+            shader.Set(Uniform.Ball, ball.Bounds.Center, ball.Radius);
+            shader.Set(Uniform.BallWrap, new Vector4(round.Repeats, ball.Radius, 0, 0));
+        }
         if (material.FillLevel is { } level && draw.Model is { } vessel)
         {
             var up = material.FillTilt.Rotate(Vector3.UnitY);
@@ -73,7 +85,7 @@ sealed class SurfaceBinder(Gpu gpu, TextureCache textures, SceneLighting lightin
     Shader UseSurface(in Draw draw, Material material, bool instanced)
     {
         var features = material.OwnFeatures() | lighting.FogFeature.If(material.Order <= DrawOrder.Overlay)
-            | (Features.Instanced | Features.Tinted).If(instanced);
+            | (Features.Instanced | Features.Tinted).If(instanced) | Features.Round.If(Dome > 0);
         if (draw.Model is null)
             features = features & (Features.Textured | Features.Cutout | Features.Blended | Features.Fog) | Features.Tinted;
         bool lit = (features & Features.Lit) != 0;

@@ -16,6 +16,7 @@ sealed class ViewPass
     readonly DrawList list = new();
     readonly Geometry effects;
     readonly Instances instances;
+    readonly Domes domes;
     readonly BoundsBox box;
     readonly Dictionary<Camera, Occlusion> occlusions = [];
     readonly List<Camera> gone = [];
@@ -31,6 +32,7 @@ sealed class ViewPass
         gpu.Attribute<EffectVertex>(VertexInput.Uv, 2, 12);
         gpu.Attribute<EffectVertex>(VertexInput.Color, 4, 20);
         instances = new Instances(gpu);
+        domes = new Domes(gpu);
         box = new BoundsBox(gpu);
     }
 
@@ -119,7 +121,10 @@ sealed class ViewPass
             if (draw.Model is { } shape)
             {
                 uint? query = stretch != Stretch.Rest && occlusion!.Counts(draw) ? occlusion.BeginCounting() : null;
-                shape.DrawSeenFrom(eye, draw.Batch.Start, draw.Batch.Count, draw.Coarseness);
+                if (binder.Dome > 0)
+                    domes.Draw(binder.Dome, instances: null);
+                else
+                    shape.DrawSeenFrom(eye, draw.Batch.Start, draw.Batch.Count, draw.Coarseness);
                 if (query is { } counting)
                     occlusion!.EndCounting(draw, counting);
                 continue;
@@ -149,6 +154,9 @@ sealed class ViewPass
                 instances.Add(copy.Model!.Matrix, copy.Batch.Material.Color.ToVector());
         }
         binder.Bind(copies[0], instanced: true);
-        model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarseness, instances);
+        if (binder.Dome > 0)
+            domes.Draw(binder.Dome, instances);
+        else
+            model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarseness, instances);
     }
 }

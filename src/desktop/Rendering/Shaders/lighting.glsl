@@ -1,7 +1,6 @@
 // Light is added up as the squares of colours.
 #include "shadows.glsl"
 
-uniform vec4 uToSun;
 uniform vec4 uSunColor; // Its last part is the strength of its shadows.
 uniform vec4 uAmbient[6]; // On faces turned to +X, -X, +Y, -Y, +Z and -Z.
 uniform vec4 uFinish; // Metallic, smoothness, and the square of the highlight's width.

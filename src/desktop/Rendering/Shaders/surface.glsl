@@ -3,12 +3,24 @@
 
 uniform vec4 uEye; // And how far a pixel reaches at a depth of one, times the share of it by which rectangles spread.
 uniform vec4 uSunShadow; // A texel's size in the world and on the map.
+uniform mat4 uSunShadowMatrix;
+uniform vec4 uToSun;
+uniform vec4 uUvTransform;
 
-PASSED vec3 vToEye;
-PASSED vec2 vUv;
 #ifdef TINTED
 PASSED vec4 vColor;
 #endif
+#if defined(ROUND) && defined(FRAGMENT)
+// A ball's dome passes only where its pixel lies on the dome; what the rest of the shader reads is worked out from that for the
+// very point of the ball that the pixel shows, first thing.
+vec3 vToEye;
+vec2 vUv;
+vec3 vNormal;
+vec4 vTangent;
+vec3 vOnShadowMap;
+#else
+PASSED vec3 vToEye;
+PASSED vec2 vUv;
 #ifdef LIT
 PASSED vec3 vNormal;
 #endif
@@ -18,14 +30,33 @@ PASSED vec4 vTangent;
 #ifdef SUNSHADOWS
 PASSED vec3 vOnShadowMap;
 #endif
+#endif
+
+#ifdef ROUND
+uniform vec4 uBall; // The middle of the ball in its mesh, and its radius there.
+uniform vec4 uBallWrap; // How often its picture goes around its equator, and how far it runs from pole to pole a radian.
+// All in the ball's own space, where it is round and of radius 1, about its middle: the eye, and the point of the dome. What
+// takes the ball there into the world, which is the same for the whole ball.
+flat PASSED vec3 vRoundEye;
+PASSED vec3 vOnDome;
+flat PASSED mat3 vBallTurn;
+flat PASSED vec3 vBallMiddle;
+#endif
+
+// Looked up from a little above the surface, so that it does not shade itself.
+vec3 liftedFromSurface(vec3 world, vec3 normal)
+{
+    vec3 lift = normal * (uSunShadow.x * 1.8);
+#ifdef TWOSIDED
+    lift *= sign(dot(normal, uToSun.xyz));
+#endif
+    return world + lift;
+}
 
 #ifdef VERTEX
 in vec4 aTangent;
 in vec2 aUv;
 in vec4 aColor;
-uniform vec4 uUvTransform;
-uniform mat4 uSunShadowMatrix;
-uniform vec4 uToSun;
 
 // Moves the corner of a joined rectangle outward along its plane by a share of a pixel, so that it overlaps its neighbours as far
 // and no sliver opens where a corner of theirs lies on the middle of its side. Packed vertices say in the top bits of the normal
@@ -44,8 +75,44 @@ void spread(inout vec3 world, inout vec2 uv, float depth)
     uv += vec2(dot(shift, tangent), dot(shift, cross(normal, tangent)) * (aTangent.w < 0.0 ? -1.0 : 1.0));
 }
 
+#ifdef ROUND
+// Turns the dome toward the eye and stretches it to the ball's outline seen from there. The vertex holds the cosine and sine of
+// its turn around the dome's top, and how far it lies from the top to the rim. Its rim turns with the eye's sideways, so that
+// the outline's corners stay where they are on the screen while the eye turns about.
+vec3 roundToEye()
+{
+    mat3 turn = mat3(uModel) * uBall.w;
+    mat3 cofactors = mat3(cross(turn[1], turn[2]), cross(turn[2], turn[0]), cross(turn[0], turn[1]));
+    float determinant = dot(turn[0], cofactors[0]);
+    vec3 middle = (uModel * vec4(uBall.xyz, 1.0)).xyz;
+    // The inverse of the turn is its cofactors, transposed, over its determinant.
+    vec3 eye = (uEye.xyz - middle) * cofactors / determinant;
+    vec3 sideways = vec3(uViewProjection[0][0], uViewProjection[1][0], uViewProjection[2][0]) * cofactors / determinant;
+    float away = length(eye);
+    vec3 toEye = eye / away;
+    vec3 right = sideways - dot(sideways, toEye) * toEye;
+    if (dot(right, right) < 1e-12)
+        right = cross(toEye, abs(toEye.y) < 0.9 ? vec3(0, 1, 0) : vec3(1, 0, 0));
+    right = normalize(right);
+    // A turn that mirrors would show the dome's back.
+    vec3 up = cross(toEye, right) * sign(determinant);
+    // From within, no part of the ball is seen and the dome closes to a point.
+    float reach = acos(min(1.0 / away, 1.0)) * aPosition.z;
+    vec3 onDome = toEye * cos(reach) + (right * aPosition.x + up * aPosition.y) * sin(reach);
+    vRoundEye = eye;
+    vOnDome = onDome;
+    vBallTurn = turn;
+    vBallMiddle = middle;
+    return middle + turn * onDome;
+}
+#endif
+
 void main()
 {
+#ifdef ROUND
+    vec3 world = roundToEye();
+    gl_Position = uViewProjection * vec4(world, 1.0);
+#else
     vec3 world = worldPosition();
     vec2 uv = aUv;
 #ifndef BLENDED
@@ -55,9 +122,6 @@ void main()
     gl_Position = uViewProjection * vec4(world, 1.0);
     vToEye = uEye.xyz - world;
     vUv = uv * uUvTransform.xy + uUvTransform.zw;
-#ifdef TINTED
-    vColor = aColor;
-#endif
 #ifdef LIT
     vNormal = worldNormal();
 #endif
@@ -66,12 +130,11 @@ void main()
     vTangent = vec4(normalize(mat3(uModel) * aTangent.xyz + 1e-9), aTangent.w < 0.0 ? -1.0 : 1.0);
 #endif
 #ifdef SUNSHADOWS
-    // Looked up from a little above the surface, so that it does not shade itself.
-    vec3 lift = vNormal * (uSunShadow.x * 1.8);
-#ifdef TWOSIDED
-    lift *= sign(dot(vNormal, uToSun.xyz));
+    vOnShadowMap = (uSunShadowMatrix * vec4(liftedFromSurface(world, vNormal), 1.0)).xyz;
 #endif
-    vOnShadowMap = (uSunShadowMatrix * vec4(world + lift, 1.0)).xyz;
+#endif
+#ifdef TINTED
+    vColor = aColor;
 #endif
 }
 #else
@@ -143,8 +206,38 @@ vec4 shade(vec4 color, float coat)
 }
 #endif
 
+#ifdef ROUND
+// Finds the point of the ball that the pixel shows, where the line from the eye through the dome first meets the ball, and all
+// that the shader reads of it. The picture is wrapped about the ball as about its mesh: around from +X toward +Z, and up from the
+// bottom pole. Where it is joined, across a pixel its place would seem to run around the whole ball, and the look-up would blur
+// to a line; there it is measured from the other side instead.
+void roundFromEye()
+{
+    vec3 ray = vOnDome - vRoundEye;
+    float a = dot(ray, ray), b = dot(vRoundEye, ray), c = dot(vRoundEye, vRoundEye) - 1.0;
+    vec3 onBall = vRoundEye + ray * ((-b - sqrt(max(b * b - a * c, 0.0))) / a);
+    mat3 turn = vBallTurn;
+    vec3 world = vBallMiddle + turn * onBall;
+    vToEye = uEye.xyz - world;
+    // The cofactors of a turn that mirrors would point inward.
+    mat3 cofactors = mat3(cross(turn[1], turn[2]), cross(turn[2], turn[0]), cross(turn[0], turn[1]));
+    float mirrored = sign(dot(turn[0], cofactors[0]));
+    vNormal = normalize(cofactors * onBall) * mirrored;
+    vTangent = vec4(normalize(turn * vec3(-onBall.z, 0.0, onBall.x) + 1e-9), -mirrored);
+    float around = atan(onBall.z, onBall.x) * (1.0 / 6.2831853);
+    float fromJoin = fract(around), fromOpposite = fract(around + 0.5) - 0.5;
+    around = fwidth(fromJoin) <= fwidth(fromOpposite) + 1e-6 ? fromJoin : fromOpposite;
+    vUv = vec2(around * uBallWrap.x, (asin(clamp(onBall.y, -1.0, 1.0)) + 1.5707963) * uBallWrap.y) * uUvTransform.xy
+        + uUvTransform.zw;
+    vOnShadowMap = (uSunShadowMatrix * vec4(liftedFromSurface(world, vNormal), 1.0)).xyz;
+}
+#endif
+
 void main()
 {
+#ifdef ROUND
+    roundFromEye();
+#endif
 #ifdef LIQUID
     if (dot(vec4(uEye.xyz - vToEye, 1.0), uFill) > 0.0)
         discard;
