@@ -94,7 +94,7 @@ public sealed class RenderCostTests : IDisposable
     public void A_ball_is_drawn_as_the_side_of_it_that_the_eye_sees_and_looks_as_its_mesh_does()
     {
         Ground();
-        // Checks show where the picture lies on the ball; the lid's shadow falls on it from above, and it shines.
+        // Checks show where the picture lies on the ball; the lid's shadow falls on it from above, it shines, and it casts its own.
         var checks = new Material("checks")
         {
             Color = Color.Gray(0.9f),
@@ -102,11 +102,10 @@ public sealed class RenderCostTests : IDisposable
             MainTexture = new Texture(2, 2, [0xFF0000FFu, 0xFFFFFFFFu, 0xFFFFFFFFu, 0xFF0000FFu]),
         };
         var ball = Box(new(0, 1, 0), checks);
-        ball.Mesh = PropModels.Ball().Mesh;
         Box(new(-0.4f, 3, 0), Matte, new(0.8f, 0.1f, 3));
-        var rounds = new List<(Mesh Mesh, Roundness? Round)>();
-        for (var version = ball.Mesh; version is not null; version = version.Coarse)
-            rounds.Add((version, version.Round));
+        var (domed, faceted) = (PropModels.Ball().Mesh, PropModels.Ball().Mesh);
+        for (var version = faceted; version is not null; version = version.Coarse)
+            version.Round = null;
 
         // Turned, stretched, seen from inside, and mirrored: then in plain paint, as it is seen unmirrored.
         foreach (var (scale, turn, eye, paint) in new (Vector3, Vector3, Vector3, Material)[]
@@ -119,18 +118,18 @@ public sealed class RenderCostTests : IDisposable
         {
             (ball.Material, ball.Transform.Rotation) = (paint, Rotations.Euler(turn));
             studio.Look(from: eye, at: new(0, 0.8f, 0));
-            var (asDome, domeTriangles) = Drawn(scale, round: true);
-            var (asMesh, meshTriangles) = Drawn(Vector3.Abs(scale), round: false);
+            var (asDome, domeTriangles) = Drawn(scale, domed);
+            var (asMesh, meshTriangles) = Drawn(Vector3.Abs(scale), faceted);
             Assert.True(domeTriangles * 4 < meshTriangles, $"{domeTriangles} triangles as a dome, {meshTriangles} as its mesh");
-            // The two outlines are as fine, but their corners lie elsewhere, so a pixel along the edge may fall in one only.
-            Assert.InRange(Differences(asDome, asMesh), 0, 150);
+            // The outlines of the ball and of its shadow are as fine either way, but their corners lie elsewhere, so a pixel along
+            // an edge may fall in one only.
+            Assert.InRange(Differences(asDome, asMesh), 0, 250);
         }
 
-        (Texture, int) Drawn(Vector3 scale, bool round)
+        // A new mesh draws the shadows anew too.
+        (Texture, int) Drawn(Vector3 scale, Mesh mesh)
         {
-            ball.Transform.LocalScale = scale;
-            foreach (var (mesh, shape) in rounds)
-                mesh.Round = round ? shape : null;
+            (ball.Transform.LocalScale, ball.Mesh) = (scale, mesh);
             studio.App.Draw(2);
             return (studio.Picture(), studio.Statistics.Triangles);
         }

@@ -58,8 +58,28 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
             instances.Add(copy.Matrix, Vector4.One);
         var model = (Model)copies[0];
         var (material, start, count) = model.Batches[0];
+        if (UseDome(model, kind | Features.Instanced, out int outline) is not null)
+        {
+            models.Domes.Draw(outline, instances);
+            return;
+        }
         Use(material, kind | Features.Instanced);
         model.DrawInstances(start, count, Coarseness, instances);
+    }
+
+    /// <summary>
+    /// For a ball that casts as solids do, takes the shader that draws the side of it that the light sees, and says how many
+    /// corners that side's rim has; none for any other model.
+    /// </summary>
+    Shader? UseDome(Model model, Features kind, out int outline)
+    {
+        outline = IsPlainCaster(model) ? model.DomeAt(Coarseness) : 0;
+        if (outline == 0)
+            return null;
+        var ball = model.MeshAt(Coarseness)!;
+        var shader = Use(model.Batches[0].Material, kind | Features.Round);
+        shader.Set(Uniform.Ball, ball.Bounds.Center, ball.Radius);
+        return shader;
     }
 
     static bool IsBulb(Shape model, Light lamp) =>
@@ -68,6 +88,12 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
 
     void DrawModel(Shape model, Features kind)
     {
+        if (model is Model single && UseDome(single, kind, out int outline) is { } shader)
+        {
+            shader.Set(Uniform.Model, model.Matrix);
+            models.Domes.Draw(outline, instances: null);
+            return;
+        }
         var batches = model.Batches;
         for (int i = 0; i < batches.Length; i++)
         {

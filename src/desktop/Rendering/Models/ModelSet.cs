@@ -17,6 +17,9 @@ sealed class ModelSet(Gpu gpu)
     readonly List<Bounds> shadowChanges = [];
     Stage? stage;
 
+    /// <summary>What draws balls as the side of them that is seen.</summary>
+    public Domes Domes { get; } = new(gpu);
+
     /// <summary>What the passes draw: the models that move, then the regions of those that do not.</summary>
     public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(shapes);
 

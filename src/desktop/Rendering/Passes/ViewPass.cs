@@ -16,7 +16,6 @@ sealed class ViewPass
     readonly DrawList list = new();
     readonly Geometry effects;
     readonly Instances instances;
-    readonly Domes domes;
     readonly BoundsBox box;
     readonly Dictionary<Camera, Occlusion> occlusions = [];
     readonly List<Camera> gone = [];
@@ -32,7 +31,6 @@ sealed class ViewPass
         gpu.Attribute<EffectVertex>(VertexInput.Uv, 2, 12);
         gpu.Attribute<EffectVertex>(VertexInput.Color, 4, 20);
         instances = new Instances(gpu);
-        domes = new Domes(gpu);
         box = new BoundsBox(gpu);
     }
 
@@ -122,7 +120,7 @@ sealed class ViewPass
             {
                 uint? query = stretch != Stretch.Rest && occlusion!.Counts(draw) ? occlusion.BeginCounting() : null;
                 if (binder.Dome > 0)
-                    domes.Draw(binder.Dome, instances: null);
+                    models.Domes.Draw(binder.Dome, instances: null);
                 else
                     shape.DrawSeenFrom(eye, draw.Batch.Start, draw.Batch.Count, draw.Coarseness);
                 if (query is { } counting)
@@ -155,7 +153,7 @@ sealed class ViewPass
         }
         binder.Bind(copies[0], instanced: true);
         if (binder.Dome > 0)
-            domes.Draw(binder.Dome, instances);
+            models.Domes.Draw(binder.Dome, instances);
         else
             model.DrawInstances(copies[0].Batch.Start, copies[0].Batch.Count, copies[0].Coarseness, instances);
     }

@@ -10,7 +10,17 @@ uniform vec4 uCasterLight; // The lamp's position or the direction to the sun, a
 
 void main()
 {
-    vec3 world = worldPosition();
+#ifdef ROUND
+    // A ball casts the shadow of the side of it that is lit, which the light sees.
+#ifdef LAMPS
+    Dome dome = turnDome(vec4(uCasterLight.xyz, 1.0));
+#else
+    Dome dome = turnDome(vec4(uCasterLight.xyz, 0.0));
+#endif
+    vec3 world = worldOf(dome), normal = dome.normal;
+#else
+    vec3 world = worldPosition(), normal = worldNormal();
+#endif
 #ifndef TWOSIDED
 #ifdef LAMPS
     vec3 toLight = uCasterLight.xyz - world;
@@ -19,7 +29,7 @@ void main()
 #endif
     // Each face is moved along the light by the depth that a filter's width of texels spans on it. A lit face goes away, so that it
     // shades neither itself nor the foot of a wall. An unlit one comes nearer: walls have no thickness, and light would seep in.
-    float facing = dot(worldNormal(), normalize(toLight));
+    float facing = dot(normal, normalize(toLight));
     float slope = sqrt(max(1.0 - facing * facing, 0.0)) / (abs(facing) + 1e-4);
     world += toLight * uCasterLight.w * (facing < 0.0 ? min(0.3 + 0.6 * slope, 1.5) : -min(0.3 + 1.3 * slope, 3.0));
 #endif

@@ -33,7 +33,6 @@ PASSED vec3 vOnShadowMap;
 #endif
 
 #ifdef ROUND
-uniform vec4 uBall; // The middle of the ball in its mesh, and its radius there.
 uniform vec4 uBallWrap; // How often its picture goes around its equator, and how far it runs from pole to pole a radian.
 // All in the ball's own space, where it is round and of radius 1, about its middle: the eye, and the point of the dome. What
 // takes the ball there into the world, which is the same for the whole ball.
@@ -75,42 +74,15 @@ void spread(inout vec3 world, inout vec2 uv, float depth)
     uv += vec2(dot(shift, tangent), dot(shift, cross(normal, tangent)) * (aTangent.w < 0.0 ? -1.0 : 1.0));
 }
 
-#ifdef ROUND
-// Turns the dome toward the eye and stretches it to the ball's outline seen from there. The vertex holds the cosine and sine of
-// its turn around the dome's top, and how far it lies from the top to the rim. Its rim turns with the eye's sideways, so that
-// the outline's corners stay where they are on the screen while the eye turns about.
-vec3 roundToEye()
-{
-    mat3 turn = mat3(uModel) * uBall.w;
-    mat3 cofactors = mat3(cross(turn[1], turn[2]), cross(turn[2], turn[0]), cross(turn[0], turn[1]));
-    float determinant = dot(turn[0], cofactors[0]);
-    vec3 middle = (uModel * vec4(uBall.xyz, 1.0)).xyz;
-    // The inverse of the turn is its cofactors, transposed, over its determinant.
-    vec3 eye = (uEye.xyz - middle) * cofactors / determinant;
-    vec3 sideways = vec3(uViewProjection[0][0], uViewProjection[1][0], uViewProjection[2][0]) * cofactors / determinant;
-    float away = length(eye);
-    vec3 toEye = eye / away;
-    vec3 right = sideways - dot(sideways, toEye) * toEye;
-    if (dot(right, right) < 1e-12)
-        right = cross(toEye, abs(toEye.y) < 0.9 ? vec3(0, 1, 0) : vec3(1, 0, 0));
-    right = normalize(right);
-    // A turn that mirrors would show the dome's back.
-    vec3 up = cross(toEye, right) * sign(determinant);
-    // From within, no part of the ball is seen and the dome closes to a point.
-    float reach = acos(min(1.0 / away, 1.0)) * aPosition.z;
-    vec3 onDome = toEye * cos(reach) + (right * aPosition.x + up * aPosition.y) * sin(reach);
-    vRoundEye = eye;
-    vOnDome = onDome;
-    vBallTurn = turn;
-    vBallMiddle = middle;
-    return middle + turn * onDome;
-}
-#endif
-
 void main()
 {
 #ifdef ROUND
-    vec3 world = roundToEye();
+    Dome dome = turnDome(vec4(uEye.xyz, 1.0));
+    vec3 world = worldOf(dome);
+    vRoundEye = dome.seenFrom;
+    vOnDome = dome.point;
+    vBallTurn = dome.turn;
+    vBallMiddle = dome.middle;
     gl_Position = uViewProjection * vec4(world, 1.0);
 #else
     vec3 world = worldPosition();
