@@ -135,6 +135,27 @@ public sealed class RenderCostTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_lamp_within_a_ball_is_shut_in_by_all_of_it(int balls)
+    {
+        Ground();
+        Sun.Intensity = 0;
+        Props.At(new(0, 1.2f, 0)).Add(new Light { Kind = LightKind.Point, ShadowStrength = 1, Range = 12, Intensity = 3 });
+        // Too big to be taken for the lamp's bulb; a second one, far off, makes copies of the first, which are drawn together.
+        var mesh = PropModels.Ball().Mesh;
+        for (int i = 0; i < balls; i++)
+        {
+            var ball = Box(new(-8 * i, 1.2f, 8 * i), Matte, new(2));
+            ball.Mesh = mesh;
+        }
+        studio.Look(from: new(0, 5, -7), at: Vector3.Zero);
+        studio.App.Draw(2);
+
+        Assert.InRange(studio.BrightnessAt(3, 0, 0), 0, 0.5f);
+    }
+
     [Fact]
     public void Balls_hidden_in_a_heap_are_left_out_and_those_that_come_into_sight_show_in_that_frame()
     {

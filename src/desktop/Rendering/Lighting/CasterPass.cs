@@ -15,6 +15,9 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
     Matrix4x4 viewProjection;
     Vector4 source;
 
+    /// <summary>Where the lamp of the pass is; none for the sun.</summary>
+    Vector3? lampAt;
+
     /// <param name="texelSize">For a lamp, at a distance of one unit.</param>
     public void Draw(Light light, in Matrix4x4 lightViewProjection, float texelSize)
     {
@@ -23,6 +26,7 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
         bool lamp = light.Kind != LightKind.Sun;
         (pass, viewProjection) = (pass + 1, lightViewProjection);
         source = new(lamp ? light.Transform.Position : -light.Transform.Forward, texelSize);
+        lampAt = lamp ? light.Transform.Position : null;
         var frustum = new Frustum(viewProjection);
         var shapes = models.Shapes;
         for (int i = 0; i < shapes.Length; i++)
@@ -58,7 +62,10 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
             instances.Add(copy.Matrix, Vector4.One);
         var model = (Model)copies[0];
         var (material, start, count) = model.Batches[0];
-        if (UseDome(model, kind | Features.Instanced, out int outline) is not null)
+        bool enclosing = false;
+        foreach (var copy in copies)
+            enclosing |= Encloses(copy);
+        if (!enclosing && UseDome(model, kind | Features.Instanced, out int outline) is not null)
         {
             models.Domes.Draw(outline, instances);
             return;
@@ -69,11 +76,11 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
 
     /// <summary>
     /// For a ball that casts as solids do, takes the shader that draws the side of it that the light sees, and says how many
-    /// corners that side's rim has; none for any other model.
+    /// corners that side's rim has; none for any other model, nor for a ball about the lamp, which sees it from within.
     /// </summary>
     Shader? UseDome(Model model, Features kind, out int outline)
     {
-        outline = IsPlainCaster(model) ? model.DomeAt(Coarseness) : 0;
+        outline = IsPlainCaster(model) && !Encloses(model) ? model.DomeAt(Coarseness) : 0;
         if (outline == 0)
             return null;
         var ball = model.MeshAt(Coarseness)!;
@@ -81,6 +88,9 @@ sealed class CasterPass(Gpu gpu, TextureCache textures, ModelSet models)
         shader.Set(Uniform.Ball, ball.Bounds.Center, ball.Radius);
         return shader;
     }
+
+    /// <summary>Whether the lamp lies within its bounds, where all of its sides may cast.</summary>
+    bool Encloses(Shape model) => lampAt is { } at && model.Bounds.Contains(at);
 
     static bool IsBulb(Shape model, Light lamp) =>
         model.Bounds.Contains(lamp.Transform.Position)
