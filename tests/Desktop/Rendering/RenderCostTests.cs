@@ -135,6 +135,28 @@ public sealed class RenderCostTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_ball_under_a_film_is_drawn_as_the_film_is_though_a_copy_of_it_is_drawn_as_the_side_that_is_seen()
+    {
+        studio.Camera.Clear = CameraClear.Color;
+        var mesh = PropModels.Ball().Mesh;
+        // As the editor shows a selected ball: its paint, then a wash over the same mesh.
+        var selected = Box(default, Unlit(Red), new(3));
+        (selected.Mesh, selected.Materials, selected.CastsShadows) = (mesh, [Unlit(Red), EditorMaterials.Selection()], false);
+        var copy = Box(new(-4, 0, 0), Unlit(Red), new(3));
+        (copy.Mesh, copy.CastsShadows) = (mesh, false);
+        studio.Look(from: new(0, 0, -6), at: Vector3.Zero);
+        studio.App.Draw(2);
+        var alongside = studio.Picture();
+
+        // Unlit, it looks the same, but is no longer drawn together with the selected ball's paint.
+        copy.Material = Unlit(Red);
+        copy.Material.Metallic = 0.5f;
+        studio.App.Draw(2);
+
+        Assert.InRange(Differences(alongside, studio.Picture()), 0, 2);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

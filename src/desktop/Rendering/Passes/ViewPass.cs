@@ -132,12 +132,15 @@ sealed class ViewPass
         }
     }
 
-    /// <summary>How many draws from this one on show the same mesh in the same way, only elsewhere.</summary>
+    /// <summary>
+    /// How many draws from this one on show the same mesh in the same way, only elsewhere. A ball of more than one paint is drawn
+    /// as its mesh, which the side of it that is seen would not cover as exactly, so it is not a copy of one of a single paint.
+    /// </summary>
     int Copies(ReadOnlySpan<Draw> draws, int first, Model model)
     {
-        int end = first + 1;
+        int end = first + 1, dome = model.DomeAt(draws[first].Coarseness);
         while (end < draws.Length && draws[end].Model is Model other && model.SharesGeometry(other)
-            && binder.CanInstance(draws[first], draws[end]))
+            && binder.CanInstance(draws[first], draws[end]) && other.DomeAt(draws[end].Coarseness) == dome)
             end++;
         return end - first;
     }
