@@ -69,6 +69,7 @@ public sealed class RenderCostTests : IDisposable
         Assert.True(pictures[1].Triangles < 40 * 150, $"{pictures[1].Triangles} triangles in the coarse ones");
         // Each outline may gain or lose a few pixels along its edge.
         Assert.InRange(Differences(pictures[0].Item1, pictures[1].Item1), 0, balls.Count * 4);
+        Assert.Equal(0, Garbage.Of(() => studio.App.Draw(4)));
     }
 
     [Fact]

@@ -6,13 +6,14 @@ namespace Vexlo.Desktop;
 /// Draws balls as the side of them that the eye sees. Each dome is a few rings about its top, whose vertices hold no place but
 /// where they lie on the dome: the cosine and sine of their turn around the top, and how far they are from the top to the rim.
 /// The shader turns the dome to face the eye and stretches it to the ball's outline seen from there, so no triangle faces away,
-/// and works out at each pixel where on the ball it lies. Only the rim has to be as fine as the ball's outline; the rings inside,
-/// which only hold the depths, can be coarser, with half as many corners as the ring outside them.
+/// and works out at each pixel where on the ball it lies. Only the rim has to be as fine as the ball's outline; the two rings
+/// inside, which only hold the depths, can be coarser. With a third and a half as many corners as the rim, and no fewer than six
+/// and eight, the dome's faces lie within 6 to 8 % of the radius of the ball's surface.
 /// </summary>
 sealed class Domes(Gpu gpu)
 {
     /// <summary>How far, from the top to the rim, the rings inside the rim lie, from the innermost out.</summary>
-    static readonly float[] Rings = [0.5f, 0.8f];
+    static readonly float[] Rings = [0.45f, 0.78f];
 
     /// <summary>All domes made so far, one after the other, in buffers that stay while more are added.</summary>
     readonly Geometry geometry = Geometry.Packed(gpu);
@@ -24,8 +25,11 @@ sealed class Domes(Gpu gpu)
     public static int TrianglesFor(int outline)
     {
         int triangles = 0, inner = 1;
-        foreach (int corners in Corners(outline))
+        for (int ring = 0; ring <= Rings.Length; ring++)
+        {
+            int corners = CornersOf(outline, ring);
             (triangles, inner) = (triangles + inner + corners - (inner == 1 ? 1 : 0), corners);
+        }
         return triangles;
     }
 
@@ -45,10 +49,9 @@ sealed class Domes(Gpu gpu)
             return dome;
         int start = indices.Count, inner = vertices.Count, innerCount = 1;
         vertices.Add(Corner(0, 1, 0));
-        var corners = Corners(outline);
-        for (int ring = 0; ring < corners.Length; ring++)
+        for (int ring = 0; ring <= Rings.Length; ring++)
         {
-            int first = vertices.Count, count = corners[ring];
+            int first = vertices.Count, count = CornersOf(outline, ring);
             float reach = ring < Rings.Length ? Rings[ring] : 1;
             for (int corner = 0; corner < count; corner++)
                 vertices.Add(Corner(corner, count, reach));
@@ -59,13 +62,16 @@ sealed class Domes(Gpu gpu)
         return made[outline] = (start, indices.Count - start);
     }
 
-    /// <summary>The corners of each ring, from the innermost out: each half as many as the next, and at least three.</summary>
-    static int[] Corners(int outline)
+    /// <summary>The corners of a ring, counted from the innermost out to the rim, which is as fine as the outline.</summary>
+    static int CornersOf(int outline, int ring)
     {
-        var corners = new int[Rings.Length + 1];
-        for (int ring = corners.Length - 1, count = outline; ring >= 0; ring--, count /= 2)
-            corners[ring] = Math.Max(3, count);
-        return corners;
+        int rim = Math.Max(3, outline);
+        return ring switch
+        {
+            0 => Math.Min(rim, Math.Max(6, outline / 3)),
+            1 => Math.Min(rim, Math.Max(8, outline / 2)),
+            _ => rim,
+        };
     }
 
     static PackedVertex Corner(int corner, int corners, float reach)
