@@ -1,4 +1,12 @@
 // Puts a mesh's vertices into the world. Overlays rely on every shader arriving at the very same depths.
+
+// The cofactors of a turn, which take normals along with it even where it stretches: its determinant times its inverse,
+// turned over.
+mat3 cofactorsOf(mat3 m)
+{
+    return mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+}
+
 #ifdef VERTEX
 invariant gl_Position;
 in vec3 aPosition;
@@ -20,8 +28,7 @@ vec3 worldPosition()
 // The cofactors keep normals upright on stretched models.
 vec3 worldNormal()
 {
-    mat3 m = mat3(uModel);
-    return normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * aNormal.xyz);
+    return normalize(cofactorsOf(mat3(uModel)) * aNormal.xyz);
 }
 
 #ifdef ROUND
@@ -46,7 +53,7 @@ Dome turnDome(vec4 toward)
 {
     Dome dome;
     dome.turn = mat3(uModel) * uBall.w;
-    mat3 cofactors = mat3(cross(dome.turn[1], dome.turn[2]), cross(dome.turn[2], dome.turn[0]), cross(dome.turn[0], dome.turn[1]));
+    mat3 cofactors = cofactorsOf(dome.turn);
     float determinant = dot(dome.turn[0], cofactors[0]);
     dome.middle = (uModel * vec4(uBall.xyz, 1.0)).xyz;
     // The inverse of the turn is its cofactors, transposed, over its determinant.

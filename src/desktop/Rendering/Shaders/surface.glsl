@@ -192,7 +192,7 @@ void roundFromEye()
     vec3 world = vBallMiddle + turn * onBall;
     vToEye = uEye.xyz - world;
     // The cofactors of a turn that mirrors would point inward.
-    mat3 cofactors = mat3(cross(turn[1], turn[2]), cross(turn[2], turn[0]), cross(turn[0], turn[1]));
+    mat3 cofactors = cofactorsOf(turn);
     float mirrored = sign(dot(turn[0], cofactors[0]));
     vNormal = normalize(cofactors * onBall) * mirrored;
     vTangent = vec4(normalize(turn * vec3(-onBall.z, 0.0, onBall.x) + 1e-9), -mirrored);
